@@ -1,0 +1,3 @@
+using Wakefire.Desktop;
+
+return DesktopApp.Run();

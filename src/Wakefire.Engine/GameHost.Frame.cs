@@ -1,0 +1,56 @@
+namespace Wakefire.Engine;
+
+public sealed partial class GameHost
+{
+    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> real seconds, in the engine's fixed order.</summary>
+    public void RunFrame(float realDeltaTime)
+    {
+        Time.BeginFrame(realDeltaTime);
+        MainLoop.RunPending(Guard);
+        RunFixedSteps();
+        Lifecycle.RunUpdates();
+        Routines.ResumeFrameWaits();
+        DelayedCalls.RunDue();
+        Lifecycle.RunLateUpdates();
+        Render();
+        Routines.ResumeEndOfFrameWaits();
+        destroyQueue.Flush();
+        Scenes.ActivateReadyLoad();
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of <paramref name="realDeltaTime"/> seconds each.</summary>
+    public void RunFrames(int count, float realDeltaTime)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            RunFrame(realDeltaTime);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            Lifecycle.RunFixedUpdates();
+            Time.InFixedStep = false;
+        }
+    }
+
+    private void Render()
+    {
+        if (Renderer is null)
+        {
+            return;
+        }
+
+        try
+        {
+            Renderer.Render(this);
+        }
+        catch (Exception e)
+        {
+            Guard.Report(null, "render", e);
+        }
+    }
+}

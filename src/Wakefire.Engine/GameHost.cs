@@ -1,0 +1,139 @@
+using System.Numerics;
+using Wakefire.Engine.Assets;
+using Wakefire.Engine.Mathematics;
+using Wakefire.Engine.Platform;
+using Wakefire.Engine.Scenes;
+using Wakefire.Engine.Scheduling;
+
+namespace Wakefire.Engine;
+
+/// <summary>
+/// The engine of one run: clock, scenes, components, routines, shared assets and platform services. The window
+/// back-end and the headless tests drive it the same way, one <see cref="RunFrame"/> per frame. Main thread only.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    private readonly DestroyQueue destroyQueue;
+
+    /// <summary>Creates a host with its settings store and log in <see cref="GameHostOptions.DataFolder"/>.</summary>
+    public GameHost(GameHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Directory.CreateDirectory(options.DataFolder);
+        DataFolder = options.DataFolder;
+        Log = new DiagnosticLog(Path.Combine(options.DataFolder, "wakefire.log"), options.LogToConsole);
+        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.db"), Log);
+        Platform = options.Platform ?? new DesktopPlatformServices(Log);
+        Random = new RandomSource(options.RandomSeed);
+        Guard = new CallbackGuard(Log);
+        Routines = new RoutineScheduler(Time, Guard);
+        DelayedCalls = new DelayedCalls(Time, Guard);
+        Lifecycle = new ComponentLifecycle(Guard, Routines, DelayedCalls);
+        destroyQueue = new DestroyQueue(Time, Lifecycle);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The clock.</summary>
+    public GameTime Time { get; } = new();
+
+    /// <summary>Actions handed over by other threads, run at the start of each frame.</summary>
+    public MainLoopQueue MainLoop { get; } = new();
+
+    /// <summary>The registered scenes and the loaded one.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>The run's shared data assets.</summary>
+    public AssetRegistry Assets { get; } = new();
+
+    /// <summary>The persistent settings store.</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>The diagnostic log (console and log file).</summary>
+    public DiagnosticLog Log { get; }
+
+    /// <summary>Links, reachability and memory.</summary>
+    public IPlatformServices Platform { get; }
+
+    /// <summary>The host's random numbers.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>Folder of the settings store and the log.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>Draws frames in the render phase; null when headless.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>True once the game asked to quit; the window back-end closes.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    internal CallbackGuard Guard { get; }
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Asks the app to quit at the end of the frame.</summary>
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Copies <paramref name="template"/> to the root of the loaded scene, at the template's own pose.</summary>
+    public Node Instantiate(NodeTemplate template)
+    {
+        var node = template.Build();
+        Scenes.ActiveScene.Add(node);
+        return node;
+    }
+
+    /// <summary>Copies <paramref name="template"/> under <paramref name="parent"/>, its own pose taken relative to the parent.</summary>
+    public Node Instantiate(NodeTemplate template, Node parent)
+    {
+        var node = template.Build();
+        node.SetParent(parent, keepWorldPose: false);
+        return node;
+    }
+
+    /// <summary>Copies <paramref name="template"/> at a world pose, under <paramref name="parent"/> when given.</summary>
+    public Node Instantiate(NodeTemplate template, Vector3 position, Quaternion rotation, Node? parent = null)
+    {
+        var node = template.Build();
+        node.LocalPosition = position;
+        node.LocalRotation = rotation;
+        if (parent is null)
+        {
+            Scenes.ActiveScene.Add(node);
+        }
+        else
+        {
+            node.SetParent(parent, keepWorldPose: true);
+        }
+
+        return node;
+    }
+
+    /// <summary>Destroys <paramref name="node"/> and its subtree at the end of the frame.</summary>
+    public void Destroy(Node node) => destroyQueue.Queue(node);
+
+    /// <summary>Destroys <paramref name="node"/> after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Destroy(Node node, float delay) => destroyQueue.QueueAfter(node, delay);
+
+    /// <summary>Destroys <paramref name="component"/> at the end of the frame.</summary>
+    public void Destroy(Component component) => destroyQueue.Queue(component);
+
+    /// <summary>Destroys <paramref name="component"/> after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Destroy(Component component, float delay) => destroyQueue.QueueAfter(component, delay);
+
+    /// <summary>Marks the root of <paramref name="node"/> to survive scene loads.</summary>
+    public void DontDestroyOnLoad(Node node) => node.Root.PlaceInScene(Scenes.PersistentScene);
+
+    /// <summary>The first active <typeparamref name="T"/> in the loaded scenes (the game scene first).</summary>
+    public T? FindFirst<T>() where T : class =>
+        Scenes.ActiveScene.FindFirst<T>() ?? Scenes.PersistentScene.FindFirst<T>();
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Settings.Dispose();
+        Log.Dispose();
+    }
+}

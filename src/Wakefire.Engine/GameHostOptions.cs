@@ -1,0 +1,19 @@
+using Wakefire.Engine.Platform;
+
+namespace Wakefire.Engine;
+
+/// <summary>How a <see cref="GameHost"/> is set up: where it keeps its files and which services it uses.</summary>
+public sealed class GameHostOptions
+{
+    /// <summary>Folder of the settings store and the log file; created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Platform services; the desktop implementation when null.</summary>
+    public IPlatformServices? Platform { get; init; }
+
+    /// <summary>Seed of the host's random source; null for a random seed.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>Whether the diagnostic log also writes to the console. Default true.</summary>
+    public bool LogToConsole { get; init; } = true;
+}

@@ -1,0 +1,162 @@
+using Wakefire.Engine.Scheduling;
+
+namespace Wakefire.Engine.Scenes;
+
+/// <summary>
+/// A component with an enabled flag, per-frame callbacks, timed routines and delayed calls.
+/// All callbacks run on the main loop; an exception in one is logged and the frame goes on.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    /// <summary>Whether the behaviour takes part in the frame. Toggling it on a live node runs enable or disable.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (!HasAwoken || IsDestroyed || !Node.IsLive)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Host.Lifecycle.Enable(this);
+            }
+            else if (IsEnableCalled)
+            {
+                Host.Lifecycle.Disable(this);
+            }
+        }
+    }
+
+    /// <summary>True while the behaviour is enabled on a node active in a loaded scene.</summary>
+    public bool IsActiveAndEnabled => IsEnableCalled;
+
+    /// <summary>The host's clock.</summary>
+    protected GameTime Time => Host.Time;
+
+    internal bool IsEnableCalled { get; set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool IsStartQueued { get; set; }
+
+    internal int[] ListSlots { get; } = [-1, -1, -1];
+
+    internal List<Routine> RunningRoutines { get; } = [];
+
+    /// <summary>Runs each time the behaviour becomes enabled on a live node, right after awake the first time.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Runs once, right before the first update after the behaviour was first enabled.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>Runs every frame, in the update phase.</summary>
+    protected internal virtual void Update()
+    {
+    }
+
+    /// <summary>Runs every fixed step (0.02 s of scaled time), before the physics step.</summary>
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>Runs every frame after the updates, routines and delayed calls.</summary>
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>Runs when the behaviour is disabled, its node deactivated or it is destroyed.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Starts <paramref name="routine"/>, running it at once up to its first wait.</summary>
+    public Routine? StartRoutine(IEnumerator<Wait> routine) => StartRoutine(routine, null);
+
+    /// <summary>Starts the routine method <paramref name="methodName"/> (no parameters, returns IEnumerator&lt;Wait&gt;).</summary>
+    public Routine? StartRoutine(string methodName)
+    {
+        var method = MethodCache.FindRoutine(GetType(), methodName);
+        if (method is null)
+        {
+            Host.Log.Error($"{GetType().Name} has no routine named '{methodName}'.");
+            return null;
+        }
+
+        return StartRoutine(method(this), methodName);
+    }
+
+    /// <summary>Stops <paramref name="routine"/> if it is still running.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            Host.Routines.Stop(routine);
+        }
+    }
+
+    /// <summary>Stops every running routine of this behaviour started by the name <paramref name="methodName"/>.</summary>
+    public void StopRoutine(string methodName) => Host.Routines.StopAll(this, methodName);
+
+    /// <summary>Stops every running routine of this behaviour.</summary>
+    public void StopAllRoutines() => Host.Routines.StopAll(this);
+
+    /// <summary>Calls the operation <paramref name="methodName"/> once after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Invoke(string methodName, float delay) => ScheduleCall(methodName, delay, 0f);
+
+    /// <summary>Calls <paramref name="methodName"/> after <paramref name="delay"/> seconds, then every <paramref name="repeatRate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(repeatRate);
+        ScheduleCall(methodName, delay, repeatRate);
+    }
+
+    /// <summary>Cancels the pending calls of <paramref name="methodName"/>.</summary>
+    public void CancelInvoke(string methodName) => Host.DelayedCalls.Cancel(this, methodName);
+
+    /// <summary>Cancels every pending delayed or repeating call of this behaviour.</summary>
+    public void CancelInvoke() => Host.DelayedCalls.Cancel(this, null);
+
+    /// <summary>Whether a call of <paramref name="methodName"/> is pending.</summary>
+    public bool IsInvoking(string methodName) => Host.DelayedCalls.IsScheduled(this, methodName);
+
+    private Routine? StartRoutine(IEnumerator<Wait> routine, string? name)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsEnableCalled)
+        {
+            Host.Log.Warning($"Routine '{name ?? "routine"}' of {this} not started: the behaviour is not active.");
+            routine.Dispose();
+            return null;
+        }
+
+        return Host.Routines.Start(this, routine, name);
+    }
+
+    private void ScheduleCall(string methodName, float delay, float repeatRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(delay);
+        var call = MethodCache.FindAction(GetType(), methodName);
+        if (call is null)
+        {
+            Host.Log.Error($"{GetType().Name} has no operation named '{methodName}'.");
+            return;
+        }
+
+        Host.DelayedCalls.Schedule(this, methodName, call, delay, repeatRate);
+    }
+}

@@ -1,0 +1,85 @@
+namespace Wakefire.Engine.Scenes;
+
+/// <summary>
+/// The behaviours taking part in one per-frame phase. Removal during a pass leaves a hole that is closed after
+/// the pass; behaviours added during a pass join from the next pass on.
+/// </summary>
+internal sealed class BehaviourList(int slot)
+{
+    private Behaviour?[] items = new Behaviour?[64];
+    private int holes;
+    private bool iterating;
+
+    public int Count { get; private set; }
+
+    public Behaviour? this[int index] => items[index];
+
+    public void Add(Behaviour behaviour)
+    {
+        if (behaviour.ListSlots[slot] >= 0)
+        {
+            return;
+        }
+
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        behaviour.ListSlots[slot] = Count;
+        items[Count++] = behaviour;
+    }
+
+    public void Remove(Behaviour behaviour)
+    {
+        var index = behaviour.ListSlots[slot];
+        if (index < 0)
+        {
+            return;
+        }
+
+        items[index] = null;
+        behaviour.ListSlots[slot] = -1;
+        holes++;
+        if (!iterating)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Starts a pass; returns how many entries it covers.</summary>
+    public int BeginPass()
+    {
+        iterating = true;
+        return Count;
+    }
+
+    public void EndPass()
+    {
+        iterating = false;
+        if (holes > 0)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            var behaviour = items[i];
+            if (behaviour is null)
+            {
+                continue;
+            }
+
+            behaviour.ListSlots[slot] = kept;
+            items[kept++] = behaviour;
+        }
+
+        Array.Clear(items, kept, Count - kept);
+        Count = kept;
+        holes = 0;
+    }
+}

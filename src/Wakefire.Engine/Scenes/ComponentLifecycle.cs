@@ -1,0 +1,238 @@
+using Wakefire.Engine.Scheduling;
+
+namespace Wakefire.Engine.Scenes;
+
+/// <summary>
+/// Drives the lifecycle callbacks of every component of one host and runs the per-frame phases:
+/// awake and enable when a node comes alive, start before the first update, disable and destroy.
+/// </summary>
+internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler routines, DelayedCalls delayedCalls)
+{
+    private const int UpdateSlot = 0;
+    private const int FixedUpdateSlot = 1;
+    private const int LateUpdateSlot = 2;
+
+    private readonly BehaviourList updates = new(UpdateSlot);
+    private readonly BehaviourList fixedUpdates = new(FixedUpdateSlot);
+    private readonly BehaviourList lateUpdates = new(LateUpdateSlot);
+    private readonly List<Behaviour> pendingStarts = [];
+
+    /// <summary>Brings a component on a live node to life: awake once, then enable when enabled.</summary>
+    public void Activate(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!component.HasAwoken)
+        {
+            component.HasAwoken = true;
+            try
+            {
+                component.Awake();
+            }
+            catch (Exception e)
+            {
+                guard.Report(component, nameof(Component.Awake), e);
+            }
+        }
+
+        if (component is Behaviour { Enabled: true, IsEnableCalled: false, IsDestroyed: false } behaviour
+            && component.Node.IsLive)
+        {
+            Enable(behaviour);
+        }
+    }
+
+    /// <summary>Takes a component out of the frame when its node stops being live.</summary>
+    public void Deactivate(Component component)
+    {
+        if (component is Behaviour { IsEnableCalled: true } behaviour)
+        {
+            Disable(behaviour);
+        }
+    }
+
+    public void Enable(Behaviour behaviour)
+    {
+        behaviour.IsEnableCalled = true;
+        var traits = BehaviourTraits.Of(behaviour.GetType());
+        if (traits.HasUpdate)
+        {
+            updates.Add(behaviour);
+        }
+
+        if (traits.HasFixedUpdate)
+        {
+            fixedUpdates.Add(behaviour);
+        }
+
+        if (traits.HasLateUpdate)
+        {
+            lateUpdates.Add(behaviour);
+        }
+
+        if (!behaviour.HasStarted && !behaviour.IsStartQueued)
+        {
+            behaviour.IsStartQueued = true;
+            pendingStarts.Add(behaviour);
+        }
+
+        try
+        {
+            behaviour.OnEnable();
+        }
+        catch (Exception e)
+        {
+            guard.Report(behaviour, nameof(Behaviour.OnEnable), e);
+        }
+    }
+
+    public void Disable(Behaviour behaviour)
+    {
+        behaviour.IsEnableCalled = false;
+        updates.Remove(behaviour);
+        fixedUpdates.Remove(behaviour);
+        lateUpdates.Remove(behaviour);
+        routines.StopAll(behaviour);
+        try
+        {
+            behaviour.OnDisable();
+        }
+        catch (Exception e)
+        {
+            guard.Report(behaviour, nameof(Behaviour.OnDisable), e);
+        }
+    }
+
+    /// <summary>Destroys one component now: disable if enabled, then destroy if it had awoken.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        Deactivate(component);
+        component.IsDestroyed = true;
+        if (component is Behaviour behaviour)
+        {
+            delayedCalls.Cancel(behaviour, null);
+        }
+
+        if (!component.HasAwoken)
+        {
+            return;
+        }
+
+        try
+        {
+            component.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            guard.Report(component, nameof(Component.OnDestroy), e);
+        }
+    }
+
+    public void RunFixedUpdates()
+    {
+        var count = fixedUpdates.BeginPass();
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = fixedUpdates[i];
+            if (behaviour is not { HasStarted: true })
+            {
+                continue;
+            }
+
+            try
+            {
+                behaviour.FixedUpdate();
+            }
+            catch (Exception e)
+            {
+                guard.Report(behaviour, nameof(Behaviour.FixedUpdate), e);
+            }
+        }
+
+        fixedUpdates.EndPass();
+    }
+
+    /// <summary>Runs the pending starts, then every update.</summary>
+    public void RunUpdates()
+    {
+        RunPendingStarts();
+        var count = updates.BeginPass();
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = updates[i];
+            if (behaviour is not { HasStarted: true })
+            {
+                continue;
+            }
+
+            try
+            {
+                behaviour.Update();
+            }
+            catch (Exception e)
+            {
+                guard.Report(behaviour, nameof(Behaviour.Update), e);
+            }
+        }
+
+        updates.EndPass();
+    }
+
+    public void RunLateUpdates()
+    {
+        var count = lateUpdates.BeginPass();
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = lateUpdates[i];
+            if (behaviour is not { HasStarted: true })
+            {
+                continue;
+            }
+
+            try
+            {
+                behaviour.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                guard.Report(behaviour, nameof(Behaviour.LateUpdate), e);
+            }
+        }
+
+        lateUpdates.EndPass();
+    }
+
+    private void RunPendingStarts()
+    {
+        // Starts may enable further behaviours; they join this same pass.
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var behaviour = pendingStarts[i];
+            behaviour.IsStartQueued = false;
+            if (!behaviour.IsEnableCalled || behaviour.HasStarted || behaviour.IsDestroyed)
+            {
+                continue;
+            }
+
+            behaviour.HasStarted = true;
+            try
+            {
+                behaviour.Start();
+            }
+            catch (Exception e)
+            {
+                guard.Report(behaviour, nameof(Behaviour.Start), e);
+            }
+        }
+
+        pendingStarts.Clear();
+    }
+}

@@ -1,0 +1,127 @@
+namespace Wakefire.Engine.Scenes;
+
+/// <summary>
+/// The registered scenes and the loaded one. Loads build the scene on a loader thread; the switch happens at the
+/// end of a frame once activation is allowed: every node of the old scene is destroyed, the persistent
+/// scene's nodes stay. Main thread only.
+/// </summary>
+public sealed class SceneManager
+{
+    /// <summary>Name of the scene holding the nodes that survive scene loads.</summary>
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private readonly GameHost host;
+    private readonly Dictionary<string, ISceneAuthoring> authorings = [];
+    private readonly List<SceneLoad> loads = [];
+
+    internal SceneManager(GameHost host)
+    {
+        this.host = host;
+        ActiveScene = new Scene("Untitled", host) { IsLoaded = true };
+        PersistentScene = new Scene(PersistentSceneName, host) { IsLoaded = true };
+    }
+
+    /// <summary>Raised on the main loop right after a scene has switched in and its nodes have awoken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>The loaded game scene.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>The scene of the nodes marked to survive scene loads.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>The oldest load that has not switched in yet, or null.</summary>
+    public SceneLoad? PendingLoad => loads.Count > 0 ? loads[0] : null;
+
+    /// <summary>Names of the registered scenes.</summary>
+    public IReadOnlyCollection<string> SceneNames => authorings.Keys;
+
+    /// <summary>Registers the authoring class that builds the scene it names.</summary>
+    public void Register(ISceneAuthoring authoring)
+    {
+        ArgumentNullException.ThrowIfNull(authoring);
+        authorings.Add(authoring.SceneName, authoring);
+    }
+
+    /// <summary>Starts loading <paramref name="sceneName"/> in the background. Unknown names throw.</summary>
+    public SceneLoad LoadSceneAsync(string sceneName)
+    {
+        var authoring = FindAuthoring(sceneName);
+        var load = new SceneLoad(new Scene(sceneName, host));
+        loads.Add(load);
+        Task.Run(() => Build(authoring, load));
+        return load;
+    }
+
+    /// <summary>Builds <paramref name="sceneName"/> on the calling thread and switches to it at once. For start-up and tests, between frames.</summary>
+    public Scene LoadScene(string sceneName)
+    {
+        var authoring = FindAuthoring(sceneName);
+        var scene = new Scene(sceneName, host);
+        authoring.Build(new SceneBuilder(scene, null));
+        Switch(scene);
+        return scene;
+    }
+
+    /// <summary>Switches in the first built load whose activation is allowed (frame step 9).</summary>
+    internal void ActivateReadyLoad()
+    {
+        for (var i = 0; i < loads.Count; i++)
+        {
+            var load = loads[i];
+            if (load.IsFailed)
+            {
+                loads.RemoveAt(i--);
+                continue;
+            }
+
+            if (!load.IsReadyToActivate)
+            {
+                continue;
+            }
+
+            loads.RemoveAt(i);
+            Switch(load.Scene);
+            load.IsDone = true;
+            return;
+        }
+    }
+
+    private ISceneAuthoring FindAuthoring(string sceneName) =>
+        authorings.TryGetValue(sceneName, out var authoring)
+            ? authoring
+            : throw new ArgumentException($"Scene '{sceneName}' is not registered.", nameof(sceneName));
+
+    private void Build(ISceneAuthoring authoring, SceneLoad load)
+    {
+        try
+        {
+            authoring.Build(new SceneBuilder(load.Scene, load));
+            load.MarkBuilt();
+        }
+        catch (Exception e)
+        {
+            load.MarkFailed();
+            host.Log.Error($"Building scene '{load.SceneName}' failed: {e}");
+        }
+    }
+
+    private void Switch(Scene next)
+    {
+        var previous = ActiveScene;
+        foreach (var root in previous.RootEntries.ToArray())
+        {
+            root.DestroyNow();
+        }
+
+        previous.IsLoaded = false;
+        ActiveScene = next;
+        next.IsLoaded = true;
+        foreach (var root in next.RootEntries.ToArray())
+        {
+            root.RefreshLive();
+        }
+
+        SceneLoaded?.Invoke(next);
+    }
+}

@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using Wakefire.Engine;
+global using Wakefire.Engine.Animation;
+global using Wakefire.Engine.Assets;
+global using Wakefire.Engine.Audio;
+global using Wakefire.Engine.Events;
+global using Wakefire.Engine.Rendering;
+global using Wakefire.Engine.Scenes;
+global using Wakefire.Engine.Scheduling;
+global using Wakefire.Engine.UI;

@@ -1,0 +1,40 @@
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Shell;
+using Wakefire.Game.Shell;
+
+namespace Wakefire.Game.Authoring.Scenes;
+
+/// <summary>The classic levels' scene.</summary>
+public sealed class ClassicModeScene : ISceneAuthoring
+{
+    /// <inheritdoc />
+    public string SceneName => SceneNames.ClassicMode;
+
+    /// <inheritdoc />
+    public void Build(SceneBuilder scene)
+    {
+        var assets = new GameAssets(scene.Assets);
+        var loadingCamera = scene.Add(new Node("LoadingScreenCamera"));
+        loadingCamera.SetActive(false);
+        scene.Add(BuildLoadingCameraSwitch(assets, loadingCamera));
+        scene.Add(LoadingScreenAuthoring.BuildLevelLoadingScreen(assets));
+        scene.Add(BuildBackToMenu());
+        scene.ReportProgress(1f);
+    }
+
+    private static Node BuildLoadingCameraSwitch(GameAssets assets, Node loadingCamera)
+    {
+        var node = new Node("LoadingScreenCameraSwitch");
+        node.AddComponent<EventChannelListener>()
+            .Listen(assets.LoadingCameraOn, [() => loadingCamera.SetActive(true)])
+            .Listen(assets.LoadingCameraOff, [() => loadingCamera.SetActive(false)]);
+        return node;
+    }
+
+    private static Node BuildBackToMenu()
+    {
+        var node = new Node("BackToMenu");
+        node.AddComponent(new ChangeScene { scene = SceneNames.GameUI });
+        return node;
+    }
+}

@@ -1,0 +1,27 @@
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Shell;
+using Wakefire.Game.Shell;
+
+namespace Wakefire.Game.Authoring.Scenes;
+
+/// <summary>The main menu scene.</summary>
+public sealed class GameUiScene : ISceneAuthoring
+{
+    /// <inheritdoc />
+    public string SceneName => SceneNames.GameUI;
+
+    /// <inheritdoc />
+    public void Build(SceneBuilder scene)
+    {
+        var assets = new GameAssets(scene.Assets);
+        for (var number = 1; number <= GameAssets.LevelCount; number++)
+        {
+            assets.Level(number);
+        }
+
+        var loaders = scene.Add(new Node("SceneLoaders"));
+        loaders.AddComponent<LoadClassicSceneOnClickSelect>();
+        scene.Add(LoadingScreenAuthoring.BuildLevelSelectionLoadingScreen(assets));
+        scene.ReportProgress(1f);
+    }
+}
