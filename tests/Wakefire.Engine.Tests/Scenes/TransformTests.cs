@@ -1,0 +1,58 @@
+using System.Numerics;
+using Wakefire.Engine.Mathematics;
+using Wakefire.Engine.Scenes;
+
+namespace Wakefire.Engine.Tests.Scenes;
+
+public sealed class TransformTests
+{
+    private const float Tolerance = 1e-4f;
+
+    [Fact]
+    public void A_child_pose_composes_with_its_rotated_scaled_parent()
+    {
+        var parent = new Node("parent") { LocalPosition = new Vector3(10, 0, 0), LocalRotation = Rotations.Euler(0, 90, 0), LocalScale = new Vector3(2, 2, 2) };
+        var child = new Node("child", parent) { LocalPosition = new Vector3(0, 0, 1), LocalRotation = Rotations.Euler(0, 90, 0) };
+
+        AssertNear(new Vector3(12, 0, 0), child.Position);
+        AssertNear(new Vector3(0, 0, -1), child.Forward);
+        AssertNear(new Vector3(0.5f, 0, 0), child.InverseTransformPoint(child.Position + child.Right));
+
+        parent.LocalPosition = Vector3.Zero;
+        AssertNear(new Vector3(2, 0, 0), child.Position);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_unless_asked_to_keep_the_local_one()
+    {
+        var a = new Node("a") { LocalPosition = new Vector3(5, 0, 0) };
+        var b = new Node("b") { LocalPosition = new Vector3(0, 0, 5), LocalRotation = Rotations.Euler(0, 180, 0) };
+        var moved = new Node("moved", a) { LocalPosition = new Vector3(1, 0, 0) };
+
+        moved.SetParent(b);
+        AssertNear(new Vector3(6, 0, 0), moved.Position);
+
+        AssertNear(new Vector3(-6, 0, 5), moved.LocalPosition);
+
+        moved.SetParent(a, keepWorldPose: false);
+        AssertNear(new Vector3(-1, 0, 5), moved.Position);
+    }
+
+    [Fact]
+    public void Children_keep_sibling_order_and_a_node_cannot_become_its_own_ancestor()
+    {
+        var root = new Node("root");
+        var first = new Node("first", root);
+        var second = new Node("second", root);
+        var third = new Node("third", root);
+
+        third.SiblingIndex = 0;
+
+        Assert.Equal([third, first, second], [root.GetChild(0), root.GetChild(1), root.GetChild(2)]);
+        Assert.Same(second, root.Find("second"));
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(second));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < Tolerance, $"expected {expected}, got {actual}");
+}

@@ -1,0 +1,82 @@
+using Wakefire.Engine.Scenes;
+
+namespace Wakefire.Engine.Tests.Scheduling;
+
+public sealed class DelayedCallTests : IDisposable
+{
+    private readonly TestHost test = new();
+    private readonly Caller caller;
+
+    public DelayedCallTests()
+    {
+        test.Load(_ => { });
+        caller = test.AddNode().AddComponent<Caller>();
+    }
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void A_delayed_call_runs_once_after_its_delay_in_scaled_time()
+    {
+        test.Host.Time.TimeScale = 0.5f;
+        caller.Invoke(nameof(Caller.Ping), 1f);
+        Assert.True(caller.IsInvoking(nameof(Caller.Ping)));
+
+        test.Frames(119);
+        Assert.Equal(0, caller.Pings);
+        test.Frames(1);
+        Assert.Equal(1, caller.Pings);
+        test.Frames(200);
+        Assert.Equal(1, caller.Pings);
+        Assert.False(caller.IsInvoking(nameof(Caller.Ping)));
+    }
+
+    [Fact]
+    public void A_repeating_call_runs_at_its_rate_until_cancelled_and_stands_still_when_paused()
+    {
+        caller.InvokeRepeating(nameof(Caller.Ping), 0.5f, 0.25f);
+
+        test.Frames(60);
+        Assert.Equal(3, caller.Pings);
+
+        test.Host.Time.TimeScale = 0f;
+        test.Frames(120);
+        Assert.Equal(3, caller.Pings);
+
+        test.Host.Time.TimeScale = 1f;
+        caller.CancelInvoke(nameof(Caller.Ping));
+        test.Frames(60);
+        Assert.Equal(3, caller.Pings);
+    }
+
+    [Fact]
+    public void Calls_go_on_while_disabled_and_end_with_the_behaviour()
+    {
+        caller.InvokeRepeating(nameof(Caller.Ping), 0f, 0.1f);
+        caller.Enabled = false;
+        test.Frames(12);
+        Assert.True(caller.Pings >= 2);
+
+        test.Host.Destroy(caller);
+        test.Frames(1);
+        var pings = caller.Pings;
+        test.Frames(30);
+        Assert.Equal(pings, caller.Pings);
+    }
+
+    [Fact]
+    public void An_unknown_operation_is_logged_and_not_scheduled()
+    {
+        caller.Invoke("Missing", 0f);
+
+        Assert.False(caller.IsInvoking("Missing"));
+        Assert.Contains(test.Log, line => line.Contains("no operation named 'Missing'"));
+    }
+
+    public sealed class Caller : Behaviour
+    {
+        public int Pings { get; private set; }
+
+        public void Ping() => Pings++;
+    }
+}

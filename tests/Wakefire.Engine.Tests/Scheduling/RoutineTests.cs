@@ -1,0 +1,211 @@
+using Wakefire.Engine.Scenes;
+using Wakefire.Engine.Scheduling;
+
+namespace Wakefire.Engine.Tests.Scheduling;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly TestHost test = new();
+    private readonly Runner runner;
+
+    public RoutineTests()
+    {
+        test.Load(_ => { });
+        runner = test.AddNode("runner").AddComponent<Runner>();
+    }
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(0.1f, 600)]
+    public void A_scaled_wait_of_one_second_takes_one_second_of_scaled_time(float scale, int framesToResume)
+    {
+        test.Host.Time.TimeScale = scale;
+        var routine = runner.StartRoutine(runner.WaitThenMark(Wait.Seconds(1f)))!;
+
+        test.Frames(framesToResume - 1);
+        Assert.True(routine.IsRunning);
+
+        test.Frames(1);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(["before", "after"], runner.Marks);
+    }
+
+    [Fact]
+    public void Scaled_waits_stand_still_at_time_scale_zero_while_real_time_waits_go_on()
+    {
+        test.Host.Time.TimeScale = 0f;
+        var scaled = runner.StartRoutine(runner.WaitThenMark(Wait.Seconds(0.5f)))!;
+        var real = runner.StartRoutine(runner.WaitThenMark(Wait.RealSeconds(0.5f)))!;
+
+        test.Frames(30);
+        Assert.False(real.IsRunning);
+        Assert.True(scaled.IsRunning);
+
+        test.Frames(600);
+        Assert.True(scaled.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.1f)]
+    public void Real_time_waits_ignore_the_time_scale(float scale)
+    {
+        test.Host.Time.TimeScale = scale;
+        var routine = runner.StartRoutine(runner.WaitThenMark(Wait.RealSeconds(0.5f)))!;
+
+        test.Frames(29);
+        Assert.True(routine.IsRunning);
+        test.Frames(1);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void Starting_runs_up_to_the_first_wait_at_once_and_a_next_frame_wait_resumes_in_the_next_frame()
+    {
+        runner.StartRoutine(runner.WaitThenMark(Wait.NextFrame));
+        Assert.Equal(["before"], runner.Marks);
+
+        test.Frames(1);
+        Assert.Equal(["before", "after"], runner.Marks);
+    }
+
+    [Fact]
+    public void A_routine_started_during_an_update_does_not_resume_in_that_same_frame()
+    {
+        runner.StartInUpdate = () =>
+        {
+            runner.StartRoutine(runner.WaitThenMark(Wait.NextFrame));
+            runner.StartInUpdate = null;
+        };
+
+        test.Frames(1);
+        Assert.Equal(["before"], runner.Marks);
+        test.Frames(1);
+        Assert.Equal(["before", "after"], runner.Marks);
+    }
+
+    [Fact]
+    public void Wait_until_resumes_in_the_first_later_frame_its_condition_holds()
+    {
+        var open = false;
+        var routine = runner.StartRoutine(runner.WaitThenMark(Wait.Until(() => open)))!;
+        test.Frames(5);
+        Assert.True(routine.IsRunning);
+
+        open = true;
+        test.Frames(1);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void An_end_of_frame_wait_resumes_after_rendering_in_the_same_frame()
+    {
+        var order = new List<string>();
+        test.Host.Renderer = new RecordingRenderer(order);
+        runner.StartInUpdate = () =>
+        {
+            runner.StartRoutine(EndOfFrame(order));
+            runner.StartInUpdate = null;
+        };
+
+        test.Frames(1);
+
+        Assert.Equal(["render", "end of frame"], order);
+
+        static IEnumerator<Wait> EndOfFrame(List<string> order)
+        {
+            yield return Wait.EndOfFrame;
+            order.Add("end of frame");
+        }
+    }
+
+    [Fact]
+    public void Waiting_for_another_routine_resumes_once_it_has_finished()
+    {
+        var inner = runner.StartRoutine(runner.WaitThenMark(Wait.Seconds(0.1f)))!;
+        var outer = runner.StartRoutine(WaitFor(inner))!;
+
+        test.Frames(6);
+        Assert.False(inner.IsRunning);
+        test.Frames(1);
+        Assert.False(outer.IsRunning);
+
+        static IEnumerator<Wait> WaitFor(Routine other)
+        {
+            yield return Wait.ForRoutine(other);
+        }
+    }
+
+    [Fact]
+    public void Routines_stop_with_their_behaviour_and_by_reference_or_name()
+    {
+        var byReference = runner.StartRoutine(runner.Forever())!;
+        var byName = runner.StartRoutine(nameof(Runner.Forever))!;
+        var other = runner.StartRoutine(runner.Forever())!;
+
+        runner.StopRoutine(byReference);
+        runner.StopRoutine(nameof(Runner.Forever));
+        Assert.False(byReference.IsRunning);
+        Assert.False(byName.IsRunning);
+        Assert.True(other.IsRunning);
+
+        runner.Node.SetActive(false);
+        Assert.False(other.IsRunning);
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_behaviour()
+    {
+        runner.Enabled = false;
+
+        Assert.Null(runner.StartRoutine(runner.Forever()));
+        Assert.Contains(test.Log, line => line.Contains("not started"));
+    }
+
+    [Fact]
+    public void A_throwing_routine_is_logged_and_ends()
+    {
+        var routine = runner.StartRoutine(Throws())!;
+        test.Frames(1);
+
+        Assert.False(routine.IsRunning);
+        Assert.Contains(test.Log, line => line.Contains("routine fault"));
+
+        static IEnumerator<Wait> Throws()
+        {
+            yield return Wait.NextFrame;
+            throw new InvalidOperationException("routine fault");
+        }
+    }
+
+    public sealed class Runner : Behaviour
+    {
+        public List<string> Marks { get; } = [];
+
+        public Action? StartInUpdate { get; set; }
+
+        public IEnumerator<Wait> WaitThenMark(Wait wait)
+        {
+            Marks.Add("before");
+            yield return wait;
+            Marks.Add("after");
+        }
+
+        public IEnumerator<Wait> Forever()
+        {
+            while (true)
+            {
+                yield return Wait.NextFrame;
+            }
+        }
+
+        protected internal override void Update() => StartInUpdate?.Invoke();
+    }
+
+    private sealed class RecordingRenderer(List<string> order) : IFrameRenderer
+    {
+        public void Render(GameHost host) => order.Add("render");
+    }
+}
