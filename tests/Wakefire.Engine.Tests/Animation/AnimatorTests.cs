@@ -5,7 +5,7 @@ namespace Wakefire.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
     private readonly Node node;
     private readonly Animator animator;
     private readonly Receiver receiver;

@@ -4,7 +4,7 @@ namespace Wakefire.Engine.Tests.Core;
 
 public sealed class FrameTimeTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
 
     public FrameTimeTests() => test.Load(_ => { });
 

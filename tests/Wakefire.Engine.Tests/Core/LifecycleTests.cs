@@ -4,7 +4,7 @@ namespace Wakefire.Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
     private readonly List<string> calls = [];
 
     public LifecycleTests() => test.Load(_ => { });

@@ -5,7 +5,7 @@ public sealed class MainLoopQueueTests
     [Fact]
     public async Task Actions_posted_from_other_threads_run_on_the_main_loop_at_the_start_of_the_next_frame()
     {
-        using var test = new TestHost();
+        using var test = new HeadlessHost();
         test.Load(_ => { });
         var ranOn = new List<int>();
 

@@ -8,7 +8,7 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void An_idle_scene_of_a_thousand_nodes_allocates_nothing_per_frame()
     {
-        using var test = new TestHost();
+        using var test = new HeadlessHost();
         test.Load(scene =>
         {
             for (var i = 0; i < 1000; i++)

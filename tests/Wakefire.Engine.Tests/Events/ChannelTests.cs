@@ -5,7 +5,7 @@ namespace Wakefire.Engine.Tests.Events;
 
 public sealed class ChannelTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
     private readonly BoolEventChannel channel;
     private readonly List<string> received = [];
 

@@ -4,7 +4,7 @@ namespace Wakefire.Engine.Tests.Scenes;
 
 public sealed class LookupTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
 
     public LookupTests() => test.Load(_ => { });
 

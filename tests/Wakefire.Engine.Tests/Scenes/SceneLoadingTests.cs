@@ -4,7 +4,7 @@ namespace Wakefire.Engine.Tests.Scenes;
 
 public sealed class SceneLoadingTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
     private readonly List<string> calls = [];
     private readonly ManualResetEventSlim gate = new();
 

@@ -6,7 +6,7 @@ namespace Wakefire.Engine.Tests.Scenes;
 
 public sealed class TemplateTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
     private readonly List<string> calls = [];
     private readonly NodeTemplate template;
 

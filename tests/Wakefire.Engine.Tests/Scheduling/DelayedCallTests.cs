@@ -4,7 +4,7 @@ namespace Wakefire.Engine.Tests.Scheduling;
 
 public sealed class DelayedCallTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
     private readonly Caller caller;
 
     public DelayedCallTests()

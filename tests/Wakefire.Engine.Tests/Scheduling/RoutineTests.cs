@@ -5,7 +5,7 @@ namespace Wakefire.Engine.Tests.Scheduling;
 
 public sealed class RoutineTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly HeadlessHost test = new();
     private readonly Runner runner;
 
     public RoutineTests()
