@@ -1,0 +1,5 @@
+global using Wakefire.Engine;
+global using Wakefire.Engine.Events;
+global using Wakefire.Engine.Headless;
+global using Wakefire.Engine.Scenes;
+global using Wakefire.Engine.Scheduling;
