@@ -1,4 +1,6 @@
 using System.Numerics;
+using Wakefire.Engine.Ads;
+using Wakefire.Engine.Analytics;
 using Wakefire.Engine.Assets;
 using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Platform;
@@ -31,6 +33,8 @@ public sealed partial class GameHost : IDisposable
         Lifecycle = new ComponentLifecycle(Guard, Routines, DelayedCalls);
         destroyQueue = new DestroyQueue(Time, Lifecycle);
         Scenes = new SceneManager(this);
+        Ads = new AdNetwork(MainLoop, () => Platform.IsInternetReachable, Log, options.Ads);
+        Analytics = new AnalyticsService(Path.Combine(options.DataFolder, "analytics.db"), Log);
     }
 
     /// <summary>The clock.</summary>
@@ -53,6 +57,12 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>Links, reachability and memory.</summary>
     public IPlatformServices Platform { get; }
+
+    /// <summary>The ad network the game's ads come from.</summary>
+    public AdNetwork Ads { get; }
+
+    /// <summary>The analytics service the game's events go to.</summary>
+    public AnalyticsService Analytics { get; }
 
     /// <summary>The host's random numbers.</summary>
     public RandomSource Random { get; }
@@ -133,6 +143,8 @@ public sealed partial class GameHost : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        Scenes.UnloadAll();
+        Analytics.Dispose();
         Settings.Dispose();
         Log.Dispose();
     }

@@ -1,3 +1,4 @@
+using Wakefire.Engine.Ads;
 using Wakefire.Engine.Platform;
 
 namespace Wakefire.Engine;
@@ -10,6 +11,9 @@ public sealed class GameHostOptions
 
     /// <summary>Platform services; the desktop implementation when null.</summary>
     public IPlatformServices? Platform { get; init; }
+
+    /// <summary>Behaviour of the simulated ad network; the defaults when null.</summary>
+    public AdNetworkSettings? Ads { get; init; }
 
     /// <summary>Seed of the host's random source; null for a random seed.</summary>
     public int? RandomSeed { get; init; }

@@ -1,5 +1,7 @@
 global using System.Numerics;
 global using Wakefire.Engine;
+global using Wakefire.Engine.Ads;
+global using Wakefire.Engine.Analytics;
 global using Wakefire.Engine.Animation;
 global using Wakefire.Engine.Assets;
 global using Wakefire.Engine.Audio;

@@ -1,3 +1,4 @@
+using Wakefire.Engine.Ads;
 using Wakefire.Engine.Platform;
 using Wakefire.Engine.Scenes;
 
@@ -14,8 +15,11 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool ownsFolder;
 
-    /// <summary>Creates a host in <paramref name="dataFolder"/>, or in a new temporary folder when null.</summary>
-    public HeadlessHost(string? dataFolder = null, IPlatformServices? platform = null, int randomSeed = 1)
+    /// <summary>
+    /// Creates a host in <paramref name="dataFolder"/>, or in a new temporary folder when null, on a
+    /// <see cref="HeadlessPlatform"/> unless <paramref name="platform"/> is given.
+    /// </summary>
+    public HeadlessHost(string? dataFolder = null, IPlatformServices? platform = null, int randomSeed = 1, AdNetworkSettings? ads = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "wakefire-headless", Guid.NewGuid().ToString("N"));
@@ -24,7 +28,8 @@ public sealed class HeadlessHost : IDisposable
             DataFolder = DataFolder,
             LogToConsole = false,
             RandomSeed = randomSeed,
-            Platform = platform,
+            Platform = platform ?? new HeadlessPlatform(),
+            Ads = ads,
         });
         Host.Log.LineWritten += (_, line) =>
         {
@@ -37,6 +42,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The host.</summary>
     public GameHost Host { get; }
+
+    /// <summary>The platform services, as a <see cref="HeadlessPlatform"/> when the host made its own.</summary>
+    public HeadlessPlatform? Platform => Host.Platform as HeadlessPlatform;
 
     /// <summary>The data folder (settings store and log file).</summary>
     public string DataFolder { get; }
@@ -68,7 +76,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="frameTime"/> real seconds each.</summary>
     public void Frames(int count, float frameTime = Frame) => Host.RunFrames(count, frameTime);
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>; returns whether it held.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>, pausing a
+    /// millisecond after each so background threads can deliver; returns whether it held.
+    /// </summary>
     public bool FramesUntil(Func<bool> condition, int maxFrames = 600, float frameTime = Frame)
     {
         for (var i = 0; i < maxFrames; i++)
@@ -79,10 +90,7 @@ public sealed class HeadlessHost : IDisposable
             }
 
             Host.RunFrame(frameTime);
-            if (Host.Scenes.PendingLoad is not null)
-            {
-                Thread.Sleep(1); // give the loader thread a moment
-            }
+            Thread.Sleep(1); // lets the loader, ad network and analytics threads keep up with the frames
         }
 
         return condition();

@@ -87,6 +87,18 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Destroys every node of the loaded scene and of the persistent scene (shutdown).</summary>
+    internal void UnloadAll()
+    {
+        foreach (var scene in new[] { ActiveScene, PersistentScene })
+        {
+            foreach (var root in scene.RootEntries.ToArray())
+            {
+                root.DestroyNow();
+            }
+        }
+    }
+
     private ISceneAuthoring FindAuthoring(string sceneName) =>
         authorings.TryGetValue(sceneName, out var authoring)
             ? authoring

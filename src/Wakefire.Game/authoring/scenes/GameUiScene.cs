@@ -1,3 +1,4 @@
+using Wakefire.Game.Authoring.Ads;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Shell;
 using Wakefire.Game.Shell;
@@ -19,6 +20,7 @@ public sealed class GameUiScene : ISceneAuthoring
             assets.Level(number);
         }
 
+        scene.Add(AdManagerAuthoring.BuildAdManager(assets));
         var loaders = scene.Add(new Node("SceneLoaders"));
         loaders.AddComponent<LoadClassicSceneOnClickSelect>();
         scene.Add(LoadingScreenAuthoring.BuildLevelSelectionLoadingScreen(assets));

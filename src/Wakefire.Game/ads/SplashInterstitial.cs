@@ -1,0 +1,9 @@
+namespace Wakefire.Game.Ads;
+
+/// <summary>The splash slot: like any slot, except that it does not load again after its ad closes.</summary>
+public sealed class SplashInterstitial : InterstitialReference
+{
+    /// <inheritdoc />
+    public override void HandleOnInterstitialAdClosed(object? sender, AdEventArgs args) =>
+        Network.RunOnMainLoop(() => isInterstitialLoaded = false);
+}

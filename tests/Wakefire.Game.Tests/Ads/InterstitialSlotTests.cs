@@ -1,0 +1,131 @@
+using Wakefire.Engine.Ads;
+using Wakefire.Game.Ads;
+
+namespace Wakefire.Game.Tests.Ads;
+
+public sealed class InterstitialSlotTests
+{
+    [Fact]
+    public void The_start_up_chain_loads_the_slots_one_after_the_other_and_a_further_load_does_nothing()
+    {
+        using var ads = new AdsFixture();
+        ads.Settle();
+
+        Assert.Equal(3, ads.Manager._loadIndex);
+        Assert.All(ads.Manager.interstitialReferences, slot => Assert.True(slot.isInterstitialLoaded && slot._loadNextOnce));
+        Assert.Equal(3, ads.Test.Log.Count(line => line == "InterStitial Ads Loaded Successfully"));
+        var ads0 = ads.Manager.interstitialReferences.Select(slot => slot.InterstitialAd).ToList();
+
+        ads.Manager.LoadNextAd();
+        ads.Settle();
+
+        Assert.Equal(3, ads.Manager._loadIndex);
+        Assert.Equal(ads0, ads.Manager.interstitialReferences.Select(slot => slot.InterstitialAd));
+    }
+
+    [Fact]
+    public void A_failed_slot_still_passes_the_chain_on_once()
+    {
+        using var ads = new AdsFixture();
+        ads.Settings.FillRate = 0;
+        ads.Settle();
+
+        Assert.Equal(3, ads.Manager._loadIndex);
+        Assert.Equal(3, ads.Test.Log.Count(line => line == "InterStitial Ads Faild to Load"));
+        Assert.All(ads.Manager.interstitialReferences, slot => Assert.False(slot.isInterstitialLoaded));
+    }
+
+    [Fact]
+    public void A_request_shows_the_first_loaded_slot_and_one_that_closed_reloads_while_the_next_request_passes_it_over()
+    {
+        using var ads = new AdsFixture();
+        ads.Settle();
+        var slots = ads.Manager.interstitialReferences;
+        var firstAd = slots[0].InterstitialAd;
+
+        ads.Assets.ShowInterstitial.Raise();
+        Assert.Same(firstAd, ads.Network.PresentedAd);
+
+        ads.Network.PresentedAd!.Close();
+        SpinWait.SpinUntil(() => ads.Network.PendingEvents == 0, TimeSpan.FromSeconds(5));
+        ads.Test.Frames(1); // the closed event clears the flag and starts the reload
+        Assert.False(slots[0].isInterstitialLoaded);
+        Assert.NotSame(firstAd, slots[0].InterstitialAd);
+
+        var reloading = slots[0].InterstitialAd;
+        ads.Assets.ShowInterstitial.Raise();
+
+        Assert.Same(slots[1].InterstitialAd, ads.Network.PresentedAd);
+        Assert.NotSame(reloading, slots[0].InterstitialAd);
+        Assert.True(reloading!.IsDestroyed);
+    }
+
+    [Fact]
+    public void With_nothing_loaded_a_request_shows_nothing_and_asks_every_slot_to_load_again()
+    {
+        using var ads = new AdsFixture();
+        ads.Settings.FillRate = 0;
+        ads.Settle();
+        var before = ads.Manager.interstitialReferences.Select(slot => slot.InterstitialAd).ToList();
+
+        ads.Manager.ShowInterstitialAd();
+
+        Assert.Null(ads.Network.PresentedAd);
+        Assert.All(ads.Manager.interstitialReferences.Zip(before), pair => Assert.NotSame(pair.Second, pair.First.InterstitialAd));
+    }
+
+    [Fact]
+    public void On_the_low_tier_the_first_online_request_starts_the_network_and_a_later_one_can_show_the_remaining_slot()
+    {
+        using var ads = new AdsFixture(memoryMB: 1000);
+        ads.Settle();
+        Assert.False(ads.Network.IsInitialized);
+
+        ads.Manager.ShowInterstitialAd();
+        Assert.Null(ads.Network.PresentedAd);
+        ads.Settle();
+        ads.RunSeconds(2.5f);
+        Assert.True(ads.Network.IsInitialized);
+
+        ads.Manager.ShowInterstitialAd();
+
+        Assert.Same(ads.Manager.interstitialReferences.Single().InterstitialAd, ads.Network.PresentedAd);
+        Assert.Equal(2, ads.SlotNumber(ads.Manager.interstitialReferences.Single()));
+    }
+
+    [Fact]
+    public void The_splash_slot_clears_its_flag_when_closed_but_does_not_load_again()
+    {
+        using var ads = new AdsFixture();
+        ads.Settle();
+        var splash = ads.Manager.splashInterstitial;
+        splash._loadNextOnce = true;
+        splash.RequestInterstitialAd();
+        ads.Settle();
+        var shown = splash.InterstitialAd!;
+        Assert.True(splash.isInterstitialLoaded);
+
+        shown.Show();
+        shown.Close();
+        ads.Settle();
+
+        Assert.False(splash.isInterstitialLoaded);
+        Assert.Same(shown, splash.InterstitialAd);
+    }
+
+    [Fact]
+    public void A_closed_event_from_the_network_thread_changes_nothing_until_the_next_frame()
+    {
+        using var ads = new AdsFixture();
+        ads.Settle();
+        var slot = ads.Manager.interstitialReferences[0];
+        ads.Manager.ShowInterstitialAd();
+
+        ads.Network.PresentedAd!.Close();
+        Assert.True(SpinWait.SpinUntil(() => ads.Network.PendingEvents == 0 && ads.Test.Host.MainLoop.Count > 0, TimeSpan.FromSeconds(5)));
+        Assert.True(slot.isInterstitialLoaded);
+
+        ads.Test.Frames(1);
+        Assert.False(slot.isInterstitialLoaded);
+    }
+}
