@@ -33,6 +33,7 @@ public sealed partial class GameHost
         {
             Time.InFixedStep = true;
             Lifecycle.RunFixedUpdates();
+            Physics.Step(GameTime.FixedStep);
             Time.InFixedStep = false;
         }
     }

@@ -3,6 +3,7 @@ using Wakefire.Engine.Ads;
 using Wakefire.Engine.Analytics;
 using Wakefire.Engine.Assets;
 using Wakefire.Engine.Mathematics;
+using Wakefire.Engine.Physics;
 using Wakefire.Engine.Platform;
 using Wakefire.Engine.Scenes;
 using Wakefire.Engine.Scheduling;
@@ -32,6 +33,7 @@ public sealed partial class GameHost : IDisposable
         DelayedCalls = new DelayedCalls(Time, Guard);
         Lifecycle = new ComponentLifecycle(Guard, Routines, DelayedCalls);
         destroyQueue = new DestroyQueue(Time, Lifecycle);
+        Physics = new PhysicsWorld(Guard);
         Scenes = new SceneManager(this);
         Ads = new AdNetwork(MainLoop, () => Platform.IsInternetReachable, Log, options.Ads);
         Analytics = new AnalyticsService(Path.Combine(options.DataFolder, "analytics.db"), Log);
@@ -45,6 +47,9 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>The registered scenes and the loaded one.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>Rigid bodies, colliders, the layer matrix and physics queries; stepped in every fixed step.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The run's shared data assets.</summary>
     public AssetRegistry Assets { get; } = new();
@@ -145,6 +150,7 @@ public sealed partial class GameHost : IDisposable
     {
         Scenes.UnloadAll();
         Analytics.Dispose();
+        Physics.Dispose();
         Settings.Dispose();
         Log.Dispose();
     }

@@ -1,3 +1,4 @@
+using Wakefire.Engine.Physics;
 using Wakefire.Engine.Scheduling;
 
 namespace Wakefire.Engine.Scenes;
@@ -81,6 +82,31 @@ public abstract class Behaviour : Component
 
     /// <summary>Runs when the behaviour is disabled, its node deactivated or it is destroyed.</summary>
     protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Runs in the physics step in which a collider of this node or its rigid body and <paramref name="other"/> start overlapping, one of them a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Runs in every later physics step while the trigger pair with <paramref name="other"/> still overlaps.</summary>
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    /// <summary>Runs in the physics step after the trigger pair with <paramref name="other"/> stopped overlapping, or one side was disabled, deactivated or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>Runs in the physics step in which a solid collider of this node or its rigid body starts touching <paramref name="other"/>.</summary>
+    protected internal virtual void OnCollisionEnter(Collider other)
+    {
+    }
+
+    /// <summary>Runs in the physics step after the contact with <paramref name="other"/> ended, or one side was disabled, deactivated or destroyed.</summary>
+    protected internal virtual void OnCollisionExit(Collider other)
     {
     }
 

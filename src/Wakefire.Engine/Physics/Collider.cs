@@ -1,0 +1,54 @@
+using System.Numerics;
+using Wakefire.Engine.Scenes;
+
+namespace Wakefire.Engine.Physics;
+
+/// <summary>
+/// A collision primitive on a node. It belongs to the nearest enabled <see cref="RigidBody"/> on its node or above;
+/// with none it is static. A trigger collider reports overlaps (trigger enter, stay, exit) instead of colliding.
+/// Takes part while enabled on a live node; the node's scale scales it. Main thread only.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private Vector3 center;
+    private bool isTrigger;
+
+    /// <summary>Centre in the node's local coordinates, in metres before the node's scale. Default (0, 0, 0).</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            OnGeometryChanged();
+        }
+    }
+
+    /// <summary>Reports overlaps instead of colliding. Default false.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            OnGeometryChanged();
+        }
+    }
+
+    /// <summary>The rigid body carrying this collider, or null while it is static or not live.</summary>
+    public RigidBody? AttachedRigidBody => Proxy?.Body?.Component;
+
+    internal ColliderProxy? Proxy { get; set; }
+
+    /// <summary>The primitive with the node's absolute world scale <paramref name="scale"/> applied.</summary>
+    internal abstract ColliderGeometry GetGeometry(Vector3 scale);
+
+    /// <summary>Rebuilds the collider's shape before the next step or query.</summary>
+    private protected void OnGeometryChanged() => Proxy?.Body?.MarkShapesDirty();
+
+    /// <inheritdoc />
+    protected internal sealed override void OnEnable() => Host.Physics.Add(this);
+
+    /// <inheritdoc />
+    protected internal sealed override void OnDisable() => Host.Physics.Remove(this);
+}

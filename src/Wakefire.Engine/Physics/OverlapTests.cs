@@ -1,0 +1,52 @@
+using System.Numerics;
+using Jitter2.Collision;
+
+namespace Wakefire.Engine.Physics;
+
+/// <summary>
+/// Exact overlap tests between colliders at their last refreshed world poses: analytic for any pair with a sphere,
+/// Jitter2's boolean overlap (GJK) for the rest. Touching counts as overlapping.
+/// </summary>
+internal static class OverlapTests
+{
+    public static bool Overlap(ColliderProxy a, ColliderProxy b)
+    {
+        if (a.Geometry.Kind == ColliderKind.Sphere)
+        {
+            return SphereOverlaps(a.WorldPosition, a.Geometry.Radius, b);
+        }
+
+        if (b.Geometry.Kind == ColliderKind.Sphere)
+        {
+            return SphereOverlaps(b.WorldPosition, b.Geometry.Radius, a);
+        }
+
+        var shapeA = a.Primitive!;
+        var shapeB = b.Primitive!;
+        var rotationA = a.WorldRotation.ToJitter();
+        var rotationB = b.WorldRotation.ToJitter();
+        var positionA = a.WorldPosition.ToJitter();
+        var positionB = b.WorldPosition.ToJitter();
+        return NarrowPhase.Overlap(shapeA, shapeB, rotationA, rotationB, positionA, positionB);
+    }
+
+    /// <summary>Whether the world-space sphere (<paramref name="center"/>, <paramref name="radius"/>) meets <paramref name="other"/>.</summary>
+    public static bool SphereOverlaps(Vector3 center, float radius, ColliderProxy other)
+    {
+        var local = Vector3.Transform(center - other.WorldPosition, Quaternion.Conjugate(other.WorldRotation));
+        var geometry = other.Geometry;
+        switch (geometry.Kind)
+        {
+            case ColliderKind.Sphere:
+                var reach = radius + geometry.Radius;
+                return local.LengthSquared() <= reach * reach;
+            case ColliderKind.Box:
+                var nearest = Vector3.Clamp(local, -geometry.HalfExtents, geometry.HalfExtents);
+                return Vector3.DistanceSquared(local, nearest) <= radius * radius;
+            default:
+                var axisPoint = new Vector3(0f, Math.Clamp(local.Y, -geometry.HalfLength, geometry.HalfLength), 0f);
+                var capsuleReach = radius + geometry.Radius;
+                return Vector3.DistanceSquared(local, axisPoint) <= capsuleReach * capsuleReach;
+        }
+    }
+}

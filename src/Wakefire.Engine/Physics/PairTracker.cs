@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+using Wakefire.Engine.Scenes;
+
+namespace Wakefire.Engine.Physics;
+
+/// <summary>
+/// The set of overlapping collider pairs, step by step: pairs reported during a step are compared with the previous
+/// step's set to produce enter, stay (triggers) and exit events. No allocation once its tables have grown.
+/// </summary>
+internal sealed class PairTracker
+{
+    private readonly Dictionary<long, PairState> pairs = [];
+    private readonly List<long> ended = [];
+    private readonly List<PhysicsEvent> events = [];
+    private int step;
+
+    /// <summary>The events of the last finished step, in the order they arose (exits last).</summary>
+    public IReadOnlyList<PhysicsEvent> Events => events;
+
+    public void BeginStep()
+    {
+        step++;
+        events.Clear();
+    }
+
+    /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> overlap (or touch) in this step.</summary>
+    public void Report(ColliderProxy a, ColliderProxy b, bool isTrigger)
+    {
+        if (a.Id > b.Id)
+        {
+            (a, b) = (b, a);
+        }
+
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
+        if (existed && state.Step == step)
+        {
+            return;
+        }
+
+        var continues = existed && state.IsTrigger == isTrigger;
+        if (existed && !continues)
+        {
+            events.Add(state.ToEvent(ExitKind(state.IsTrigger)));
+        }
+
+        state = new PairState(a.Collider, a.Body?.Component?.Node, b.Collider, b.Body?.Component?.Node, isTrigger, step);
+        if (!continues)
+        {
+            events.Add(state.ToEvent(isTrigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter));
+        }
+        else if (isTrigger)
+        {
+            events.Add(state.ToEvent(PhysicsEventKind.TriggerStay));
+        }
+    }
+
+    /// <summary>Ends the step: every pair not reported in it has left.</summary>
+    public void EndStep()
+    {
+        foreach (var (key, state) in pairs)
+        {
+            if (state.Step != step)
+            {
+                ended.Add(key);
+                events.Add(state.ToEvent(ExitKind(state.IsTrigger)));
+            }
+        }
+
+        for (var i = 0; i < ended.Count; i++)
+        {
+            pairs.Remove(ended[i]);
+        }
+
+        ended.Clear();
+    }
+
+    private static PhysicsEventKind ExitKind(bool isTrigger) =>
+        isTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit;
+
+    private readonly record struct PairState(Collider A, Node? BodyNodeA, Collider B, Node? BodyNodeB, bool IsTrigger, int Step)
+    {
+        public PhysicsEvent ToEvent(PhysicsEventKind kind) => new(kind, A, BodyNodeA, B, BodyNodeB);
+    }
+}

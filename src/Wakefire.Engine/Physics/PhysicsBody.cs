@@ -1,0 +1,225 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Wakefire.Engine.Scenes;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Wakefire.Engine.Physics;
+
+/// <summary>
+/// One Jitter2 body and the colliders it carries: a <see cref="RigidBody"/>'s node with its compound colliders, or a
+/// single static collider. Keeps the body and its node in step: node moves by code teleport the body, simulated
+/// poses are written back to the node. The only holder of a Jitter2 body across steps. Main thread only.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly JitterBody body;
+    private Vector3 syncedPosition;
+    private Quaternion syncedRotation;
+
+    public PhysicsBody(World world, Node node, RigidBody? component)
+    {
+        Node = node;
+        Component = component;
+        body = world.CreateRigidBody();
+        body.Damping = (0f, 0f);
+        ApplySettings();
+        ShapesDirty = true;
+    }
+
+    /// <summary>The node whose pose is the body's pose: the rigid body's node, or the static collider's node.</summary>
+    public Node Node { get; }
+
+    /// <summary>The rigid body component; null for a static collider.</summary>
+    public RigidBody? Component { get; }
+
+    public List<ColliderProxy> Colliders { get; } = [];
+
+    public bool ShapesDirty { get; private set; }
+
+    public bool IsStatic => Component is null;
+
+    public bool IsKinematic => Component is { IsKinematic: true };
+
+    public bool IsDynamic => Component is { IsKinematic: false };
+
+    /// <summary>A rotation to apply at the start of the next step.</summary>
+    public Quaternion? PendingRotation { get; set; }
+
+    public Vector3 Velocity
+    {
+        get => body.Velocity.ToNumerics();
+        set
+        {
+            if (!IsStatic)
+            {
+                body.Velocity = value.ToJitter();
+            }
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => body.AngularVelocity.ToNumerics();
+        set
+        {
+            if (!IsStatic)
+            {
+                body.AngularVelocity = value.ToJitter();
+            }
+        }
+    }
+
+    private Vector3 CenterOfMass => Component?.CenterOfMass ?? Vector3.Zero;
+
+    public void MarkShapesDirty() => ShapesDirty = true;
+
+    /// <summary>Applies the component's motion type, gravity flag and freezes.</summary>
+    public void ApplySettings()
+    {
+        if (Component is null)
+        {
+            body.MotionType = MotionType.Static;
+            return;
+        }
+
+        body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = Component.UseGravity;
+        body.AllowedMotion = ToMotionAxes(Component.Constraints);
+    }
+
+    /// <summary>Recreates every shape from its collider and node, places the body at its node and sets its mass.</summary>
+    public void Rebuild(Dictionary<ulong, ColliderProxy> shapeIndex)
+    {
+        ForgetShapes(shapeIndex);
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var nodePosition = Node.Position;
+        var nodeRotation = Node.Rotation;
+        var centerOfMass = CenterOfMass;
+        Teleport(nodePosition, nodeRotation);
+        var toBody = Quaternion.Inverse(nodeRotation);
+        var inertia = JSymmetricMatrix.Zero;
+        var shapeMass = 0f;
+        foreach (var proxy in Colliders)
+        {
+            var collider = proxy.Collider;
+            var colliderNode = collider.Node;
+            proxy.Geometry = collider.GetGeometry(Vector3.Abs(colliderNode.LossyScale));
+            proxy.LocalPosition = Vector3.Transform(colliderNode.TransformPoint(collider.Center) - nodePosition, toBody);
+            proxy.LocalRotation = Quaternion.Normalize(toBody * colliderNode.Rotation);
+            proxy.Primitive = proxy.Geometry.CreateShape();
+            var orientation = JMatrix.CreateFromQuaternion(proxy.LocalRotation.ToJitter());
+            proxy.Shape = new ColliderShape(proxy.Primitive, (proxy.LocalPosition - centerOfMass).ToJitter(), orientation, proxy);
+            body.AddShape(proxy.Shape, MassInertiaUpdateMode.Preserve);
+            shapeIndex[proxy.Shape.ShapeId] = proxy;
+            proxy.RefreshWorldPose(nodePosition, nodeRotation);
+            if (!proxy.IsTrigger)
+            {
+                proxy.Shape.CalculateMassInertia(out var shapeInertia, out _, out var mass);
+                inertia += shapeInertia;
+                shapeMass += mass;
+            }
+        }
+
+        SetMass(inertia, shapeMass);
+        ShapesDirty = false;
+    }
+
+    /// <summary>Teleports the body when its node was moved by code since the last sync.</summary>
+    public void SyncFromNode()
+    {
+        var position = Node.Position;
+        var rotation = Node.Rotation;
+        if (position != syncedPosition || rotation != syncedRotation)
+        {
+            Teleport(position, rotation);
+        }
+    }
+
+    /// <summary>Turns the body to its pending rotation about the node's origin; the node follows after the step.</summary>
+    public void ApplyPendingRotation()
+    {
+        if (PendingRotation is not { } rotation)
+        {
+            return;
+        }
+
+        PendingRotation = null;
+        SetBodyPose(syncedPosition, Quaternion.Normalize(rotation));
+    }
+
+    /// <summary>Writes the simulated pose back to the node (static bodies never move).</summary>
+    public void WriteToNode()
+    {
+        if (IsStatic)
+        {
+            return;
+        }
+
+        var rotation = body.Orientation.ToNumerics();
+        Node.Rotation = rotation;
+        Node.Position = body.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);
+        syncedPosition = Node.Position;
+        syncedRotation = Node.Rotation;
+    }
+
+    /// <summary>Recomputes every collider's world pose from the simulated pose.</summary>
+    public void RefreshColliderPoses()
+    {
+        var rotation = body.Orientation.ToNumerics();
+        var nodeOrigin = body.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            Colliders[i].RefreshWorldPose(nodeOrigin, rotation);
+        }
+    }
+
+    /// <summary>Removes the body from its world.</summary>
+    public void Destroy(World world, Dictionary<ulong, ColliderProxy> shapeIndex)
+    {
+        ForgetShapes(shapeIndex);
+        world.Remove(body);
+    }
+
+    private void Teleport(Vector3 position, Quaternion rotation)
+    {
+        SetBodyPose(position, rotation);
+        syncedPosition = position;
+        syncedRotation = rotation;
+    }
+
+    private void SetBodyPose(Vector3 nodePosition, Quaternion rotation)
+    {
+        body.Position = (nodePosition + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+        body.Orientation = rotation.ToJitter();
+    }
+
+    private void SetMass(in JSymmetricMatrix shapeInertia, float shapeMass)
+    {
+        var mass = Component?.Mass ?? 1f;
+        var inertia = shapeMass > 0f ? shapeInertia * (mass / shapeMass) : JSymmetricMatrix.Identity * mass;
+        body.SetMassInertia(inertia, mass);
+    }
+
+    private void ForgetShapes(Dictionary<ulong, ColliderProxy> shapeIndex)
+    {
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            shapeIndex.Remove(shapes[i].ShapeId);
+        }
+    }
+
+    private static MotionAxes ToMotionAxes(RigidBodyConstraints constraints)
+    {
+        var axes = MotionAxes.All;
+        if ((constraints & RigidBodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((constraints & RigidBodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((constraints & RigidBodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((constraints & RigidBodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((constraints & RigidBodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((constraints & RigidBodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}

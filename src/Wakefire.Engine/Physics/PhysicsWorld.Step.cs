@@ -1,0 +1,125 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Wakefire.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Runs one physics step of <paramref name="deltaTime"/> seconds: sync bodies from their nodes, step Jitter2,
+    /// write poses back, find the overlapping pairs, then raise enter, stay and exit callbacks.
+    /// </summary>
+    internal void Step(float deltaTime)
+    {
+        SyncBodies();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].ApplyPendingRotation();
+        }
+
+        world.Step(deltaTime, multiThread: false);
+        StepCount++;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].WriteToNode();
+            bodies[i].RefreshColliderPoses();
+        }
+
+        FindPairs();
+        var events = pairs.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            dispatcher.Dispatch(events[i]);
+        }
+    }
+
+    /// <summary>Rebuilds changed bodies and teleports those whose nodes were moved by code.</summary>
+    private void SyncBodies()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.ShapesDirty)
+            {
+                body.Rebuild(shapeIndex);
+            }
+            else
+            {
+                body.SyncFromNode();
+                body.RefreshColliderPoses();
+            }
+        }
+    }
+
+    private void FindPairs()
+    {
+        pairs.BeginStep();
+        ReportContacts();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var proxy = colliders[i];
+            if (proxy.IsTrigger || proxy.Body is { IsKinematic: true })
+            {
+                ReportOverlaps(proxy);
+            }
+        }
+
+        pairs.EndStep();
+    }
+
+    /// <summary>
+    /// Solid pairs Jitter2 keeps contacts for (at least one dynamic body): touching now, or touched during the step
+    /// (an impact that bounced apart within the step leaves only its solver bits set).
+    /// </summary>
+    private void ReportContacts()
+    {
+        const uint touchedBits = ContactData.MaskContactAll | (ContactData.MaskContactAll << 4);
+        var contacts = world.RawData.Contacts;
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            ref var contact = ref contacts[i];
+            if ((contact.UsageMask & touchedBits) == 0
+                || !shapeIndex.TryGetValue(contact.Key.Key1, out var a)
+                || !shapeIndex.TryGetValue(contact.Key.Key2, out var b)
+                || !contactFilter.Generates(a, b))
+            {
+                continue;
+            }
+
+            pairs.Report(a, b, isTrigger: false);
+        }
+    }
+
+    /// <summary>
+    /// Our own pass for a trigger, or a solid collider on a kinematic body: query Jitter2's tree with its bounding
+    /// box and test the candidates exactly. Covers every trigger pair and the kinematic–static and
+    /// kinematic–kinematic solid pairs Jitter2 makes no contacts for.
+    /// </summary>
+    private void ReportOverlaps(ColliderProxy proxy)
+    {
+        var body = proxy.Body!;
+        var trigger = proxy.IsTrigger;
+        var rotation = proxy.WorldRotation.ToJitter();
+        var position = proxy.WorldPosition.ToJitter();
+        proxy.Primitive!.CalculateBoundingBox(rotation, position, out JBoundingBox box);
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, box);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not ColliderShape { Proxy: var other } || other.Body is not { } otherBody || otherBody == body)
+            {
+                continue;
+            }
+
+            var skip = trigger
+                ? (other.IsTrigger && other.Id < proxy.Id) || (body.IsStatic && otherBody.IsStatic)
+                : other.IsTrigger || otherBody.IsDynamic || (otherBody.IsKinematic && other.Id < proxy.Id);
+            if (skip || !Layers.Collides(proxy.Layer, other.Layer) || !OverlapTests.Overlap(proxy, other))
+            {
+                continue;
+            }
+
+            pairs.Report(proxy, other, trigger);
+        }
+    }
+}

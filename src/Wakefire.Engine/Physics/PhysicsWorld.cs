@@ -1,0 +1,48 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Wakefire.Engine.Scheduling;
+
+namespace Wakefire.Engine.Physics;
+
+/// <summary>
+/// The host's physics on Jitter2: the bodies and colliders of the live scenes, the layer matrix, raycast and
+/// overlap queries. One step runs inside every fixed step, after the fixed updates, followed by the trigger and
+/// collision callbacks. The only place Jitter2 objects live across steps. Main thread only.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
+{
+    private readonly World world;
+    private readonly CallbackDispatcher dispatcher;
+    private readonly ContactPairFilter contactFilter;
+    private readonly PairTracker pairs = new();
+    private readonly List<PhysicsBody> bodies = [];
+    private readonly List<ColliderProxy> colliders = [];
+    private readonly Dictionary<ulong, ColliderProxy> shapeIndex = [];
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private int nextColliderId;
+
+    internal PhysicsWorld(CallbackGuard guard)
+    {
+        dispatcher = new CallbackDispatcher(guard);
+        contactFilter = new ContactPairFilter(Layers);
+        world = new World { BroadPhaseFilter = contactFilter };
+        rayFilter = AcceptsRayCandidate;
+    }
+
+    /// <summary>Acceleration of dynamic bodies that use gravity, in m/s². Default (0, −9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Which layers collide and trigger with which.</summary>
+    public LayerCollisionMatrix Layers { get; } = new();
+
+    /// <summary>Number of physics steps run so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <inheritdoc />
+    public void Dispose() => world.Dispose();
+}
