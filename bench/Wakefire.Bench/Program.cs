@@ -1,11 +1,23 @@
 using BenchmarkDotNet.Running;
 using Wakefire.Bench;
+using Wakefire.Bench.Rendering;
 
-// "physics" prints the plain step report; anything else goes to BenchmarkDotNet (e.g. --filter *Physics*).
-if (args is ["physics", ..])
+// Plain command modes print one report each; anything else goes to BenchmarkDotNet (e.g. --filter *Physics*).
+switch (args)
 {
-    PhysicsReport.Run();
-    return;
+    case ["physics", ..]:
+        PhysicsReport.Run();
+        break;
+    case ["frame", ..]:
+        FrameBenchmark.Run();
+        break;
+    case ["startup", ..]:
+        StartupBenchmark.Run();
+        break;
+    case ["startup-child", var kind]:
+        StartupBenchmark.RunChild(kind);
+        break;
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(PhysicsReport).Assembly).Run(args);
+        break;
 }
-
-BenchmarkSwitcher.FromAssembly(typeof(PhysicsReport).Assembly).Run(args);

@@ -1,7 +1,12 @@
 using Raylib_cs;
+using Wakefire.Desktop.Audio;
+using Wakefire.Desktop.Input;
+using Wakefire.Desktop.Rendering;
+using Wakefire.Desktop.UI;
 using Wakefire.Engine;
 using Wakefire.Engine.Platform;
 using Wakefire.Game.Authoring;
+using Wakefire.Game.Authoring.Art;
 
 namespace Wakefire.Desktop;
 
@@ -11,15 +16,31 @@ public static class DesktopApp
     /// <summary>Runs the game until the window closes or the game quits. Returns the process exit code.</summary>
     public static int Run()
     {
-        using var host = new GameHost(new GameHostOptions { DataFolder = DataFolder.Resolve() });
+        // The host (settings store, log) and the art kit are made on a worker while the window opens.
+        var preparing = Task.Run(() =>
+        {
+            var prepared = new GameHost(new GameHostOptions { DataFolder = DataFolder.Resolve() });
+            ArtKit.From(prepared.Assets);
+            return prepared;
+        });
         using var window = new GameWindow();
-        host.Renderer = new StatusRenderer();
+        using var host = preparing.GetAwaiter().GetResult();
+        using var textures = new GpuTextures();
+        using var renderer = new FrameRenderer(textures);
+        using var font = new UiFont();
+        using var audio = new RaylibAudio(host.Log.Warning);
+        host.Input.Backend = new RaylibInput();
+        renderer.AddScreenPass(new UiPass(textures, font));
+        renderer.AddScreenPass(new LoadingBarPass());
+        renderer.AddScreenPass(new OverlayLabelPass(font));
+        host.Renderer = renderer;
         WakefireGame.Start(host);
         while (!window.ShouldClose && !host.IsQuitRequested)
         {
             window.HandleShortcuts();
             Raylib.BeginDrawing();
             host.RunFrame(Raylib.GetFrameTime());
+            audio.Update(host);
             Raylib.EndDrawing();
         }
 

@@ -6,6 +6,7 @@ public sealed partial class GameHost
     public void RunFrame(float realDeltaTime)
     {
         Time.BeginFrame(realDeltaTime);
+        Input.Sample(UI);
         MainLoop.RunPending(Guard);
         RunFixedSteps();
         Lifecycle.RunUpdates();

@@ -45,6 +45,12 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Actions handed over by other threads, run at the start of each frame.</summary>
     public MainLoopQueue MainLoop { get; } = new();
 
+    /// <summary>Keyboard, gamepad and pointer of this frame, sampled at its start; set its back-end to feed it.</summary>
+    public Input.InputState Input { get; } = new();
+
+    /// <summary>The canvases, the pointer routing and the overlay labels of this frame.</summary>
+    public UI.UiSystem UI { get; } = new();
+
     /// <summary>The registered scenes and the loaded one.</summary>
     public SceneManager Scenes { get; }
 
@@ -74,6 +80,9 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>Folder of the settings store and the log.</summary>
     public string DataFolder { get; }
+
+    /// <summary>The live cameras, lights and renderers, and the screen size the window reports.</summary>
+    public Rendering.RenderWorld RenderWorld { get; } = new();
 
     /// <summary>Draws frames in the render phase; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }

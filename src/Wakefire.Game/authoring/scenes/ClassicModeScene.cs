@@ -1,4 +1,6 @@
+using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Shell;
 using Wakefire.Game.Shell;
 
@@ -19,6 +21,7 @@ public sealed class ClassicModeScene : ISceneAuthoring
         scene.Add(BuildLoadingCameraSwitch(assets, loadingCamera));
         scene.Add(LoadingScreenAuthoring.BuildLevelLoadingScreen(assets));
         scene.Add(BuildBackToMenu());
+        scene.Add(ClassicCoast.Build(ArtKit.From(scene.Assets)));
         scene.ReportProgress(1f);
     }
 

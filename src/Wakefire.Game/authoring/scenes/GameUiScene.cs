@@ -1,5 +1,7 @@
 using Wakefire.Game.Authoring.Ads;
+using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Shell;
 using Wakefire.Game.Shell;
 
@@ -24,6 +26,7 @@ public sealed class GameUiScene : ISceneAuthoring
         var loaders = scene.Add(new Node("SceneLoaders"));
         loaders.AddComponent<LoadClassicSceneOnClickSelect>();
         scene.Add(LoadingScreenAuthoring.BuildLevelSelectionLoadingScreen(assets));
+        scene.Add(MenuBackdrop.Build(ArtKit.From(scene.Assets)));
         scene.ReportProgress(1f);
     }
 }

@@ -1,3 +1,5 @@
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Scenes;
@@ -13,6 +15,7 @@ public sealed class TdmScene : ISceneAuthoring
     {
         var backToMenu = scene.Add(new Node("BackToMenu"));
         backToMenu.AddComponent(new ChangeScene { scene = SceneNames.GameUI });
+        scene.Add(TdmArena.Build(ArtKit.From(scene.Assets)));
         scene.ReportProgress(1f);
     }
 }

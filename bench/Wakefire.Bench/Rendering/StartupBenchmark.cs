@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wakefire.Desktop;
+using Wakefire.Desktop.Rendering;
+using Wakefire.Engine;
+using Wakefire.Game.Authoring;
+using Wakefire.Game.Authoring.Art;
+
+namespace Wakefire.Bench.Rendering;
+
+/// <summary>
+/// Start-up: time from process start to the first menu frame on screen, beside a bare Raylib window's time to
+/// its first frame, each the median of several fresh processes of this program; prints both and their ratio.
+/// </summary>
+internal static class StartupBenchmark
+{
+    private const int Runs = 7;
+
+    public static void Run()
+    {
+        var bare = Median("bare");
+        var game = Median("menu");
+        Console.WriteLine("Start-up to the first frame (median of 7 processes):");
+        Console.WriteLine($"  bare Raylib window {bare:F0} ms, Wakefire menu {game:F0} ms, ratio {game / bare:F2}");
+    }
+
+    /// <summary>In a child process: opens a window (bare, or the game's menu), shows one frame and prints the ms since the process started.</summary>
+    public static void RunChild(string kind)
+    {
+        if (kind == "bare")
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "Bare");
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            Report();
+            Raylib.CloseWindow();
+            return;
+        }
+
+        // The same order as the app's own start: host and art kit on a worker while the window opens.
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-bench", Guid.NewGuid().ToString("N"));
+        var preparing = Task.Run(() =>
+        {
+            var prepared = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
+            ArtKit.From(prepared.Assets);
+            return prepared;
+        });
+        using var window = new GameWindow();
+        using var host = preparing.GetAwaiter().GetResult();
+        using var textures = new GpuTextures();
+        using var renderer = new FrameRenderer(textures);
+        host.Renderer = renderer;
+        WakefireGame.Start(host);
+        Raylib.BeginDrawing();
+        host.RunFrame(1f / 60f);
+        Raylib.EndDrawing();
+        Report();
+    }
+
+    private static void Report() =>
+        Console.WriteLine((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+
+    private static double Median(string kind)
+    {
+        var times = new double[Runs];
+        var self = Environment.ProcessPath!;
+        var assembly = typeof(StartupBenchmark).Assembly.Location;
+        for (var i = 0; i < Runs; i++)
+        {
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            {
+                start.ArgumentList.Add(assembly);
+            }
+
+            start.ArgumentList.Add("startup-child");
+            start.ArgumentList.Add(kind);
+            using var child = Process.Start(start)!;
+            var output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            var lines = output.Trim().Split('\n');
+            times[i] = double.Parse(lines[^1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        Array.Sort(times);
+        return times[Runs / 2];
+    }
+}

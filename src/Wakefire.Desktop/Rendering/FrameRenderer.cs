@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Wakefire.Engine;
+
+namespace Wakefire.Desktop.Rendering;
+
+/// <summary>
+/// Draws each frame of a host: reports the screen size, draws every camera's view (cameras with a target
+/// texture first, then by depth, each clearing its own image), then the screen passes in the order they were
+/// added. Main thread, window open; dispose before the window closes.
+/// </summary>
+internal sealed class FrameRenderer : IFrameRenderer, IDisposable
+{
+    private static readonly Raylib_cs.Color NoCamera = new(0, 0, 0, 255);
+
+    private readonly GpuTextures textures;
+    private readonly ViewRenderer views;
+    private readonly CameraOrder order = new();
+    private readonly List<IScreenPass> screenPasses = [];
+
+    /// <summary>Creates the renderer; render targets and textures come from <paramref name="textures"/>, shared with the screen passes.</summary>
+    public FrameRenderer(GpuTextures textures)
+    {
+        this.textures = textures;
+        views = new ViewRenderer(textures);
+    }
+
+    /// <summary>Triangles of meshes drawn in the last frame, over every view.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>Adds a pass drawn after the 3D views, after the passes added before it.</summary>
+    public void AddScreenPass(IScreenPass pass) => screenPasses.Add(pass);
+
+    /// <inheritdoc />
+    public void Render(GameHost host)
+    {
+        var world = host.RenderWorld;
+        world.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        views.ResetCount();
+        order.Sort(world.Cameras);
+        var cameras = order.Ordered;
+        var drewScreen = false;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is { } target)
+            {
+                Raylib.BeginTextureMode(textures.Get(target));
+                views.Draw(host, camera);
+                Raylib.EndTextureMode();
+            }
+            else
+            {
+                views.Draw(host, camera);
+                drewScreen = true;
+            }
+        }
+
+        if (!drewScreen)
+        {
+            Raylib.ClearBackground(NoCamera);
+        }
+
+        TrianglesDrawn = views.TrianglesDrawn;
+        for (var i = 0; i < screenPasses.Count; i++)
+        {
+            screenPasses[i].Draw(host);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => views.Dispose();
+}

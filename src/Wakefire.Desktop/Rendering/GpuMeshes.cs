@@ -1,0 +1,47 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using EngineMesh = Wakefire.Engine.Rendering.Mesh;
+
+namespace Wakefire.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of the engine's meshes, converted and uploaded once on first use and released on dispose.
+/// Main thread, with the window open.
+/// </summary>
+internal sealed class GpuMeshes : IDisposable
+{
+    private readonly ConditionalWeakTable<EngineMesh, Holder> meshes = new();
+    private readonly List<Mesh> uploaded = [];
+
+    /// <summary>The GPU mesh of <paramref name="mesh"/>, uploaded on first use.</summary>
+    public Mesh Get(EngineMesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var holder))
+        {
+            return holder.Value;
+        }
+
+        var gpu = RaylibConvert.ToRaylib(mesh);
+        Raylib.UploadMesh(ref gpu, false);
+        uploaded.Add(gpu);
+        meshes.Add(mesh, new Holder(gpu));
+        return gpu;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var mesh in uploaded)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+
+        uploaded.Clear();
+        meshes.Clear();
+    }
+
+    private sealed class Holder(Mesh value)
+    {
+        public Mesh Value { get; } = value;
+    }
+}

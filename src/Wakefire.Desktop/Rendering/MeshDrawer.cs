@@ -1,0 +1,111 @@
+using System.Numerics;
+using Raylib_cs;
+using Wakefire.Engine.Rendering;
+using EngineBlend = Wakefire.Engine.Rendering.BlendMode;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Wakefire.Desktop.Rendering;
+
+/// <summary>
+/// Draws a view's mesh renderers with the lit shader: the opaque ones first, then the blended ones without
+/// depth writes. Skips hidden renderers, layers the camera leaves out and meshes outside its view.
+/// Main thread, window open.
+/// </summary>
+internal sealed unsafe class MeshDrawer : IDisposable
+{
+    private readonly GpuMeshes meshes = new();
+    private readonly GpuTextures textures;
+    private readonly LitShader shader = new();
+    private readonly List<MeshRenderer> blended = [];
+    private readonly Texture2D white;
+    private RaylibMaterial material;
+
+    /// <summary>Creates the drawer; textures come from <paramref name="textures"/>.</summary>
+    public MeshDrawer(GpuTextures textures)
+    {
+        this.textures = textures;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Number of triangles drawn since the last <see cref="ResetCount"/>.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>Starts counting drawn triangles afresh.</summary>
+    public void ResetCount() => TrianglesDrawn = 0;
+
+    /// <summary>Draws every mesh renderer <paramref name="camera"/> sees, lit by <paramref name="lighting"/>.</summary>
+    public void Draw(RenderWorld world, Camera camera, in ViewLighting lighting)
+    {
+        shader.SetView(lighting);
+        blended.Clear();
+        var renderers = world.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!IsSeen(renderer, camera))
+            {
+                continue;
+            }
+
+            if (renderer.SharedMaterial!.Blend == EngineBlend.Opaque)
+            {
+                DrawOne(renderer);
+            }
+            else
+            {
+                blended.Add(renderer);
+            }
+        }
+
+        if (blended.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < blended.Count; i++)
+        {
+            var renderer = blended[i];
+            Raylib.BeginBlendMode(renderer.SharedMaterial!.Blend == EngineBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            DrawOne(renderer);
+            Raylib.EndBlendMode();
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private static bool IsSeen(MeshRenderer renderer, Camera camera)
+    {
+        if (!renderer.Visible || renderer.Mesh is not { } mesh || renderer.SharedMaterial is null || !camera.DrawsLayer(renderer.Node.Layer))
+        {
+            return false;
+        }
+
+        var node = renderer.Node;
+        var scale = node.LossyScale;
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return camera.IsSphereVisible(node.TransformPoint(mesh.Bounds.Centre), mesh.Bounds.Radius * largest);
+    }
+
+    private void DrawOne(MeshRenderer renderer)
+    {
+        var node = renderer.Node;
+        var source = renderer.SharedMaterial!;
+        var texture = source.MainTexture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? white : textures.Get(texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(source.BaseColor);
+        shader.SetSurface(source.MainTextureScale, source.MainTextureOffset, source.WaveHeight, source.IsLit);
+        var transform = RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, node.LossyScale);
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh!), material, transform);
+        TrianglesDrawn += renderer.Mesh!.TriangleCount;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using Wakefire.Engine.Rendering;
+using EngineBlend = Wakefire.Engine.Rendering.BlendMode;
+using EngineColor = Wakefire.Engine.Rendering.Color;
+using EngineTexture = Wakefire.Engine.Rendering.Texture;
+
+namespace Wakefire.Desktop.Rendering;
+
+/// <summary>
+/// Draws a view's blended quads through Raylib's batch: sprites, line strips and particle billboards, with
+/// back-face culling and depth writes off. Main thread, window open.
+/// </summary>
+internal sealed class QuadDrawer
+{
+    private readonly GpuTextures textures;
+    private readonly EngineTexture dot = SoftDot.Create();
+
+    /// <summary>Creates the drawer; textures come from <paramref name="textures"/>.</summary>
+    public QuadDrawer(GpuTextures textures) => this.textures = textures;
+
+    /// <summary>Draws every visible sprite, line and particle of <paramref name="world"/> that <paramref name="camera"/> draws.</summary>
+    public void Draw(RenderWorld world, Camera camera)
+    {
+        var (right, up) = ViewProjection.Axes(camera);
+        var eye = RaylibConvert.ToRaylib(camera.Node.Position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        DrawSprites(world.SpriteRenderers, camera, right, up);
+        DrawLines(world.LineRenderers, camera, eye, EngineBlend.Alpha);
+        DrawParticles(world.ParticleEffects, camera, right, up, EngineBlend.Alpha);
+        Raylib.EndBlendMode();
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        DrawLines(world.LineRenderers, camera, eye, EngineBlend.Additive);
+        DrawParticles(world.ParticleEffects, camera, right, up, EngineBlend.Additive);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, Camera camera, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            var node = sprite.Node;
+            if (!sprite.Visible || !camera.DrawsLayer(node.Layer))
+            {
+                continue;
+            }
+
+            var scale = node.LossyScale;
+            var halfWidth = sprite.Size.X * scale.X * 0.5f;
+            var halfHeight = sprite.Size.Y * scale.Y * 0.5f;
+            Vector3 right;
+            Vector3 up;
+            if (sprite.FaceCamera)
+            {
+                right = cameraRight * halfWidth;
+                up = cameraUp * halfHeight;
+            }
+            else
+            {
+                right = RaylibConvert.ToRaylib(node.Right) * halfWidth;
+                up = RaylibConvert.ToRaylib(node.Up) * halfHeight;
+            }
+
+            var texture = sprite.Sprite is { } picture ? textures.Get(picture.Texture).Id : Rlgl.GetTextureIdDefault();
+            Quad(texture, RaylibConvert.ToRaylib(node.Position), right, up, RaylibConvert.ToRaylib(sprite.Color));
+        }
+    }
+
+    private static void DrawLines(IReadOnlyList<LineRenderer> lines, Camera camera, Vector3 eye, EngineBlend blend)
+    {
+        var white = Rlgl.GetTextureIdDefault();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (!line.Visible || line.Blend != blend || line.Points.Count < 2 || !camera.DrawsLayer(line.Node.Layer))
+            {
+                continue;
+            }
+
+            var color = RaylibConvert.ToRaylib(line.Color);
+            var last = line.Points.Count - 1;
+            var from = RaylibConvert.ToRaylib(line.GetWorldPoint(0));
+            for (var p = 1; p <= last; p++)
+            {
+                var to = RaylibConvert.ToRaylib(line.GetWorldPoint(p));
+                var along = to - from;
+                var side = Vector3.Cross(along, eye - ((from + to) * 0.5f));
+                if (side.LengthSquared() > 1e-12f)
+                {
+                    side = Vector3.Normalize(side);
+                    var startHalf = Lerp(line.StartWidth, line.EndWidth, (p - 1f) / last) * 0.5f;
+                    var endHalf = Lerp(line.StartWidth, line.EndWidth, (float)p / last) * 0.5f;
+                    Strip(white, from, to, side * startHalf, side * endHalf, color);
+                }
+
+                from = to;
+            }
+        }
+    }
+
+    private void DrawParticles(IReadOnlyList<ParticleEffect> effects, Camera camera, Vector3 right, Vector3 up, EngineBlend blend)
+    {
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var effect = effects[i];
+            if (effect.Blend != blend || effect.AliveCount == 0 || !camera.DrawsLayer(effect.Node.Layer))
+            {
+                continue;
+            }
+
+            var texture = textures.Get(effect.Texture ?? dot).Id;
+            var particles = effect.Particles;
+            for (var p = 0; p < particles.Length; p++)
+            {
+                ref readonly var particle = ref particles[p];
+                var half = effect.SizeOf(particle) * 0.5f;
+                Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, RaylibConvert.ToRaylib(effect.ColorOf(particle)));
+            }
+        }
+    }
+
+    private static void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(centre - right + up, 0f, 0f);
+        Vertex(centre - right - up, 0f, 1f);
+        Vertex(centre + right - up, 1f, 1f);
+        Vertex(centre + right + up, 1f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Strip(uint texture, Vector3 from, Vector3 to, Vector3 fromSide, Vector3 toSide, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(from + fromSide, 0f, 0f);
+        Vertex(from - fromSide, 0f, 1f);
+        Vertex(to - toSide, 1f, 1f);
+        Vertex(to + toSide, 1f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+}

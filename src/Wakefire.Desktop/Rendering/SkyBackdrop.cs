@@ -1,0 +1,41 @@
+using System.Numerics;
+using Raylib_cs;
+using Wakefire.Engine.Rendering;
+using EngineColor = Wakefire.Engine.Rendering.Color;
+
+namespace Wakefire.Desktop.Rendering;
+
+/// <summary>Paints a camera's background: its solid colour, or the sky gradient from the top of the image down to the horizon.</summary>
+internal static class SkyBackdrop
+{
+    /// <summary>Clears the current target for <paramref name="camera"/> with <paramref name="top"/> fading to <paramref name="horizon"/>.</summary>
+    public static void Paint(Camera camera, EngineColor top, EngineColor horizon)
+    {
+        if (camera.ClearMode == CameraClear.SolidColor)
+        {
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor));
+            return;
+        }
+
+        var width = camera.PixelWidth;
+        var height = camera.PixelHeight;
+        var horizonColor = RaylibConvert.ToRaylib(horizon);
+        Raylib.ClearBackground(horizonColor);
+        var horizonY = (int)Math.Clamp(HorizonY(camera), 1f, height);
+        Raylib.DrawRectangleGradientV(0, 0, width, horizonY, RaylibConvert.ToRaylib(top), horizonColor);
+    }
+
+    // Where a far point level with the camera, straight ahead, lands on the image.
+    private static float HorizonY(Camera camera)
+    {
+        var node = camera.Node;
+        var ahead = new Vector3(node.Forward.X, 0f, node.Forward.Z);
+        if (ahead.LengthSquared() < 1e-6f)
+        {
+            return node.Forward.Y < 0f ? 0f : camera.PixelHeight;
+        }
+
+        var far = node.Position + (Vector3.Normalize(ahead) * camera.FarClip * 0.9f);
+        return camera.WorldToScreenPoint(far).Y;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Wakefire.Engine;
+using Wakefire.Engine.Rendering;
+using EngineColor = Wakefire.Engine.Rendering.Color;
+
+namespace Wakefire.Desktop.Rendering;
+
+/// <summary>Draws one camera's view into the current target: background, lit meshes, then blended quads. Main thread, window open.</summary>
+internal sealed class ViewRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.4f, -0.8f, 0.45f));
+
+    private readonly MeshDrawer meshes;
+    private readonly QuadDrawer quads;
+
+    /// <summary>Creates the view renderer; textures come from <paramref name="textures"/>.</summary>
+    public ViewRenderer(GpuTextures textures)
+    {
+        meshes = new MeshDrawer(textures);
+        quads = new QuadDrawer(textures);
+    }
+
+    /// <summary>Triangles of meshes drawn since the last <see cref="ResetCount"/>, over every view.</summary>
+    public int TrianglesDrawn => meshes.TrianglesDrawn;
+
+    /// <summary>Starts counting drawn triangles afresh.</summary>
+    public void ResetCount() => meshes.ResetCount();
+
+    /// <summary>Draws <paramref name="camera"/>'s view of <paramref name="host"/>'s world.</summary>
+    public void Draw(GameHost host, Camera camera)
+    {
+        var world = host.RenderWorld;
+        var environment = world.Environment;
+        SkyBackdrop.Paint(
+            camera,
+            environment?.SkyTopColor ?? EngineColor.FromHex(0x3C78C8),
+            environment?.SkyHorizonColor ?? EngineColor.FromHex(0xB4D2E6));
+        var lighting = Lighting(environment, camera, host.Time.Time);
+        ViewProjection.Begin(camera);
+        meshes.Draw(world, camera, lighting);
+        quads.Draw(world, camera);
+        ViewProjection.End();
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => meshes.Dispose();
+
+    private static ViewLighting Lighting(SceneEnvironment? environment, Camera camera, float time)
+    {
+        var eye = RaylibConvert.ToRaylib(camera.Node.Position);
+        if (environment is null)
+        {
+            return new ViewLighting(RaylibConvert.ToRaylib(DefaultSunDirection), Vector3.One, new Vector3(0.35f), new Vector3(0.7f, 0.82f, 0.9f), new Vector2(camera.FarClip, camera.FarClip * 2f), eye, time);
+        }
+
+        return new ViewLighting(
+            RaylibConvert.ToRaylib(Vector3.Normalize(environment.SunDirection)),
+            Rgb(environment.SunColor) * environment.SunIntensity,
+            Rgb(environment.AmbientColor),
+            Rgb(environment.FogColor),
+            new Vector2(environment.FogStart, environment.FogEnd),
+            eye,
+            time);
+    }
+
+    private static Vector3 Rgb(EngineColor color) => new(color.R, color.G, color.B);
+}

@@ -1,0 +1,65 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Wakefire.Desktop.Rendering;
+using Wakefire.Engine;
+using Wakefire.Engine.UI;
+using Image = Wakefire.Engine.UI.Image;
+
+namespace Wakefire.Desktop.UI;
+
+/// <summary>
+/// Draws every enabled canvas of the host, lowest sort order first, each widget in hierarchy order: images
+/// (colour, sprite, render texture, fills) and text labels. Main thread, inside the frame's drawing.
+/// </summary>
+internal sealed class UiPass(GpuTextures textures, UiFont font) : IScreenPass
+{
+    private static readonly ConditionalWeakTable<TextLabel, Utf8Label>.CreateValueCallback NewLabel = static _ => new Utf8Label();
+
+    private readonly ImageDrawer images = new(textures);
+    private readonly TextDrawer text = new();
+    private readonly ConditionalWeakTable<TextLabel, Utf8Label> labels = new();
+
+    /// <inheritdoc />
+    public void Draw(GameHost host)
+    {
+        var canvases = host.UI.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            var scale = canvas.Scale;
+            var graphics = canvas.Graphics;
+            for (var g = 0; g < graphics.Count; g++)
+            {
+                var graphic = graphics[g];
+                if (!graphic.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                var rect = graphic.RectTransform.GetScreenRect();
+                if (graphic is Image image)
+                {
+                    images.Draw(image, rect, scale);
+                }
+                else if (graphic is TextLabel label)
+                {
+                    DrawLabel(label, rect, scale);
+                }
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive(); // the UI is on screen before later passes or a read-back
+    }
+
+    private void DrawLabel(TextLabel label, ScreenRect rect, float scale)
+    {
+        if (label.Text.Length == 0 || label.DrawColor.A <= 0f)
+        {
+            return;
+        }
+
+        var utf8 = labels.GetValue(label, NewLabel);
+        utf8.Set(label.Text);
+        text.Draw(label.Bold ? font.Bold : font.Regular, utf8.Bytes, rect, label.FontSize * scale, label.Alignment, RaylibConvert.ToRaylib(label.DrawColor));
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Wakefire.Engine.Rendering;
+
+public sealed partial class ParticleEffect
+{
+    private void Simulate(float deltaTime)
+    {
+        if (deltaTime <= 0f)
+        {
+            return;
+        }
+
+        Advance(deltaTime);
+        if (!playing)
+        {
+            return;
+        }
+
+        if (IsEmitting)
+        {
+            emitDebt += EmissionRate * deltaTime;
+            var due = (int)emitDebt;
+            emitDebt -= due;
+            Emit(due);
+        }
+
+        elapsed += deltaTime;
+        if (!Looping && elapsed >= Duration && aliveCount == 0)
+        {
+            playing = false;
+        }
+    }
+
+    // Ages and moves every live particle; the dead are replaced by the last live one (order does not matter).
+    private void Advance(float deltaTime)
+    {
+        var damping = MathF.Max(0f, 1f - (Drag * deltaTime));
+        var gravityStep = Gravity * deltaTime;
+        var i = 0;
+        while (i < aliveCount)
+        {
+            ref var particle = ref pool[i];
+            particle.Age += deltaTime;
+            if (particle.Age >= particle.Lifetime)
+            {
+                particle = pool[--aliveCount];
+                continue;
+            }
+
+            particle.Velocity = (particle.Velocity + gravityStep) * damping;
+            particle.Position += particle.Velocity * deltaTime;
+            i++;
+        }
+    }
+
+    private Particle Spawn(Vector3 origin, Quaternion rotation)
+    {
+        var random = Host.Random;
+        var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
+        var cosTheta = cosSpread + ((1f - cosSpread) * random.Value);
+        var sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - (cosTheta * cosTheta)));
+        var phi = random.Value * MathF.Tau;
+        var local = new Vector3(sinTheta * MathF.Cos(phi), sinTheta * MathF.Sin(phi), cosTheta);
+        var speed = StartSpeed * (1f + (Jitter * random.Range(-1f, 1f)));
+        return new Particle
+        {
+            Position = origin + (EmitterRadius > 0f ? random.InsideUnitSphere() * EmitterRadius : Vector3.Zero),
+            Velocity = Vector3.Transform(local, rotation) * speed,
+            Lifetime = MathF.Max(0.01f, Lifetime * (1f + (Jitter * random.Range(-1f, 1f)))),
+        };
+    }
+
+    private void EnsurePool()
+    {
+        if (pool.Length != Capacity)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(Capacity);
+            pool = new Particle[Capacity];
+            aliveCount = 0;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Wakefire.Engine.Rendering;
+using Wakefire.Engine.Scenes;
+using Wakefire.Engine.UI;
+
+namespace Wakefire.Desktop.Tests.UI;
+
+[Collection(WindowCollection.Name)]
+public sealed class UiWindowTests(WindowFixture window)
+{
+    private static readonly Color ButtonGreen = new(0.2f, 0.8f, 0.3f);
+
+    [WindowFact]
+    public void A_synthetic_click_on_a_drawn_button_fires_its_click_list()
+    {
+        var (drawn, clicks) = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var image = scene.AddImage("Play", new Vector2(-300, 0), new Vector2(400, 200), ButtonGreen);
+            var button = image.Node.AddComponent<Button>();
+            var clicks = 0;
+            button.OnClick.Add(() => clicks++);
+            var frame = scene.Frames(2);
+            var centre = image.RectTransform.GetScreenRect().Center;
+
+            scene.Pointer(centre, down: true);
+            scene.Pointer(centre, down: false);
+            return (frame.PixelAt((int)centre.X, (int)centre.Y), clicks);
+        });
+
+        Assert.True(drawn.G > 150 && drawn.R < 100, $"the button's centre shows {drawn}, not its green");
+        Assert.Equal(1, clicks);
+    }
+
+    [WindowFact]
+    public void A_hold_control_fires_press_then_release_around_the_held_frames()
+    {
+        var calls = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var image = scene.AddImage("Throttle", new Vector2(400, -200), new Vector2(240, 240), ButtonGreen);
+            var pedal = image.Node.AddComponent<Button>();
+            var calls = new List<string>();
+            pedal.OnPress.Add(() => calls.Add("press"));
+            pedal.OnRelease.Add(() => calls.Add("release"));
+            scene.Frames(1);
+            var centre = image.RectTransform.GetScreenRect().Center;
+
+            scene.Pointer(centre, down: true);
+            scene.Frames(5);
+            calls.Add(pedal.IsPressed ? "held" : "not held");
+            scene.Pointer(centre + new Vector2(300, 0), down: false);
+            return calls;
+        });
+
+        Assert.Equal(["press", "held", "release"], calls);
+    }
+
+    [WindowFact]
+    public void A_camera_rendering_into_a_texture_shows_in_a_UI_image()
+    {
+        var (inside, outside) = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var screenCamera = new Node("Main Camera").AddComponent(new Camera { ClearColor = new Color(0.05f, 0.05f, 0.2f), IsMain = true });
+            var target = new RenderTexture("Minimap", 64, 64);
+            var mapCamera = new Node("Minimap Camera").AddComponent(new Camera { ClearColor = new Color(1f, 0f, 1f), TargetTexture = target });
+            scene.Host.Scenes.ActiveScene.Add(screenCamera.Node);
+            scene.Host.Scenes.ActiveScene.Add(mapCamera.Node);
+            var minimap = scene.AddImage("Minimap", Vector2.Zero, new Vector2(300, 300), Color.White);
+            minimap.RenderTexture = target;
+            var frame = scene.Frames(3);
+            var rect = minimap.RectTransform.GetScreenRect();
+            return (frame.PixelAt((int)rect.Center.X, (int)rect.Center.Y), frame.PixelAt((int)rect.X - 20, (int)rect.Y - 20));
+        });
+
+        Assert.True(inside.R > 200 && inside.B > 200 && inside.G < 60, $"the image shows {inside}, not the minimap camera's magenta");
+        Assert.True(outside.B < 100 && outside.R < 60, $"beside the image the main camera's clear colour should show, found {outside}");
+    }
+}

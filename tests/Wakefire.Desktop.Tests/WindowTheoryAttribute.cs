@@ -1,0 +1,13 @@
+namespace Wakefire.Desktop.Tests;
+
+/// <summary>A theory that needs a real window: skipped, with that reason, where no display exists.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!WindowFixture.HasDisplay)
+        {
+            Skip = "No display (neither DISPLAY nor WAYLAND_DISPLAY is set); real-window tests need one, e.g. Xvfb.";
+        }
+    }
+}

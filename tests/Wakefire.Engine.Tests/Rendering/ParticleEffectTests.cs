@@ -1,0 +1,120 @@
+using System.Numerics;
+using Wakefire.Engine.Rendering;
+
+namespace Wakefire.Engine.Tests.Rendering;
+
+public sealed class ParticleEffectTests : IDisposable
+{
+    private const float Step = 0.1f;
+    private readonly HeadlessHost test = new();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void Emits_at_its_rate_moves_particles_and_retires_them_after_their_lifetime()
+    {
+        var effect = AddEffect(new ParticleEffect
+        {
+            EmissionRate = 10f, Lifetime = 1f, Jitter = 0f, StartSpeed = 2f, SpreadAngle = 0f, Capacity = 50,
+        });
+
+        test.Frames(5, Step);
+        Assert.Equal(5, effect.AliveCount);
+        foreach (var particle in effect.Particles)
+        {
+            Assert.Equal(new Vector3(0f, 0f, 2f), particle.Velocity);
+            Assert.Equal(particle.Velocity.Z * particle.Age, particle.Position.Z, 0.001f);
+        }
+
+        test.Frames(20, Step);
+        Assert.InRange(effect.AliveCount, 9, 11);
+        foreach (var particle in effect.Particles)
+        {
+            Assert.True(particle.Age < particle.Lifetime);
+        }
+    }
+
+    [Fact]
+    public void The_pool_caps_live_particles_without_growing()
+    {
+        var effect = AddEffect(new ParticleEffect { EmissionRate = 1000f, Lifetime = 5f, Capacity = 16, Burst = 40 });
+
+        Assert.Equal(16, effect.AliveCount);
+        test.Frames(10, Step);
+        Assert.Equal(16, effect.AliveCount);
+    }
+
+    [Fact]
+    public void Stop_and_emission_off_let_live_particles_finish()
+    {
+        var effect = AddEffect(new ParticleEffect { EmissionRate = 20f, Lifetime = 0.5f, Jitter = 0f });
+        test.Frames(3, Step);
+        Assert.True(effect.AliveCount > 0);
+
+        effect.EmissionEnabled = false;
+        Assert.True(effect.IsPlaying);
+        Assert.False(effect.IsEmitting);
+        test.Frames(6, Step);
+        Assert.Equal(0, effect.AliveCount);
+
+        effect.EmissionEnabled = true;
+        test.Frames(2, Step);
+        Assert.True(effect.AliveCount > 0);
+        effect.Stop();
+        Assert.False(effect.IsPlaying);
+        test.Frames(6, Step);
+        Assert.Equal(0, effect.AliveCount);
+    }
+
+    [Fact]
+    public void A_one_shot_effect_stops_playing_once_its_duration_is_over_and_its_particles_are_gone()
+    {
+        var effect = AddEffect(new ParticleEffect { Looping = false, Duration = 0.3f, EmissionRate = 0f, Burst = 8, Lifetime = 0.5f, Jitter = 0f });
+        Assert.Equal(8, effect.AliveCount);
+
+        test.Frames(4, Step);
+        Assert.True(effect.IsPlaying);
+        test.Frames(3, Step);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, effect.AliveCount);
+
+        effect.Play();
+        Assert.Equal(8, effect.AliveCount);
+    }
+
+    [Fact]
+    public void Gravity_drag_size_and_colour_follow_the_particles_age()
+    {
+        var effect = AddEffect(new ParticleEffect
+        {
+            Burst = 1, EmissionRate = 0f, Lifetime = 2f, Jitter = 0f, StartSpeed = 0f,
+            Gravity = new Vector3(0f, 2f, 0f), StartSize = 1f, EndSize = 3f,
+            StartColor = Color.White, EndColor = Color.Black.WithAlpha(0f),
+        });
+
+        test.Frames(10, Step);
+
+        var particle = effect.Particles[0];
+        Assert.True(particle.Position.Y > 0.9f, "gravity lifts the particle about 1 m in a second");
+        Assert.Equal(2f, effect.SizeOf(particle), 0.01f);
+        Assert.Equal(0.5f, effect.ColorOf(particle).A, 0.01f);
+        Assert.Equal(0.5f, particle.Progress, 0.01f);
+    }
+
+    [Fact]
+    public void Disabling_clears_the_particles_and_time_scale_zero_freezes_them()
+    {
+        var effect = AddEffect(new ParticleEffect { EmissionRate = 10f });
+        test.Frames(3, Step);
+        var alive = effect.AliveCount;
+        test.Host.Time.TimeScale = 0f;
+        test.Frames(10, Step);
+        Assert.Equal(alive, effect.AliveCount);
+
+        effect.Enabled = false;
+        Assert.Equal(0, effect.AliveCount);
+        Assert.False(effect.IsPlaying);
+    }
+
+    private ParticleEffect AddEffect(ParticleEffect effect) => test.AddNode("Effect").AddComponent(effect);
+}

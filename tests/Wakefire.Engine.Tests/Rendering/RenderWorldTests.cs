@@ -1,0 +1,66 @@
+using Wakefire.Engine.Rendering;
+
+namespace Wakefire.Engine.Tests.Rendering;
+
+public sealed class RenderWorldTests : IDisposable
+{
+    private readonly HeadlessHost test = new();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void Renderers_are_listed_only_while_enabled_on_a_live_node()
+    {
+        var world = test.Host.RenderWorld;
+        var node = test.AddNode("Boat");
+        var renderer = node.AddComponent(new MeshRenderer());
+        var effect = node.AddComponent(new ParticleEffect { PlayOnEnable = false });
+        Assert.Contains(renderer, world.MeshRenderers);
+        Assert.Contains(effect, world.ParticleEffects);
+
+        renderer.Visible = false;
+        Assert.Contains(renderer, world.MeshRenderers);
+
+        renderer.Enabled = false;
+        Assert.DoesNotContain(renderer, world.MeshRenderers);
+        renderer.Enabled = true;
+        node.SetActive(false);
+        Assert.Empty(world.MeshRenderers);
+        Assert.Empty(world.ParticleEffects);
+
+        node.SetActive(true);
+        test.Host.Destroy(node);
+        test.Frames(1);
+        Assert.Empty(world.MeshRenderers);
+    }
+
+    [Fact]
+    public void Main_camera_is_the_marked_one_else_the_lowest_screen_camera()
+    {
+        var world = test.Host.RenderWorld;
+        var minimap = test.AddNode().AddComponent(new Camera { Depth = -5f, TargetTexture = new RenderTexture("Map", 64, 64) });
+        var overlay = test.AddNode().AddComponent(new Camera { Depth = 3f });
+        var view = test.AddNode().AddComponent(new Camera { Depth = 1f });
+        Assert.Same(view, world.MainCamera);
+
+        overlay.IsMain = true;
+        Assert.Same(overlay, world.MainCamera);
+
+        overlay.Enabled = false;
+        view.Node.SetActive(false);
+        Assert.Null(world.MainCamera);
+        Assert.Same(minimap, Assert.Single(world.Cameras));
+    }
+
+    [Fact]
+    public void The_latest_enabled_environment_is_used()
+    {
+        var world = test.Host.RenderWorld;
+        var day = test.AddNode().AddComponent(new SceneEnvironment());
+        var dusk = test.AddNode().AddComponent(new SceneEnvironment());
+        Assert.Same(dusk, world.Environment);
+
+        dusk.Enabled = false;
+        Assert.Same(day, world.Environment);
+    }
+}
