@@ -61,7 +61,15 @@ public sealed partial class AdmobManager
             RaiseRewardDone();
         });
         ad.OnUserEarnedReward += (_, _) => network.RunOnMainLoop(PayReward);
-        ad.OnAdClosed += (_, _) => network.RunOnMainLoop(RequestRewardedAd);
+        ad.OnAdClosed += (_, _) => network.RunOnMainLoop(() =>
+        {
+            if (!ad.IsRewardEarned)
+            {
+                rewardedAdClosedWithoutReward?.Raise();
+            }
+
+            RequestRewardedAd();
+        });
         ad.OnAdFailedToShow += (_, args) => network.RunOnMainLoop(() =>
         {
             Host.Log.Info("rewared faildtoshow " + args.Message);

@@ -40,6 +40,9 @@ public sealed partial class AdmobManager : Behaviour
     /// <summary>Reward done channel: after every paid reward and every rewarded-ad failure.</summary>
     public EventChannel? turnOnLevelButtonInteraction;
 
+    /// <summary>Raised when a rewarded ad closes before its reward was earned, so the waiting controls recover.</summary>
+    public EventChannel? rewardedAdClosedWithoutReward;
+
     /// <summary>Last result of the analytics dependency check.</summary>
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 

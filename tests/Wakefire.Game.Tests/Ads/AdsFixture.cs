@@ -77,7 +77,8 @@ public sealed class AdsFixture : IDisposable
             .Listen(Assets.RewardDone, [() => Raised.Add("reward done")])
             .Listen(Assets.DoubleCash, [() => Raised.Add("double cash")])
             .Listen(Assets.FreeCash, [() => Raised.Add("free cash")])
-            .Listen(Assets.UnlockLevel, [() => Raised.Add("unlock level")]));
+            .Listen(Assets.UnlockLevel, [() => Raised.Add("unlock level")])
+            .Listen(Assets.RewardClosedUnpaid, [() => Raised.Add("closed unpaid")]));
         return node;
     }
 }

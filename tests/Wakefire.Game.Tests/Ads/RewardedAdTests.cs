@@ -22,6 +22,8 @@ public sealed class RewardedAdTests
         Assert.Contains("Rewarded Ad Shown", ads.Test.Log);
         Thread.Sleep(40);
         ads.Settle();
+        ads.Network.PresentedAd!.Close();
+        ads.Settle();
 
         Assert.Equal(expected, ads.Raised);
     }
@@ -45,7 +47,7 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void Closing_the_ad_early_pays_nothing_and_a_new_ad_is_requested()
+    public void Closing_the_ad_early_pays_nothing_tells_the_waiting_controls_and_requests_a_new_ad()
     {
         using var ads = new AdsFixture();
         ads.Settings.RewardedDuration = TimeSpan.FromSeconds(30);
@@ -57,7 +59,7 @@ public sealed class RewardedAdTests
         ads.Network.PresentedAd!.Close();
         ads.Settle();
 
-        Assert.Empty(ads.Raised);
+        Assert.Equal(["closed unpaid"], ads.Raised);
         Assert.NotSame(watched, ads.Manager._rewardedAd);
     }
 

@@ -20,6 +20,7 @@ public static class AdManagerAuthoring
             getExtraCash = assets.FreeCash,
             unlockTheClickedLevel = assets.UnlockLevel,
             turnOnLevelButtonInteraction = assets.RewardDone,
+            rewardedAdClosedWithoutReward = assets.RewardClosedUnpaid,
             testAds = true,
             bannerId = "wakefire-banner",
             rectBannerId = "wakefire-rectangle",

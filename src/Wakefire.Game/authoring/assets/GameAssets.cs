@@ -38,6 +38,9 @@ public sealed class GameAssets(AssetRegistry registry)
     /// <summary>Raised after every paid reward and every rewarded-ad failure.</summary>
     public EventChannel RewardDone => registry.Get<EventChannel>("Turn On Level Button Interaction");
 
+    /// <summary>Raised when a rewarded ad closes before it paid: the wait screen and the control that asked recover.</summary>
+    public EventChannel RewardClosedUnpaid => registry.Get<EventChannel>("Rewarded Ad Closed Without Reward");
+
     /// <summary>Shows or hides the ad wait screen.</summary>
     public BoolEventChannel AdWaitScreen => registry.Get<BoolEventChannel>("Toggle Loading Screen Canvas");
 
