@@ -1,11 +1,189 @@
+using System.Globalization;
+using Wakefire.Game.Ads;
+using Wakefire.Game.Classic;
+using Wakefire.Game.Shell;
+using Wakefire.Game.Tdm.Match;
+
 namespace Wakefire.Game.Progression;
 
-/// <summary>The level-end panel. When it opens it asks the level for its remaining time and health.</summary>
+/// <summary>
+/// A level's end panel: when it comes up it asks the level for its remaining time and health, decides
+/// completed or failed, shows time, damage and cash, pays the cash, records completion and unlocking, logs the
+/// result and arranges ads and audio. It also pays the double-cash reward.
+/// </summary>
 public sealed class LevelEnds : Behaviour
 {
+    /// <summary>This level's asset.</summary>
+    public LevelData? _levelsDataInSO;
+
+    /// <summary>Whole minutes left when the level ended.</summary>
+    public float _remainingMinutes;
+
+    /// <summary>Whole seconds of the last minute left when the level ended.</summary>
+    public float _remainingSeconds;
+
+    /// <summary>100 minus the boat's remaining health.</summary>
+    public int _damageDone;
+
+    /// <summary>Cash for a completed level; doubled by the double-cash reward.</summary>
+    public int cashOnLevelComplete;
+
+    /// <summary>Cash for a failed level.</summary>
+    public int cashOnlevelFailed;
+
+    /// <summary>Shows the remaining time.</summary>
+    public TextLabel? levelEndsTimeText;
+
+    /// <summary>Shows the damage taken.</summary>
+    public TextLabel? levelEndsRemainingHealthtext;
+
+    /// <summary>Shows the cash paid.</summary>
+    public TextLabel? levelEndsCashRewardText;
+
+    /// <summary>Shows the double-cash offer.</summary>
+    public TextLabel? doubleRewardTxt;
+
+    /// <summary>Bottom banner channel.</summary>
+    public BoolEventChannel? _toggleBottomBannerAd;
+
+    /// <summary>Top banner channel.</summary>
+    public BoolEventChannel? _toggleTopBannerAd;
+
+    /// <summary>Rectangle banner channel.</summary>
+    public BoolEventChannel? _toggleRectBannerAd;
+
+    /// <summary>Level music channel.</summary>
+    public BoolEventChannel? _toggleBGM;
+
+    /// <summary>Interstitial channel.</summary>
+    public EventChannel? _showInterstitialAd;
+
+    /// <summary>Level-end audio channel: 1 completed, 0 failed.</summary>
+    public IntEventChannel? _PlayStarsRewardAudio;
+
+    /// <summary>Boat engine audio channel.</summary>
+    public BoolEventChannel? _ToggleBoatEngineAudio;
+
+    /// <summary>The double-cash offer button.</summary>
+    public Button? get2XButton;
+
+    private readonly Wait _delay = Wait.Seconds(0.1f);
+
     /// <summary>The level-end data request: the timer and the boat's health answer inside the raise.</summary>
     public static event Action? GetDataOnLevelEnds;
 
-    /// <summary>Raises <see cref="GetDataOnLevelEnds"/> when anyone listens.</summary>
-    internal static void RequestDataOnLevelEnds() => GetDataOnLevelEnds?.Invoke();
+    /// <summary>Whether the level counted as completed.</summary>
+    public bool IsCompleted { get; private set; }
+
+    /// <summary>Stores and shows the remaining time; answers the timer's reply.</summary>
+    public void DisplayRemainingTime(float minutes, float seconds)
+    {
+        _remainingMinutes = minutes;
+        _remainingSeconds = seconds;
+        SetText(levelEndsTimeText, string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", minutes, seconds));
+    }
+
+    /// <summary>Stores and shows the damage; answers the boat's reply.</summary>
+    public void DisplayRemainingHealth(int health)
+    {
+        _damageDone = 100 - health;
+        SetText(levelEndsRemainingHealthtext, _damageDone.ToString(CultureInfo.InvariantCulture) + " %");
+    }
+
+    /// <summary>Pays the double-cash reward: one more level cash, and the labels show the doubled amount.</summary>
+    public void GiveReward2XCash()
+    {
+        var settings = Host.Settings;
+        settings.SetInt(SettingsKeys.TotalCash, settings.GetInt(SettingsKeys.TotalCash) - cashOnLevelComplete);
+        cashOnLevelComplete *= 2;
+        Pay(cashOnLevelComplete);
+    }
+
+    /// <summary>Shows or hides the ad wait screen; a moment later shows or hides the offer, restoring the banners when hidden.</summary>
+    public void ToggleLoadingAdScreenCanvas(bool show)
+    {
+        DontDestroyOnLoadGetFreeCash.ToggleAdScreen(show);
+        StartRoutine(ToggleOfferButton(show));
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        TDMTimer.returnRemainingTime += DisplayRemainingTime;
+        BoatHealth.returnRemainingBoatHealth += DisplayRemainingHealth;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        GetDataOnLevelEnds?.Invoke();
+        _showInterstitialAd?.Raise();
+        ArrangeBanners();
+        _toggleBGM?.Raise(false);
+        IsCompleted = (_remainingMinutes > 0f || _remainingSeconds > 0f) && _damageDone < 100;
+        _PlayStarsRewardAudio?.Raise(IsCompleted ? 1 : 0);
+        _ToggleBoatEngineAudio?.Raise(false);
+        Pay(IsCompleted ? cashOnLevelComplete : cashOnlevelFailed);
+        Record();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        TDMTimer.returnRemainingTime -= DisplayRemainingTime;
+        BoatHealth.returnRemainingBoatHealth -= DisplayRemainingHealth;
+    }
+
+    private static void SetText(TextLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private void ArrangeBanners()
+    {
+        _toggleBottomBannerAd?.Raise(false);
+        _toggleTopBannerAd?.Raise(true);
+        _toggleRectBannerAd?.Raise(true);
+    }
+
+    private void Pay(int cash)
+    {
+        SetText(levelEndsCashRewardText, "$" + cash.ToString(CultureInfo.InvariantCulture));
+        SetText(doubleRewardTxt, "GET " + (2 * cash).ToString(CultureInfo.InvariantCulture) + " CASH");
+        var settings = Host.Settings;
+        settings.SetInt(SettingsKeys.TotalCash, settings.GetInt(SettingsKeys.TotalCash) + cash);
+    }
+
+    private void Record()
+    {
+        var level = _levelsDataInSO;
+        if (level is null)
+        {
+            return;
+        }
+
+        if (IsCompleted)
+        {
+            Host.Settings.SetInt(SettingsKeys.LevelCompletion(level), 1);
+            Host.Settings.SetInt(SettingsKeys.LevelUnlock(level), 0);
+            AdmobManager.Instance?.LogEvent("classic_levelcomplete" + level.levelNumber);
+        }
+        else
+        {
+            AdmobManager.Instance?.LogEvent("classic_levelfailed" + level.levelNumber);
+        }
+    }
+
+    private IEnumerator<Wait> ToggleOfferButton(bool show)
+    {
+        yield return _delay;
+        get2XButton?.Node.SetActive(show);
+        if (!show)
+        {
+            ArrangeBanners();
+        }
+    }
 }
