@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wakefire.Desktop.Ads;
 using Wakefire.Desktop.Audio;
 using Wakefire.Desktop.Input;
 using Wakefire.Desktop.Rendering;
@@ -33,6 +34,7 @@ public static class DesktopApp
         renderer.AddScreenPass(new UiPass(textures, font));
         renderer.AddScreenPass(new LoadingBarPass());
         renderer.AddScreenPass(new OverlayLabelPass(font));
+        renderer.AddScreenPass(new AdsScreenPass(font));
         host.Renderer = renderer;
         WakefireGame.Start(host);
         while (!window.ShouldClose && !host.IsQuitRequested)

@@ -36,6 +36,7 @@ public sealed partial class GameHost : IDisposable
         Physics = new PhysicsWorld(Guard);
         Scenes = new SceneManager(this);
         Ads = new AdNetwork(MainLoop, () => Platform.IsInternetReachable, Log, options.Ads);
+        UI.IsScreenCovered = () => Ads.PresentedAd is not null;
         Analytics = new AnalyticsService(Path.Combine(options.DataFolder, "analytics.db"), Log);
     }
 

@@ -35,6 +35,26 @@ internal sealed unsafe class FramePixels
         }
     }
 
+    /// <summary>
+    /// Writes the frame as <paramref name="name"/>.png into the folder named by WAKEFIRE_TEST_SHOTS, when that is
+    /// set, so a person can look at what a test saw.
+    /// </summary>
+    public void SaveIfRequested(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("WAKEFIRE_TEST_SHOTS");
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(folder);
+        fixed (byte* data = Rgba)
+        {
+            var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
+        }
+    }
+
     /// <summary>The colour of the pixel at column <paramref name="x"/>, row <paramref name="y"/> from the top.</summary>
     public (byte R, byte G, byte B) PixelAt(int x, int y)
     {

@@ -73,8 +73,11 @@ public sealed class InputState
     /// <summary>For the UI: pointer <paramref name="button"/> held, whatever lies under it.</summary>
     internal bool IsRawPointerDown(PointerButton button) => pointerButtons.IsDown((int)button);
 
-    /// <summary>For the UI: pointer <paramref name="button"/> went down this frame, whatever lies under it.</summary>
-    internal bool IsRawPointerPressed(PointerButton button) => pointerButtons.IsPressed((int)button);
+    /// <summary>
+    /// Pointer <paramref name="button"/> went down this frame, whatever lies under it: for the UI itself and for
+    /// overlays drawn above it (an ad's close button).
+    /// </summary>
+    public bool IsRawPointerPressed(PointerButton button) => pointerButtons.IsPressed((int)button);
 
     /// <summary>For the UI: pointer <paramref name="button"/> let go this frame, whatever lies under it.</summary>
     internal bool IsRawPointerReleased(PointerButton button) => pointerButtons.IsReleased((int)button);

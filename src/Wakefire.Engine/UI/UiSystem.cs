@@ -23,6 +23,12 @@ public sealed class UiSystem : IPointerHandler
     /// <summary>The overlay labels queued this frame, in queue order; cleared as the next frame starts.</summary>
     public IReadOnlyList<OverlayLabel> OverlayLabels => overlayLabels;
 
+    /// <summary>
+    /// Tells whether a full-screen overlay (an ad on screen) covers the game: while it does, neither the UI nor
+    /// the game gets the pointer. Null when nothing can cover it.
+    /// </summary>
+    public Func<bool>? IsScreenCovered { get; set; }
+
     /// <summary>The window size in pixels the layout is computed for, taken from the input at frame step 1.</summary>
     public Vector2 ScreenSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
@@ -86,6 +92,12 @@ public sealed class UiSystem : IPointerHandler
     {
         overlayLabels.Clear();
         ScreenSize = input.ScreenSize;
+        if (IsScreenCovered?.Invoke() == true)
+        {
+            CancelPointer();
+            return true;
+        }
+
         var pointer = input.PointerPosition;
         var hit = Raycast(pointer);
         var target = hit is null ? null : FindTarget(hit.Node);
@@ -118,6 +130,17 @@ public sealed class UiSystem : IPointerHandler
         }
 
         return hit is not null || pressed is not null;
+    }
+
+    private void CancelPointer()
+    {
+        hovered = null;
+        gameHoldsPointer = false;
+        if (pressed is { } current)
+        {
+            pressed = null;
+            current.PointerCancel();
+        }
     }
 
     private void ContinuePress(InputState input, Vector2 pointer, IPointerTarget? target)

@@ -176,4 +176,27 @@ public sealed class PointerTests : IDisposable
         ui.Test.Frames(1);
         Assert.Equal(tints.Disabled, image.Tint);
     }
+
+    [Fact]
+    public void While_the_screen_is_covered_neither_the_ui_nor_the_game_gets_the_pointer_and_a_held_control_lets_go()
+    {
+        var covered = false;
+        ui.Test.Host.UI.IsScreenCovered = () => covered;
+        ui.Press(OnButton);
+
+        covered = true;
+        ui.Test.Frames(1);
+        Assert.Equal(["press", "release"], calls);
+
+        ui.Release(OnButton);
+        ui.Press(OnButton);
+        Assert.Equal(["press", "release"], calls);
+        Assert.False(ui.Test.Host.Input.IsPointerButtonDown(PointerButton.Left));
+
+        covered = false;
+        ui.Release(OnButton);
+        ui.Press(OnButton);
+        ui.Release(OnButton);
+        Assert.Equal(["press", "release", "press", "release", "click"], calls);
+    }
 }
