@@ -40,7 +40,10 @@ public static class SceneryPieces
         return node;
     }
 
-    /// <summary>A screen camera at <paramref name="position"/> looking at <paramref name="target"/>, painting the sky behind.</summary>
+    /// <summary>
+    /// The scene's main camera at <paramref name="position"/> looking at <paramref name="target"/>, painting the sky
+    /// behind; it carries the scene's audio listener.
+    /// </summary>
     public static Node Camera(string name, Vector3 position, Vector3 target, float fieldOfView = 55f)
     {
         var node = new Node(name) { LocalPosition = position };
@@ -53,6 +56,7 @@ public static class SceneryPieces
             ClearMode = CameraClear.Sky,
             IsMain = true,
         });
+        node.AddComponent<AudioListener>();
         return node;
     }
 
