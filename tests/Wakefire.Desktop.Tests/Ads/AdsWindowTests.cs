@@ -1,10 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
-using Wakefire.Desktop.Ads;
-using Wakefire.Desktop.UI;
-using Wakefire.Engine;
+using Wakefire.Desktop.Tests.UI;
 using Wakefire.Engine.Ads;
-using Wakefire.Engine.Input;
 
 namespace Wakefire.Desktop.Tests.Ads;
 
@@ -19,15 +15,15 @@ public sealed class AdsWindowTests(WindowFixture window)
     {
         var (top, corner, bottom) = window.Run(() =>
         {
-            using var scene = new AdsWindowScene(window);
-            var strip = scene.Ads.CreateBannerView("unit/banner", AdSize.AnchoredAdaptiveFullWidth(ScreenOrientation.Landscape), AdPosition.Top);
-            var rectangle = scene.Ads.CreateBannerView("unit/rect", AdSize.MediumRectangle, AdPosition.BottomRight);
-            var hidden = scene.Ads.CreateBannerView("unit/hidden", AdSize.AnchoredAdaptiveFullWidth(ScreenOrientation.Landscape), AdPosition.Bottom);
+            using var scene = new UiWindowScene(window, FastNetwork);
+            var strip = scene.Host.Ads.CreateBannerView("unit/banner", AdSize.AnchoredAdaptiveFullWidth(ScreenOrientation.Landscape), AdPosition.Top);
+            var rectangle = scene.Host.Ads.CreateBannerView("unit/rect", AdSize.MediumRectangle, AdPosition.BottomRight);
+            var hidden = scene.Host.Ads.CreateBannerView("unit/hidden", AdSize.AnchoredAdaptiveFullWidth(ScreenOrientation.Landscape), AdPosition.Bottom);
             strip.LoadAd(AdRequest.Default);
             rectangle.LoadAd(AdRequest.Default);
             hidden.LoadAd(AdRequest.Default);
             hidden.Hide();
-            scene.WaitForNetwork();
+            WaitForNetwork(scene);
             var frame = scene.Frames(2);
             frame.SaveIfRequested("ads-banners");
             return (frame.PixelAt(frame.Width / 3, 4), frame.PixelAt(frame.Width - 40, frame.Height - 40), frame.PixelAt(frame.Width / 3, frame.Height - 4));
@@ -45,8 +41,8 @@ public sealed class AdsWindowTests(WindowFixture window)
     {
         var (covered, closed, earned) = window.Run(() =>
         {
-            using var scene = new AdsWindowScene(window);
-            FullScreenAd ad = kind == "rewarded" ? scene.Ads.CreateRewardedAd("unit/rewarded") : scene.Ads.CreateInterstitialAd("unit/interstitial");
+            using var scene = new UiWindowScene(window, FastNetwork);
+            FullScreenAd ad = kind == "rewarded" ? scene.Host.Ads.CreateRewardedAd("unit/rewarded") : scene.Host.Ads.CreateInterstitialAd("unit/interstitial");
             if (ad is RewardedAd rewarded)
             {
                 rewarded.LoadAd(AdRequest.Default);
@@ -56,13 +52,13 @@ public sealed class AdsWindowTests(WindowFixture window)
                 ((InterstitialAd)ad).LoadAd(AdRequest.Default);
             }
 
-            scene.WaitForNetwork();
+            WaitForNetwork(scene);
             ad.Show();
             var frame = scene.Frames(2);
             frame.SaveIfRequested("ads-" + kind);
             var centre = frame.PixelAt(frame.Width / 2, frame.Height * 2 / 5);
-            scene.Click(CloseButton(frame.Width, frame.Height));
-            return (centre, scene.Ads.PresentedAd is null, (ad as RewardedAd)?.IsRewardEarned ?? false);
+            Click(scene, CloseButton(frame.Width, frame.Height));
+            return (centre, scene.Host.Ads.PresentedAd is null, (ad as RewardedAd)?.IsRewardEarned ?? false);
         });
 
         Assert.Equal(CardBack, covered);
@@ -70,70 +66,20 @@ public sealed class AdsWindowTests(WindowFixture window)
         Assert.False(earned);
     }
 
+    private static AdNetworkSettings FastNetwork => new() { Latency = TimeSpan.FromMilliseconds(1), RewardedDuration = TimeSpan.FromSeconds(30) };
+
+    private static void WaitForNetwork(UiWindowScene scene) =>
+        SpinWait.SpinUntil(() => scene.Host.Ads.PendingEvents == 0, TimeSpan.FromSeconds(5));
+
+    private static void Click(UiWindowScene scene, Vector2 screen)
+    {
+        scene.Pointer(screen, down: true);
+        scene.Pointer(screen, down: false);
+    }
+
     private static Vector2 CloseButton(int width, int height)
     {
         var scale = height / 720f;
         return new Vector2((width * 0.18f) + (width * 0.64f) - (28 * scale), (height * 0.16f) + (28 * scale));
-    }
-
-    /// <summary>A host drawn by the renderer and the ads pass, on a fast ad network, with a synthetic pointer.</summary>
-    private sealed class AdsWindowScene : IDisposable, IFrameRenderer
-    {
-        private readonly string folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
-        private readonly WindowFixture window;
-        private readonly UiFont font = new();
-        private readonly AdsScreenPass pass;
-        private readonly SyntheticInput input = new();
-
-        public AdsWindowScene(WindowFixture window)
-        {
-            this.window = window;
-            pass = new AdsScreenPass(font);
-            Host = new GameHost(new GameHostOptions
-            {
-                DataFolder = folder,
-                LogToConsole = false,
-                Ads = new AdNetworkSettings { Latency = TimeSpan.FromMilliseconds(1), RewardedDuration = TimeSpan.FromSeconds(30) },
-            });
-            Host.Renderer = this;
-            input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Host.Input.Backend = input;
-        }
-
-        public GameHost Host { get; }
-
-        public AdNetwork Ads => Host.Ads;
-
-        public FramePixels Frames(int frames) => WindowFixture.RenderFrames(Host, frames);
-
-        public void WaitForNetwork() => SpinWait.SpinUntil(() => Ads.PendingEvents == 0, TimeSpan.FromSeconds(5));
-
-        public void Click(Vector2 screen)
-        {
-            input.PointerPosition = screen;
-            input.SetPointerButton(PointerButton.Left, true);
-            Frames(1);
-            input.SetPointerButton(PointerButton.Left, false);
-            Frames(1);
-        }
-
-        public void Render(GameHost host)
-        {
-            window.Renderer.Render(host);
-            pass.Draw(host);
-        }
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            font.Dispose();
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
     }
 }

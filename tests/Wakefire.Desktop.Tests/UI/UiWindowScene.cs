@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Wakefire.Desktop.Ads;
 using Wakefire.Desktop.UI;
 using Wakefire.Engine;
+using Wakefire.Engine.Ads;
 using Wakefire.Engine.Input;
 using Wakefire.Engine.Scenes;
 using Wakefire.Engine.UI;
@@ -11,8 +13,8 @@ using Image = Wakefire.Engine.UI.Image;
 namespace Wakefire.Desktop.Tests.UI;
 
 /// <summary>
-/// A host drawn in the shared window by the real renderer followed by the UI pass, with one canvas and the
-/// pointer fed by a <see cref="SyntheticInput"/> sized like the window. Window thread only.
+/// A host drawn in the shared window by the real renderer followed by the UI and ads passes, with one canvas and
+/// the pointer fed by a <see cref="SyntheticInput"/> sized like the window. Window thread only.
 /// </summary>
 internal sealed class UiWindowScene : IDisposable, IFrameRenderer
 {
@@ -20,12 +22,14 @@ internal sealed class UiWindowScene : IDisposable, IFrameRenderer
     private readonly WindowFixture window;
     private readonly UiFont font = new();
     private readonly UiPass pass;
+    private readonly AdsScreenPass adsPass;
 
-    public UiWindowScene(WindowFixture window)
+    public UiWindowScene(WindowFixture window, AdNetworkSettings? ads = null)
     {
         this.window = window;
         pass = new UiPass(window.Textures, font);
-        Host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
+        adsPass = new AdsScreenPass(font);
+        Host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false, Ads = ads });
         Host.Renderer = this;
         Host.Scenes.Register(new EmptyScene());
         Host.Scenes.LoadScene(EmptyScene.Name);
@@ -65,6 +69,7 @@ internal sealed class UiWindowScene : IDisposable, IFrameRenderer
     {
         window.Renderer.Render(host);
         pass.Draw(host);
+        adsPass.Draw(host);
     }
 
     public void Dispose()
