@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wakefire.Engine.Ads;
 using Wakefire.Engine.Analytics;
+using Wakefire.Engine.Audio;
 using Wakefire.Engine.Assets;
 using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
@@ -34,6 +35,7 @@ public sealed partial class GameHost : IDisposable
         Lifecycle = new ComponentLifecycle(Guard, Routines, DelayedCalls);
         destroyQueue = new DestroyQueue(Time, Lifecycle);
         Physics = new PhysicsWorld(Guard);
+        Audio = new AudioSystem(Time);
         Scenes = new SceneManager(this);
         Ads = new AdNetwork(MainLoop, () => Platform.IsInternetReachable, Log, options.Ads);
         UI.IsScreenCovered = () => Ads.PresentedAd is not null;
@@ -57,6 +59,9 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>Rigid bodies, colliders, the layer matrix and physics queries; stepped in every fixed step.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Audio sources, listeners, the global volume and sounds at a point.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The run's shared data assets.</summary>
     public AssetRegistry Assets { get; } = new();
