@@ -25,6 +25,7 @@ public sealed partial class GameHost : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         Directory.CreateDirectory(options.DataFolder);
         DataFolder = options.DataFolder;
+        Assets = options.Assets ?? new AssetRegistry();
         Log = new DiagnosticLog(Path.Combine(options.DataFolder, "wakefire.log"), options.LogToConsole);
         Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.db"), Log);
         Platform = options.Platform ?? new DesktopPlatformServices(Log);
@@ -64,7 +65,7 @@ public sealed partial class GameHost : IDisposable
     public AudioSystem Audio { get; }
 
     /// <summary>The run's shared data assets.</summary>
-    public AssetRegistry Assets { get; } = new();
+    public AssetRegistry Assets { get; }
 
     /// <summary>The persistent settings store.</summary>
     public SettingsStore Settings { get; }

@@ -1,4 +1,5 @@
 using Wakefire.Engine.Ads;
+using Wakefire.Engine.Assets;
 using Wakefire.Engine.Platform;
 
 namespace Wakefire.Engine;
@@ -11,6 +12,9 @@ public sealed class GameHostOptions
 
     /// <summary>Platform services; the desktop implementation when null.</summary>
     public IPlatformServices? Platform { get; init; }
+
+    /// <summary>The run's data assets, when some were made before the host (start-up workers); a new registry when null.</summary>
+    public AssetRegistry? Assets { get; init; }
 
     /// <summary>Behaviour of the simulated ad network; the defaults when null.</summary>
     public AdNetworkSettings? Ads { get; init; }

@@ -1,15 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Wakefire.Desktop;
-using Wakefire.Desktop.Rendering;
-using Wakefire.Engine;
-using Wakefire.Game.Authoring;
-using Wakefire.Game.Authoring.Art;
 
 namespace Wakefire.Bench.Rendering;
 
 /// <summary>
-/// Start-up: time from process start to the first menu frame on screen, beside a bare Raylib window's time to
+/// Start-up: time from process start to the first menu frame on screen (the app's own session), beside a bare Raylib window's time to
 /// its first frame, each the median of several fresh processes of this program; prints both and their ratio.
 /// </summary>
 internal static class StartupBenchmark
@@ -39,28 +35,16 @@ internal static class StartupBenchmark
             return;
         }
 
-        // The same order as the app's own start: host and art kit on a worker while the window opens.
         var folder = Path.Combine(Path.GetTempPath(), "wakefire-bench", Guid.NewGuid().ToString("N"));
-        var preparing = Task.Run(() =>
-        {
-            var prepared = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
-            ArtKit.From(prepared.Assets);
-            return prepared;
-        });
-        using var window = new GameWindow();
-        using var host = preparing.GetAwaiter().GetResult();
-        using var textures = new GpuTextures();
-        using var renderer = new FrameRenderer(textures);
-        host.Renderer = renderer;
-        WakefireGame.Start(host);
-        Raylib.BeginDrawing();
-        host.RunFrame(1f / 60f);
-        Raylib.EndDrawing();
+        using var session = new DesktopSession(folder);
+        session.RunFrame();
         Report();
     }
 
+    private const string ReportPrefix = "first-frame-ms ";
+
     private static void Report() =>
-        Console.WriteLine((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+        Console.WriteLine(ReportPrefix + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
 
     private static double Median(string kind)
     {
@@ -80,8 +64,8 @@ internal static class StartupBenchmark
             using var child = Process.Start(start)!;
             var output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
-            var lines = output.Trim().Split('\n');
-            times[i] = double.Parse(lines[^1], System.Globalization.CultureInfo.InvariantCulture);
+            var report = output.Split('\n').Single(line => line.StartsWith(ReportPrefix, StringComparison.Ordinal));
+            times[i] = double.Parse(report[ReportPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture);
         }
 
         Array.Sort(times);

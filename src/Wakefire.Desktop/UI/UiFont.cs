@@ -26,14 +26,21 @@ internal sealed unsafe class UiFont : IDisposable
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
     ];
 
+    private const int GlyphPadding = 4;
+
     private readonly List<Font> loaded = [];
 
-    /// <summary>Loads both faces; a face whose file is missing falls back to the regular one, then to Raylib's font.</summary>
+    /// <summary>Rasterises and uploads both faces on this thread.</summary>
     public UiFont()
+        : this(Prepare())
     {
-        var codepoints = Codepoints();
-        Regular = Load(RegularPaths, codepoints) ?? Raylib.GetFontDefault();
-        Bold = Load(BoldPaths, codepoints) ?? Regular;
+    }
+
+    /// <summary>Uploads faces rasterised by <see cref="Prepare"/>; a missing face falls back to the regular one, then to Raylib's font.</summary>
+    public UiFont(PreparedFaces faces)
+    {
+        Regular = Upload(faces.Regular) ?? Raylib.GetFontDefault();
+        Bold = Upload(faces.Bold) ?? Regular;
         IsTrueType = loaded.Count > 0;
     }
 
@@ -46,6 +53,16 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>False when only Raylib's built-in font was available.</summary>
     public bool IsTrueType { get; }
 
+    /// <summary>
+    /// The CPU half of loading: reads the font files and rasterises their glyph atlases. Needs no window, so it
+    /// can run on a worker while the window opens; hand the result to the constructor on the main thread.
+    /// </summary>
+    public static PreparedFaces Prepare()
+    {
+        var codepoints = Codepoints();
+        return new PreparedFaces(Rasterise(RegularPaths, codepoints), Rasterise(BoldPaths, codepoints));
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
@@ -57,7 +74,7 @@ internal sealed unsafe class UiFont : IDisposable
         loaded.Clear();
     }
 
-    private Font? Load(string[] paths, int[] codepoints)
+    private static PreparedFace? Rasterise(string[] paths, int[] codepoints)
     {
         foreach (var path in paths)
         {
@@ -66,21 +83,49 @@ internal sealed unsafe class UiFont : IDisposable
                 continue;
             }
 
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+            var bytes = File.ReadAllBytes(path);
+            GlyphInfo* glyphs;
+            fixed (byte* data = bytes)
+            fixed (int* points = codepoints)
+            {
+                glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            }
+
+            if (glyphs is null)
             {
                 continue;
             }
 
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(&texture);
-            font.Texture = texture;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            loaded.Add(font);
-            return font;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            Raylib.ImageMipmaps(&atlas); // on the CPU here: generating them on a software GPU is slow
+            return new PreparedFace((nint)glyphs, (nint)recs, codepoints.Length, atlas);
         }
 
         return null;
+    }
+
+    private Font? Upload(PreparedFace? face)
+    {
+        if (face is null)
+        {
+            return null;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(face.Atlas);
+        Raylib.UnloadImage(face.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = face.GlyphCount,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = (Rectangle*)face.Recs,
+            Glyphs = (GlyphInfo*)face.Glyphs,
+        };
+        loaded.Add(font);
+        return font;
     }
 
     // Printable ASCII, Latin-1 letters and the few symbols the game's texts use.
@@ -101,3 +146,9 @@ internal sealed unsafe class UiFont : IDisposable
         return [.. list];
     }
 }
+
+/// <summary>A face's glyphs and atlas image, rasterised but not yet on the GPU.</summary>
+internal sealed record PreparedFace(nint Glyphs, nint Recs, int GlyphCount, Image Atlas);
+
+/// <summary>The regular and bold faces as <see cref="UiFont.Prepare"/> rasterised them (null where a file was missing).</summary>
+internal sealed record PreparedFaces(PreparedFace? Regular, PreparedFace? Bold);

@@ -2,11 +2,12 @@ namespace Wakefire.Engine.Assets;
 
 /// <summary>
 /// The run's data assets keyed by name: the first request creates and initialises an asset, every later one
-/// returns the same instance. Thread-safe (scene builders run on a loader thread).
+/// returns the same instance. Thread-safe: scene builders and start-up workers ask from their own threads, and an
+/// asset's initialisation (which may be long, like generating art) holds up only the requests for that asset.
 /// </summary>
 public sealed class AssetRegistry
 {
-    private readonly Dictionary<string, DataAsset> assets = [];
+    private readonly Dictionary<string, Entry> assets = [];
     private readonly Lock gate = new();
 
     /// <summary>The asset named <paramref name="name"/>, created with its defaults on first request.</summary>
@@ -19,19 +20,27 @@ public sealed class AssetRegistry
     public T Get<T>(string name, Action<T>? initialise) where T : DataAsset, new()
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
+        Entry? entry;
         lock (gate)
         {
-            if (assets.TryGetValue(name, out var existing))
+            if (!assets.TryGetValue(name, out entry))
             {
-                return existing as T ?? throw new InvalidOperationException(
-                    $"Asset '{name}' is a {existing.GetType().Name}, not a {typeof(T).Name}.");
+                entry = new Entry(typeof(T), new Lazy<DataAsset>(() =>
+                {
+                    var asset = new T { Name = name };
+                    initialise?.Invoke(asset);
+                    return asset;
+                }, LazyThreadSafetyMode.ExecutionAndPublication));
+                assets.Add(name, entry);
             }
-
-            var asset = new T { Name = name };
-            initialise?.Invoke(asset);
-            assets.Add(name, asset);
-            return asset;
         }
+
+        if (entry.Type != typeof(T))
+        {
+            throw new InvalidOperationException($"Asset '{name}' is a {entry.Type.Name}, not a {typeof(T).Name}.");
+        }
+
+        return (T)entry.Asset.Value;
     }
 
     /// <summary>Whether an asset named <paramref name="name"/> exists yet.</summary>
@@ -42,4 +51,6 @@ public sealed class AssetRegistry
             return assets.ContainsKey(name);
         }
     }
+
+    private sealed record Entry(Type Type, Lazy<DataAsset> Asset);
 }

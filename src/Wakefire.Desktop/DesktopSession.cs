@@ -1,0 +1,78 @@
+using Raylib_cs;
+using Wakefire.Desktop.Ads;
+using Wakefire.Desktop.Audio;
+using Wakefire.Desktop.Input;
+using Wakefire.Desktop.Rendering;
+using Wakefire.Desktop.UI;
+using Wakefire.Engine;
+using Wakefire.Engine.Assets;
+using Wakefire.Game.Authoring;
+using Wakefire.Game.Authoring.Art;
+
+namespace Wakefire.Desktop;
+
+/// <summary>
+/// One run of the game in the window: the window, the host with the game started, the renderer with its screen
+/// passes, input and audio. Disposing releases GPU resources, audio and the window and flushes the settings.
+/// Main thread.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private readonly GameWindow window;
+    private readonly GpuTextures textures;
+    private readonly FrameRenderer renderer;
+    private readonly UiFont font;
+    private readonly RaylibAudio audio;
+
+    /// <summary>Opens the window and starts the game with its data in <paramref name="dataFolder"/>.</summary>
+    public DesktopSession(string dataFolder)
+    {
+        // The host (settings store, log), the art kit and the font's glyphs are made on workers while the window opens.
+        var assets = new AssetRegistry();
+        var preparing = Task.Run(() => new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets }));
+        var art = Task.Run(() => ArtKit.From(assets));
+        var faces = Task.Run(UiFont.Prepare);
+        window = new GameWindow();
+        Host = preparing.GetAwaiter().GetResult();
+        art.GetAwaiter().GetResult();
+        textures = new GpuTextures();
+        renderer = new FrameRenderer(textures);
+        font = new UiFont(faces.GetAwaiter().GetResult());
+        audio = new RaylibAudio(Host.Log.Warning);
+        Host.Input.Backend = new RaylibInput();
+        renderer.AddScreenPass(new UiPass(textures, font));
+        renderer.AddScreenPass(new LoadingBarPass());
+        renderer.AddScreenPass(new OverlayLabelPass(font));
+        renderer.AddScreenPass(new AdsScreenPass(font));
+        Host.Renderer = renderer;
+        WakefireGame.Start(Host);
+    }
+
+    /// <summary>The running game.</summary>
+    public GameHost Host { get; }
+
+    /// <summary>False once the player closed the window or the game asked to quit.</summary>
+    public bool IsRunning => !window.ShouldClose && !Host.IsQuitRequested;
+
+    /// <summary>Runs and shows one frame of the real time since the last.</summary>
+    public void RunFrame()
+    {
+        window.HandleShortcuts();
+        Raylib.BeginDrawing();
+        Host.RunFrame(Raylib.GetFrameTime());
+        audio.Update(Host);
+        Raylib.EndDrawing();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Host.Log.Info("Wakefire closed.");
+        audio.Dispose();
+        font.Dispose();
+        renderer.Dispose();
+        textures.Dispose();
+        Host.Dispose();
+        window.Dispose();
+    }
+}
