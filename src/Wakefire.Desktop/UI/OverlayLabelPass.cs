@@ -27,12 +27,19 @@ internal sealed class OverlayLabelPass(UiFont font) : IScreenPass
             var label = queued[i];
             slots[i].Set(label.Text);
             var bytes = slots[i].Bytes;
-            var width = TextDrawer.Measure(font.Regular, bytes, label.Size) + label.Size;
-            var height = label.Size * TextDrawer.LineSpacing * 8f;
+            var area = label.Area;
+            if (area.Width <= 0f)
+            {
+                area = area with
+                {
+                    Width = TextDrawer.Measure(font.Regular, bytes, label.Size) + label.Size,
+                    Height = label.Size * TextDrawer.LineSpacing * 8f,
+                };
+            }
+
             var offset = MathF.Max(1f, label.Size / 16f);
-            var shadow = new ScreenRect(label.Position.X + offset, label.Position.Y + offset, width, height);
-            text.Draw(font.Regular, bytes, shadow, label.Size, TextAlignment.UpperLeft, Shadow);
-            text.Draw(font.Regular, bytes, shadow with { X = label.Position.X, Y = label.Position.Y }, label.Size, TextAlignment.UpperLeft, RaylibConvert.ToRaylib(label.Color));
+            text.Draw(font.Regular, bytes, area with { X = area.X + offset, Y = area.Y + offset }, label.Size, label.Alignment, Shadow);
+            text.Draw(font.Regular, bytes, area, label.Size, label.Alignment, RaylibConvert.ToRaylib(label.Color));
         }
     }
 }

@@ -1,7 +1,10 @@
-using System.Numerics;
 using Wakefire.Engine.Rendering;
 
 namespace Wakefire.Engine.UI;
 
-/// <summary>A text drawn for one frame on top of everything, at <paramref name="Position"/> (top-left, screen pixels), <paramref name="Size"/> pixels high.</summary>
-public readonly record struct OverlayLabel(string Text, Vector2 Position, float Size, Color Color);
+/// <summary>
+/// A text drawn for one frame on top of everything: inside <paramref name="Area"/> (screen pixels from the
+/// top-left) with <paramref name="Alignment"/>, <paramref name="Size"/> pixels high. An area of zero width is just
+/// the text's top-left corner.
+/// </summary>
+public readonly record struct OverlayLabel(string Text, ScreenRect Area, float Size, Color Color, TextAlignment Alignment);

@@ -36,7 +36,14 @@ public sealed class UiSystem : IPointerHandler
     public void DrawOverlayLabel(string text, Vector2 position, float size, Color color)
     {
         ArgumentNullException.ThrowIfNull(text);
-        overlayLabels.Add(new OverlayLabel(text, position, size, color));
+        overlayLabels.Add(new OverlayLabel(text, new ScreenRect(position.X, position.Y, 0f, 0f), size, color, TextAlignment.UpperLeft));
+    }
+
+    /// <summary>Queues a label aligned inside <paramref name="area"/> (screen pixels), drawn after everything else this frame.</summary>
+    public void DrawOverlayLabel(string text, ScreenRect area, float size, Color color, TextAlignment alignment)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        overlayLabels.Add(new OverlayLabel(text, area, size, color, alignment));
     }
 
     /// <summary>The topmost pointer-catching widget at <paramref name="point"/> (screen pixels), or null.</summary>
