@@ -24,6 +24,9 @@ public sealed class WiredCallbacks : IEnumerable<Action>
         callbacks.Add(() => callback(argument));
     }
 
+    /// <summary>Unwires the first wiring of <paramref name="callback"/> (the same delegate instance that was added); returns whether it was wired.</summary>
+    public bool Remove(Action callback) => callbacks.Remove(callback);
+
     /// <summary>Runs every callback; exceptions are logged against <paramref name="caller"/>.</summary>
     public void Invoke(Component caller)
     {

@@ -1,8 +1,14 @@
+using Wakefire.Engine.Physics;
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Tdm;
+using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Scenery;
 
-/// <summary>The team deathmatch arena: open water about 180 m across, broken up by islands, sea stacks and rocks, its edge marked by buoys.</summary>
+/// <summary>
+/// The team deathmatch arena: open water about 180 m across, broken up by islands, sea stacks and rocks that
+/// count as obstacles, its edge marked by buoys and closed by walls the boats cannot pass.
+/// </summary>
 public static class TdmArena
 {
     /// <summary>Half the arena's width in metres.</summary>
@@ -11,24 +17,32 @@ public static class TdmArena
     /// <summary>Builds the arena as one detached tree, with an overview camera.</summary>
     public static Node Build(ArtKit kit)
     {
+        var root = BuildWithoutCamera(kit);
+        root.Place(SceneryPieces.Camera("Arena Camera", new Vector3(0f, 55f, -120f), new Vector3(0f, 0f, 0f), 50f));
+        return root;
+    }
+
+    /// <summary>Builds the arena as one detached tree, for a scene that brings its own camera.</summary>
+    public static Node BuildWithoutCamera(ArtKit kit)
+    {
         var root = new Node("TDM Arena");
         root.Place(SceneryPieces.Daylight());
         root.Place(SceneryPieces.Sea(kit));
-        root.Place(SceneryPieces.Camera("Arena Camera", new Vector3(0f, 55f, -120f), new Vector3(0f, 0f, 0f), 50f));
 
-        root.Place(SceneryPieces.Model("Island", kit.Islands[2], kit.Solid, new Vector3(0f, 0f, 0f), 0f));
-        root.Place(SceneryPieces.Model("Island", kit.Islands[1], kit.Solid, new Vector3(-50f, 0f, 45f), 120f));
-        root.Place(SceneryPieces.Model("Island", kit.Islands[1], kit.Solid, new Vector3(52f, 0f, -40f), 300f));
-        root.Place(SceneryPieces.Model("Island", kit.Islands[0], kit.Solid, new Vector3(55f, 0f, 50f), 45f));
-        root.Place(SceneryPieces.Model("Island", kit.Islands[0], kit.Solid, new Vector3(-55f, 0f, -48f), 200f));
-        root.Place(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(-25f, 0f, -15f), 0f));
-        root.Place(SceneryPieces.Model("Rock Pillar", kit.RockPillars[1], kit.Solid, new Vector3(28f, 0f, 18f), 40f));
-        root.Place(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(0f, 0f, 62f), 90f));
-        root.Place(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(0f, 0f, -62f), 200f));
+        root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[2], kit.Solid, new Vector3(0f, 0f, 0f), 0f), 18f));
+        root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[1], kit.Solid, new Vector3(-50f, 0f, 45f), 120f), 12.5f));
+        root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[1], kit.Solid, new Vector3(52f, 0f, -40f), 300f), 12.5f));
+        root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[0], kit.Solid, new Vector3(55f, 0f, 50f), 45f), 8f));
+        root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[0], kit.Solid, new Vector3(-55f, 0f, -48f), 200f), 8f));
+        root.Place(Obstacle(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(-25f, 0f, -15f), 0f), 3.5f));
+        root.Place(Obstacle(SceneryPieces.Model("Rock Pillar", kit.RockPillars[1], kit.Solid, new Vector3(28f, 0f, 18f), 40f), 3.5f));
+        root.Place(Obstacle(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(0f, 0f, 62f), 90f), 3.5f));
+        root.Place(Obstacle(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(0f, 0f, -62f), 200f), 3.5f));
         for (var i = 0; i < 8; i++)
         {
             var direction = MeshBuilder.Ring(i, 8);
-            root.Place(SceneryPieces.Model("Rock", kit.Rocks[i % 2], kit.Solid, direction * 38f, i * 45f, 1f + (0.2f * (i % 3))));
+            var scale = 1f + (0.2f * (i % 3));
+            root.Place(Obstacle(SceneryPieces.Model("Rock", kit.Rocks[i % 2], kit.Solid, direction * 38f, i * 45f, scale), 1.6f));
         }
 
         for (var i = 0; i < 16; i++)
@@ -38,6 +52,27 @@ public static class TdmArena
             root.Place(SceneryPieces.Model("Border Buoy", kit.Buoy, kit.Solid, edge));
         }
 
+        root.Place(Boundary("North Boundary", new Vector3(0f, 0f, HalfSize + 1f), new Vector3((2f * HalfSize) + 4f, 8f, 2f)));
+        root.Place(Boundary("South Boundary", new Vector3(0f, 0f, -HalfSize - 1f), new Vector3((2f * HalfSize) + 4f, 8f, 2f)));
+        root.Place(Boundary("East Boundary", new Vector3(HalfSize + 1f, 0f, 0f), new Vector3(2f, 8f, (2f * HalfSize) + 4f)));
+        root.Place(Boundary("West Boundary", new Vector3(-HalfSize - 1f, 0f, 0f), new Vector3(2f, 8f, (2f * HalfSize) + 4f)));
         return root;
+    }
+
+    /// <summary>Makes <paramref name="model"/> an obstacle with a sphere of <paramref name="radius"/> metres (before the model's scale).</summary>
+    private static Node Obstacle(Node model, float radius)
+    {
+        model.Layer = TdmLayers.Obstacle;
+        model.AddComponent(new SphereCollider { Radius = radius });
+        model.AddComponent<Obstacles>();
+        return model;
+    }
+
+    private static Node Boundary(string name, Vector3 position, Vector3 size)
+    {
+        var wall = new Node(name) { LocalPosition = position, Layer = TdmLayers.Obstacle };
+        wall.AddComponent(new BoxCollider { Size = size });
+        wall.AddComponent<Obstacles>();
+        return wall;
     }
 }

@@ -1,10 +1,12 @@
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Scenery;
+using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Scenes;
 
-/// <summary>The team deathmatch scene.</summary>
+/// <summary>The team deathmatch scene: the arena, the player's boat, the bots' spawner, the rules and the HUD.</summary>
 public sealed class TdmScene : ISceneAuthoring
 {
     /// <inheritdoc />
@@ -13,9 +15,25 @@ public sealed class TdmScene : ISceneAuthoring
     /// <inheritdoc />
     public void Build(SceneBuilder scene)
     {
-        var backToMenu = scene.Add(new Node("BackToMenu"));
-        backToMenu.AddComponent(new ChangeScene { scene = SceneNames.GameUI });
-        scene.Add(TdmArena.Build(ArtKit.From(scene.Assets)));
+        var game = new GameAssets(scene.Assets);
+        var tdm = new TdmAssets(scene.Assets);
+        var kit = ArtKit.From(scene.Assets);
+        var sounds = SoundKit.From(scene.Assets);
+        var icons = UiIconKit.From(scene.Assets);
+        TdmLayers.Apply(scene.Scene.Host.Physics.Layers);
+
+        scene.Add(TdmArena.BuildWithoutCamera(kit));
+        var player = scene.Add(PlayerBoat.Build(kit, sounds, tdm));
+        var camera = TdmMatch.FollowCamera(player, sounds);
+        scene.Add(camera.Node);
+        scene.ReportProgress(0.5f);
+
+        var hud = TdmHud.Canvas();
+        var manager = TdmMatch.Rules(hud, tdm, game, camera.Node.GetComponent<AudioListener>()!);
+        TdmMatch.PlayerHud(hud, player, camera, manager, tdm, icons);
+        scene.Add(hud);
+        scene.Add(manager.Node);
+        scene.Add(TdmMatch.SpawnManager(kit, sounds, tdm, game, player));
         scene.ReportProgress(1f);
     }
 }

@@ -1,0 +1,89 @@
+using Wakefire.Engine.Mathematics;
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Tdm.Match;
+
+namespace Wakefire.Game.Authoring.Tdm;
+
+/// <summary>
+/// The bot and wreck templates. Child order matters: 1 the gun, 3 the hit sparks, the shield 4 on allies and 6
+/// on enemies; the wreck's child 1 is its camera.
+/// </summary>
+public static class BoatTemplates
+{
+    /// <summary>An ally bot: 0 wake, 1 gun, 2 detector, 3 hit sparks, 4 shield, 5 health bar.</summary>
+    public static NodeTemplate AllyBot(ArtKit kit, SoundKit sounds, TdmAssets assets) => new("Ally Boat", () =>
+    {
+        var boat = Bot(kit, "Ally Boat", Team.Ally, TdmLayers.AllyBoat);
+        BoatParts.Gun(boat, sounds, assets.AllyTeam, TdmLayers.AllyGunVolume);
+        BoatParts.Detector(boat);
+        BoatParts.HitSparks(boat);
+        BoatParts.Shield(kit, boat);
+        BoatParts.HealthBar(boat, HudStyle.Ally);
+        return boat;
+    });
+
+    /// <summary>An enemy bot: 0 wake, 1 gun, 2 detector, 3 hit sparks, 4 health bar, 5 smoke stack, 6 shield.</summary>
+    public static NodeTemplate EnemyBot(ArtKit kit, SoundKit sounds, TdmAssets assets) => new("Enemy Boat", () =>
+    {
+        var boat = Bot(kit, "Enemy Boat", Team.Enemy, TdmLayers.EnemyBoat);
+        BoatParts.Gun(boat, sounds, assets.EnemyTeam, TdmLayers.EnemyGunVolume);
+        BoatParts.Detector(boat);
+        BoatParts.HitSparks(boat);
+        BoatParts.HealthBar(boat, HudStyle.Enemy);
+        Exhaust(boat);
+        BoatParts.Shield(kit, boat);
+        return boat;
+    });
+
+    /// <summary>The wreck: the burnt hull with its explosion, smoke and, on child 1, the camera the player watches it through.</summary>
+    public static NodeTemplate Wreck(ArtKit kit, SoundKit sounds) => new("Damaged Boat", () =>
+    {
+        var wreck = new Node("Damaged Boat");
+        wreck.AddComponent(new MeshRenderer { Mesh = kit.Wreck, SharedMaterial = kit.Solid });
+        var smoke = new Node("Smoke", wreck) { LocalPosition = new Vector3(0f, 1f, 0f), LocalRotation = Rotations.Euler(-90f, 0f, 0f) };
+        smoke.AddComponent(new ParticleEffect
+        {
+            Capacity = 40,
+            EmissionRate = 10f,
+            Burst = 24,
+            Lifetime = 2.5f,
+            StartSpeed = 3f,
+            SpreadAngle = 30f,
+            StartSize = 1.2f,
+            EndSize = 4f,
+            StartColor = new Color(1f, 0.55f, 0.2f, 0.9f),
+            EndColor = new Color(0.2f, 0.2f, 0.2f, 0f),
+        });
+        var view = new Node("Wreck Camera", wreck) { LocalPosition = new Vector3(7f, 6f, -9f) };
+        view.LookAt(new Vector3(0f, 0.5f, 0f));
+        view.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, Depth = 5f, Enabled = false });
+        view.SetActive(false);
+        var explosion = new Node("Explosion Sound", wreck).AddComponent(new AudioSource { Clip = sounds.Explosion, Volume = 0.9f });
+        wreck.AddComponent(new DamagedBoat { damagedBoatExplosion = explosion });
+        return wreck;
+    });
+
+    private static Node Bot(ArtKit kit, string name, Team team, int layer)
+    {
+        var boat = BoatParts.Hull(kit, name, team, layer, kinematic: true);
+        boat.AddComponent(new FollowTarget { moveSpeed = FollowTarget.FastSpeed, randomDirectionmovingSpeed = TdmTuning.BotExcursionSpeed });
+        BoatParts.Wake(always: true).SetParent(boat, keepWorldPose: false);
+        return boat;
+    }
+
+    private static void Exhaust(Node boat)
+    {
+        var node = new Node("Exhaust", boat) { LocalPosition = new Vector3(0.4f, 2.2f, -1.7f), LocalRotation = Rotations.Euler(-90f, 0f, 0f) };
+        node.AddComponent(new ParticleEffect
+        {
+            Capacity = 16,
+            EmissionRate = 5f,
+            Lifetime = 1.4f,
+            StartSpeed = 1.2f,
+            StartSize = 0.3f,
+            EndSize = 1f,
+            StartColor = new Color(0.3f, 0.3f, 0.32f, 0.5f),
+            EndColor = new Color(0.5f, 0.5f, 0.5f, 0f),
+        });
+    }
+}

@@ -1,0 +1,136 @@
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Match;
+
+namespace Wakefire.Game.Authoring.Tdm;
+
+/// <summary>
+/// The match HUD, one method per panel: score bar with the clock, the player's kills and health, the
+/// crosshair, the hold controls and the steering wheel, the pause and result screens.
+/// </summary>
+public static class TdmHud
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The HUD canvas node.</summary>
+    public static Node Canvas()
+    {
+        var node = new Node("HUD");
+        node.AddComponent(new Canvas { SortOrder = 10 });
+        return node;
+    }
+
+    /// <summary>The score bar: ally kills in blue, the clock, enemy kills in red.</summary>
+    public static (TextLabel AllyKills, TextLabel EnemyKills, TextLabel Clock) ScoreBar(Node hud)
+    {
+        var bar = HudWidgets.Panel(hud, "Score Bar", TopCentre, new Vector2(0f, -16f), new Vector2(520f, 96f), HudStyle.PanelColor);
+        var allyBox = HudWidgets.Panel(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), HudStyle.Ally);
+        var enemyBox = HudWidgets.Panel(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), HudStyle.Enemy);
+        var allyKills = HudWidgets.Label(allyBox, "Enemy Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
+        var enemyKills = HudWidgets.Label(enemyBox, "Ally Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
+        var clock = HudWidgets.Label(bar, "Timer", TDMTimer.Format(TdmTuning.MatchLength), Centre, Vector2.Zero, new Vector2(240f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
+        return (allyKills, enemyKills, clock);
+    }
+
+    /// <summary>The player's own kill count, top left.</summary>
+    public static TextLabel KillCount(Node hud)
+    {
+        var panel = HudWidgets.Panel(hud, "Kill Count", TopLeft, new Vector2(24f, -16f), new Vector2(230f, 96f), HudStyle.PanelColor);
+        HudWidgets.Label(panel, "Caption", "KILLS", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 60f), HudStyle.CaptionSize, HudStyle.TextColor);
+        return HudWidgets.Label(panel, "Count", "0", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 80f), HudStyle.ScoreSize, Palette.Beacon);
+    }
+
+    /// <summary>The player's health bar, bottom centre, with a heart.</summary>
+    public static HealthBar PlayerHealth(Node hud, UiIconKit icons)
+    {
+        var panel = HudWidgets.Panel(hud, "Player Health", BottomCentre, new Vector2(0f, 24f), new Vector2(560f, 64f), HudStyle.PanelColor);
+        HudWidgets.Icon(panel, "Heart", icons.Heart, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(48f, 48f));
+        var track = new Node("Bar", panel);
+        track.AddComponent(new RectTransform().Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(470f, 28f)));
+        track.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.5f), CornerRadius = 8f, RaycastTarget = false });
+        var fill = new Node("Fill", track).AddComponent(new Image { Color = Palette.Pickup, CornerRadius = 8f, RaycastTarget = false });
+        fill.RectTransform.Stretch();
+        var slider = track.AddComponent(new Slider { MinValue = 0f, MaxValue = TdmTuning.BoatHealth, Interactable = false, FillRect = fill.RectTransform });
+        slider.SetValueWithoutNotify(TdmTuning.BoatHealth);
+        return panel.AddComponent(new HealthBar { slider = slider, fill = fill, gradient = HudStyle.HealthGradient(Palette.Pickup) });
+    }
+
+    /// <summary>The crosshair, resting just above the screen centre.</summary>
+    public static Image Crosshair(Node hud, UiIconKit icons)
+    {
+        var image = HudWidgets.Icon(hud, "Crosshair", icons.Crosshair, Centre, GunFunctionality.CrossHairRest, new Vector2(72f, 72f));
+        image.RectTransform.Pivot = Centre;
+        return image;
+    }
+
+    /// <summary>The hold controls: left and right with the wheel between them, throttle and reverse on the right; returns the wheel.</summary>
+    public static BoatHandle Controls(Node hud, UiIconKit icons, BoatControllerScript boat)
+    {
+        var left = HudWidgets.Button(hud, "Steer Left", "◀", BottomLeft, new Vector2(40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var right = HudWidgets.Button(hud, "Steer Right", "▶", BottomLeft, new Vector2(400f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var wheel = HudWidgets.Icon(hud, "Steering Wheel", icons.SteeringWheel, BottomLeft, new Vector2(228f, 60f), new Vector2(150f, 150f));
+        var handle = wheel.Node.AddComponent<BoatHandle>();
+        WireSteer(left, boat, handle, -1);
+        WireSteer(right, boat, handle, 1);
+
+        var throttle = HudWidgets.Button(hud, "Throttle", "▲", BottomRight, new Vector2(-40f, 230f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var reverse = HudWidgets.Button(hud, "Reverse", "▼", BottomRight, new Vector2(-40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        throttle.OnPress.Add(boat.SetVerticalInput, 1);
+        throttle.OnRelease.Add(boat.SetVerticalInput, 0);
+        reverse.OnPress.Add(boat.SetVerticalInput, -1);
+        reverse.OnRelease.Add(boat.SetVerticalInput, 0);
+        return handle;
+    }
+
+    /// <summary>The pause and camera buttons, top right; returns the pause button for wiring.</summary>
+    public static (Button Pause, Button View) CornerButtons(Node hud)
+    {
+        var pause = HudWidgets.Button(hud, "Pause Button", "II", TopRight, new Vector2(-24f, -16f), new Vector2(96f, 96f), HudStyle.ButtonColor);
+        var view = HudWidgets.Button(hud, "Camera Button", "CAM", TopRight, new Vector2(-136f, -16f), new Vector2(96f, 96f), HudStyle.ButtonColor);
+        return (pause, view);
+    }
+
+    /// <summary>The pause screen, hidden until the game is paused.</summary>
+    public static (Node Screen, Button Resume, Button Menu) PausePanel(Node hud)
+    {
+        var screen = HudWidgets.Cover(hud, "Pause Panel", new Color(0f, 0f, 0f, 0.45f));
+        var panel = HudWidgets.Panel(screen, "Panel", Centre, Vector2.Zero, new Vector2(620f, 420f), HudStyle.ScreenPanelColor);
+        HudWidgets.Label(panel, "Title", "Paused", TopCentre, new Vector2(0f, -30f), new Vector2(560f, 100f), HudStyle.HeadlineSize * 0.8f, HudStyle.TextColor);
+        var resume = HudWidgets.Button(panel, "Resume Button", "Resume", Centre, new Vector2(0f, -10f), new Vector2(380f, 96f), Palette.Pickup);
+        var menu = HudWidgets.Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(0f, 36f), new Vector2(380f, 96f), HudStyle.ButtonColor);
+        screen.SetActive(false);
+        return (screen, resume, menu);
+    }
+
+    /// <summary>The result screen, hidden until the match is decided.</summary>
+    public static (Node Screen, TextLabel Result, Button Menu, Button Rematch) ResultPanel(Node hud)
+    {
+        var screen = HudWidgets.Cover(hud, "Result Panel", new Color(0f, 0f, 0f, 0.35f));
+        var panel = HudWidgets.Panel(screen, "Panel", Centre, Vector2.Zero, new Vector2(760f, 440f), HudStyle.ScreenPanelColor);
+        var result = HudWidgets.Label(panel, "Result", string.Empty, TopCentre, new Vector2(0f, -40f), new Vector2(700f, 140f), HudStyle.HeadlineSize, Palette.Beacon);
+        var menu = HudWidgets.Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(-190f, 48f), new Vector2(330f, 100f), HudStyle.ButtonColor);
+        var rematch = HudWidgets.Button(panel, "Rematch Button", "Rematch", BottomCentre, new Vector2(190f, 48f), new Vector2(330f, 100f), Palette.Pickup);
+        screen.SetActive(false);
+        return (screen, result, menu, rematch);
+    }
+
+    /// <summary>Wires a steering control: the boat steers and the wheel turns while held, both come back on release.</summary>
+    public static void WireSteer(WiredCallbacks press, WiredCallbacks release, BoatControllerScript boat, BoatHandle handle, int direction)
+    {
+        press.Add(boat.Steer, direction);
+        press.Add(direction > 0 ? handle.HandleTurnsRight : handle.HandleTurnsLeft);
+        release.Add(boat.Steer, 0);
+        release.Add(handle.ResetHandlePosition);
+    }
+
+    private static void WireSteer(Button button, BoatControllerScript boat, BoatHandle handle, int direction)
+    {
+        WireSteer(button.OnPress, button.OnRelease, boat, handle, direction);
+    }
+}

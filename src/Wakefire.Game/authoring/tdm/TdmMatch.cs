@@ -1,0 +1,125 @@
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Input;
+using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Match;
+
+namespace Wakefire.Game.Authoring.Tdm;
+
+/// <summary>The match's nodes and their wiring: the follow camera, the spawner, the rules, and the HUD's connections to them.</summary>
+public static class TdmMatch
+{
+    /// <summary>The main camera following <paramref name="player"/>, with the listener and the match music.</summary>
+    public static SmoothCameraFollow FollowCamera(Node player, SoundKit sounds)
+    {
+        var node = new Node("Main Camera") { LocalPosition = player.LocalPosition + TdmTuning.CameraOffset };
+        node.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, IsMain = true });
+        node.AddComponent<AudioListener>();
+        node.AddComponent(new AudioSource { Clip = sounds.MatchMusic, Loop = true, PlayOnAwake = true, Volume = 0.35f });
+        return node.AddComponent(new SmoothCameraFollow
+        {
+            target = player,
+            offsetPosition = TdmTuning.CameraOffset,
+            offsetPositionSpace = Space.Self,
+            _setYAxis = TdmTuning.NearViewShift.X,
+            _setZAxis = TdmTuning.NearViewShift.Y,
+        });
+    }
+
+    /// <summary>The spawner with its enemy (child 0) and ally (child 1) containers.</summary>
+    public static Node SpawnManager(ArtKit kit, SoundKit sounds, TdmAssets tdm, GameAssets game, Node player)
+    {
+        var node = new Node("Boat Spawn Manager");
+        new Node("Enemy Boats", node);
+        new Node("Ally Boats", node);
+        var controller = player.GetComponent<BoatControllerScript>()!;
+        var spawner = node.AddComponent(new BoatSpawnManager
+        {
+            enemyBoatPrefab = BoatTemplates.EnemyBot(kit, sounds, tdm),
+            allyBoatPrefab = BoatTemplates.AllyBot(kit, sounds, tdm),
+            damagedBoat = BoatTemplates.Wreck(kit, sounds),
+            playerBoat = player.GetComponent<FollowTarget>()!,
+            noOfSpawnEnemies = TdmTuning.EnemyBots,
+            noOfSpawnAllies = TdmTuning.AllyBots,
+            enemySpawnPoints = tdm.EnemySpawnPoints,
+            allySpawnPoints = tdm.AllySpawnPoints,
+            enemyLayer = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.EnemyBoat),
+            allyLayer = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.AllyBoat),
+            ResetBoatEngineVolume = tdm.ResetBoatEngineVolume,
+            showInterstitialAd = game.ShowInterstitial,
+        });
+        spawner.turnOffBoatEngineMixer.Add(controller.TurnOffBoatEngineSound);
+        node.AddComponent(new EventChannelListener().Listen(tdm.ResetBoatEngineVolume, [controller.ResetBoatEngineVolume]));
+        node.AddComponent<Waypoints>();
+        return node;
+    }
+
+    /// <summary>The match rules on one node: game manager, timer, team score and the player's kill count, with their HUD and channels.</summary>
+    public static GameManager Rules(Node hud, TdmAssets tdm, GameAssets game, AudioListener listener)
+    {
+        var node = new Node("Game Manager");
+        var (allyKills, enemyKills, clock) = TdmHud.ScoreBar(hud);
+        var result = TdmHud.ResultPanel(hud);
+        var manager = node.AddComponent(new GameManager
+        {
+            AllyTeam = tdm.AllyTeam,
+            EnemyTeam = tdm.EnemyTeam,
+            _toggleBottomBannerAd = game.BottomBanner,
+            _toggleTopBannerAd = game.TopBanner,
+            _toggleRectBannerAd = game.RectBanner,
+            _isMatchMaking = game.MatchMaking,
+            youWinLoseTied = result.Result,
+        });
+        foreach (var outcome in new[] { manager.youWin, manager.enemyWins, manager.matchTied })
+        {
+            outcome.Add(result.Screen.SetActive, true);
+            outcome.Add(manager.ShowAds);
+        }
+
+        result.Menu.OnClick.Add(manager.BackToMainMenu);
+        result.Rematch.OnClick.Add(manager.RestartGame);
+        node.AddComponent(new TDMTimer { timeValue = TdmTuning.MatchLength, timeText = clock, TimeUp = tdm.TimeUp, mainListener = listener });
+        node.AddComponent(new UITeamScore { enemyKills = allyKills, allyKills = enemyKills, AllyTeam = tdm.AllyTeam, EnemyTeam = tdm.EnemyTeam });
+        var kills = node.AddComponent(new PlayerKillCount { killcountUI = TdmHud.KillCount(hud) });
+        node.AddComponent(new EventChannelListener()
+            .Listen(tdm.TimeUp, [manager.EndGame])
+            .Listen(tdm.PlayerKill, [kills.IncrementPlayerKillCount]));
+        return manager;
+    }
+
+    /// <summary>The player's HUD: health bar, crosshair, controls, corner buttons, pause screen and key bindings.</summary>
+    public static void PlayerHud(Node hud, Node player, SmoothCameraFollow camera, GameManager manager, TdmAssets tdm, UiIconKit icons)
+    {
+        var controller = player.GetComponent<BoatControllerScript>()!;
+        player.GetComponent<Health>()!.healthBar = TdmHud.PlayerHealth(hud, icons);
+        var gun = player.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!;
+        var crosshair = TdmHud.Crosshair(hud, icons);
+        gun.AimCrossHair = crosshair.Node;
+        gun._crossHair = crosshair;
+        gun._crossHairPosition = crosshair.RectTransform;
+        gun.CurrentCamera = camera.Node.GetComponent<Camera>();
+        gun.playerKillCount = tdm.PlayerKill;
+        gun.toggleMissleButtonSOEvent = tdm.MissileButton;
+
+        var wheel = TdmHud.Controls(hud, icons, controller);
+        var (pauseButton, viewButton) = TdmHud.CornerButtons(hud);
+        var pause = TdmHud.PausePanel(hud);
+        pauseButton.OnClick.Add(manager.StopGame);
+        pauseButton.OnClick.Add(pause.Screen.SetActive, true);
+        pause.Resume.OnClick.Add(manager.ResumeGame);
+        pause.Resume.OnClick.Add(pause.Screen.SetActive, false);
+        pause.Menu.OnClick.Add(manager.BackToMainMenu);
+        viewButton.OnClick.Add(camera.ChangecameraAngle);
+
+        var keys = BoatControlBindings.AddTo(hud);
+        keys[BoatControlBindings.Throttle].Pressed.Add(controller.SetVerticalInput, 1);
+        keys[BoatControlBindings.Throttle].Released.Add(controller.SetVerticalInput, 0);
+        keys[BoatControlBindings.Reverse].Pressed.Add(controller.SetVerticalInput, -1);
+        keys[BoatControlBindings.Reverse].Released.Add(controller.SetVerticalInput, 0);
+        TdmHud.WireSteer(keys[BoatControlBindings.SteerLeft].Pressed, keys[BoatControlBindings.SteerLeft].Released, controller, wheel, -1);
+        TdmHud.WireSteer(keys[BoatControlBindings.SteerRight].Pressed, keys[BoatControlBindings.SteerRight].Released, controller, wheel, 1);
+        keys[BoatControlBindings.PauseBack].Pressed.Add(manager.StopGame);
+        keys[BoatControlBindings.PauseBack].Pressed.Add(pause.Screen.SetActive, true);
+        keys[BoatControlBindings.CameraView].Pressed.Add(camera.ChangecameraAngle);
+    }
+}

@@ -1,0 +1,106 @@
+using Wakefire.Engine.Mathematics;
+
+namespace Wakefire.Game.Tdm.Combat;
+
+public sealed partial class GunFunctionality
+{
+    /// <summary>Targets further than this many degrees off the boat's heading are skipped.</summary>
+    public const float BowLimit = 120f;
+
+    /// <summary>The gun counts as aimed when the dot product of its forward and the target direction exceeds this (about 8.1 degrees).</summary>
+    public const double AimedDot = 0.99;
+
+    /// <summary>Where the crosshair rests while there is no target, in canvas units from the screen centre.</summary>
+    public static readonly Vector2 CrossHairRest = new(0f, 51f);
+
+    private static readonly Color CrossHairIdle = new(1f, 1f, 1f, 1f);
+    private static readonly Color CrossHairOnTarget = new(1f, 0f, 0f, 1f);
+
+    /// <summary>The angle in degrees (0..180) between <paramref name="offset"/> and <paramref name="forward"/>; 0 when either is zero.</summary>
+    public static double BowAngle(Vector3 offset, Vector3 forward)
+    {
+        var lengths = (double)offset.Length() * forward.Length();
+        if (lengths < 1e-15)
+        {
+            return 0d;
+        }
+
+        var cosine = Math.Clamp(Vector3.Dot(offset, forward) / lengths, -1d, 1d);
+        return Math.Acos(cosine) * 180d / Math.PI;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (currentTargets.Count == 0)
+        {
+            if (HasCrossHair)
+            {
+                _crossHairPosition!.AnchoredPosition = CrossHairRest;
+                _crossHair!.Color = CrossHairIdle;
+            }
+
+            MuzzleParticleEffect(false);
+            BulletRayTracer(false);
+            return;
+        }
+
+        var head = currentTargets.Peek();
+        if (IsMissing(head) || Node.Parent is not { } boat)
+        {
+            return;
+        }
+
+        var bow = BowAngle(head.Position - boat.Position, boat.Forward);
+        if (bow > BowLimit && bow < 240d)
+        {
+            Node.LocalRotation = Rotations.Euler(0f, Node.LocalEulerAngles.Y, 0f);
+            if (HasCrossHair)
+            {
+                toggleMissleButtonSOEvent?.Raise(false);
+                _crossHair!.Color = CrossHairIdle;
+            }
+
+            HitSparks(head, false);
+            MuzzleParticleEffect(false);
+            BulletRayTracer(false);
+            canTakeDamage = false;
+            ChangeTargetBoatOnAngleChange(head);
+            return;
+        }
+
+        Aim(head);
+    }
+
+    private bool HasCrossHair => AimCrossHair is not null && _crossHair is not null && _crossHairPosition is not null;
+
+    private void Aim(IDamageable head)
+    {
+        var start = Node.Rotation;
+        var offset = head.Position - Node.Position;
+        var length = offset.Length();
+        var direction = length > 1e-5f ? offset / length : Vector3.Zero;
+        var aimed = ((double)direction.X * Node.Forward.X) + ((double)direction.Y * Node.Forward.Y) + ((double)direction.Z * Node.Forward.Z) > AimedDot;
+        if (HasCrossHair)
+        {
+            if (aimed && CurrentCamera is { } camera)
+            {
+                _crossHairPosition!.AnchoredPosition = ScreenPlacement.ToCanvasFromCentre(camera, camera.WorldToScreenPoint(head.Position));
+                _crossHair!.Color = CrossHairOnTarget;
+            }
+            else
+            {
+                _crossHair!.Color = CrossHairIdle;
+            }
+        }
+
+        MuzzleParticleEffect(aimed);
+        BulletRayTracer(aimed);
+        canTakeDamage = aimed;
+        if (direction != Vector3.Zero)
+        {
+            var goal = Rotations.LookRotation(direction, Node.Up);
+            Node.Rotation = Rotations.Slerp(start, goal, Time.DeltaTime * rotateSpeed);
+        }
+    }
+}

@@ -1,0 +1,155 @@
+namespace Wakefire.Game.Tdm.Combat;
+
+public sealed partial class GunFunctionality
+{
+    /// <summary>Seconds of real time between two passes of the firing routine.</summary>
+    public const float FireInterval = 0.1f;
+
+    /// <summary>Seconds of scaled time from a tracer switch-on to the shot and impact sounds.</summary>
+    public const float SoundDelay = 0.07f;
+
+    /// <summary>Switches the muzzle flash, glow and sparkle emission; always off while the game is frozen.</summary>
+    public void MuzzleParticleEffect(bool state)
+    {
+        if (Time.TimeScale == 0f)
+        {
+            state = false;
+        }
+
+        SetEmission(psMuzzleFlash, state);
+        SetEmission(psGunGlow, state);
+        SetEmission(psGunSparkle, state);
+    }
+
+    /// <summary>Switches the tracer emission; switching it on starts the sounds unless they are already waiting.</summary>
+    public void BulletRayTracer(bool state)
+    {
+        SetEmission(psBulletRayTracer, state);
+        if (state && !delay)
+        {
+            StartRoutine(nameof(PlayGunShootingAndBulletImpactSounds));
+        }
+    }
+
+    private static void SetEmission(ParticleEffect? effect, bool state)
+    {
+        if (effect is not null)
+        {
+            effect.EmissionEnabled = state;
+        }
+    }
+
+    private static void HitSparks(IDamageable? target, bool state)
+    {
+        if (IsMissing(target) || target!.GetDamageableTarget() is not { } root || root.ChildCount <= HitSparkChild)
+        {
+            return;
+        }
+
+        SetEmission(root.GetChild(HitSparkChild).GetComponent<ParticleEffect>(), state);
+    }
+
+    private IEnumerator<Wait> Fire()
+    {
+        while (true)
+        {
+            FirePass();
+            yield return Wait.RealSeconds(FireInterval);
+        }
+    }
+
+    private void FirePass()
+    {
+        if (currentTargets.Count == 0)
+        {
+            if (checkCopy is not null)
+            {
+                LoseEngagedTarget();
+            }
+
+            return;
+        }
+
+        var head = currentTargets.Peek();
+        if (IsMissing(head) || head.IsDead())
+        {
+            DropDeadHead(head);
+            return;
+        }
+
+        if (canTakeDamage)
+        {
+            Hit(head);
+        }
+    }
+
+    private void LoseEngagedTarget()
+    {
+        if (isPlayer)
+        {
+            toggleMissleButtonSOEvent?.Raise(false);
+            Node.LocalRotation = Quaternion.Identity;
+        }
+
+        HitSparks(checkCopy, false);
+        MuzzleParticleEffect(false);
+        BulletRayTracer(false);
+        checkCopy = null;
+    }
+
+    private void DropDeadHead(IDamageable head)
+    {
+        MuzzleParticleEffect(false);
+        BulletRayTracer(false);
+        HitSparks(head, false);
+        uniqueBoats.Remove(currentTargets.Dequeue());
+        checkCopy = null;
+        if (isPlayer)
+        {
+            toggleMissleButtonSOEvent?.Raise(false);
+        }
+    }
+
+    private void Hit(IDamageable head)
+    {
+        MuzzleParticleEffect(true);
+        BulletRayTracer(true);
+        HitSparks(head, true);
+        if (!ReferenceEquals(checkCopy, head))
+        {
+            HitSparks(checkCopy, false);
+            checkCopy = head;
+            if (isPlayer)
+            {
+                toggleMissleButtonSOEvent?.Raise(false);
+            }
+        }
+
+        head.TakeDamage(1);
+        if (!head.IsDead())
+        {
+            return;
+        }
+
+        if (isPlayer)
+        {
+            playerKillCount?.Raise();
+            toggleMissleButtonSOEvent?.Raise(false);
+        }
+
+        HitSparks(head, false);
+        MuzzleParticleEffect(false);
+        BulletRayTracer(false);
+        Node.LocalRotation = Quaternion.Identity;
+        DequeueAndKillCount(head);
+    }
+
+    private IEnumerator<Wait> PlayGunShootingAndBulletImpactSounds()
+    {
+        delay = true;
+        yield return Wait.Seconds(SoundDelay);
+        gunShootingSound?.Play();
+        bulletImpactSound?.Play();
+        delay = false;
+    }
+}

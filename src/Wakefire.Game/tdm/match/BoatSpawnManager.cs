@@ -1,0 +1,213 @@
+using Wakefire.Engine.Mathematics;
+using Wakefire.Engine.Physics;
+using Wakefire.Game.Tdm.Combat;
+
+namespace Wakefire.Game.Tdm.Match;
+
+/// <summary>
+/// Creates the bots of both sides at the match start and handles every death: a wreck is left, the boat goes
+/// back to its team's spawn area, is refilled and shielded; the player's death also shows an interstitial and
+/// the wreck's camera, and freezes the player's controls for a while.
+/// </summary>
+public sealed class BoatSpawnManager : Behaviour
+{
+    /// <summary>Child index of the enemy bots' container.</summary>
+    public const int EnemyContainer = 0;
+
+    /// <summary>Child index of the ally bots' container.</summary>
+    public const int AllyContainer = 1;
+
+    /// <summary>Shield child of an ally bot.</summary>
+    public const int AllyShieldChild = 4;
+
+    /// <summary>Shield child of an enemy bot.</summary>
+    public const int EnemyShieldChild = 6;
+
+    /// <summary>Shield child of the player's boat.</summary>
+    public const int PlayerShieldChild = 8;
+
+    /// <summary>Seconds of scaled time a wreck stays.</summary>
+    public const float WreckLifetime = 4f;
+
+    /// <summary>Seconds of real time the player's controls stay frozen after a death.</summary>
+    public const float PlayerFreeze = 4f;
+
+    /// <summary>Enemy bot template.</summary>
+    public NodeTemplate enemyBoatPrefab = null!;
+
+    /// <summary>Ally bot template.</summary>
+    public NodeTemplate allyBoatPrefab = null!;
+
+    /// <summary>The wreck template (its child 1 holds a camera).</summary>
+    public NodeTemplate damagedBoat = null!;
+
+    /// <summary>The player's boat as an entry in the ally list.</summary>
+    public FollowTarget playerBoat = null!;
+
+    /// <summary>Number of enemy bots.</summary>
+    public int noOfSpawnEnemies;
+
+    /// <summary>Number of ally bots (the player's boat comes in addition).</summary>
+    public int noOfSpawnAllies;
+
+    /// <summary>All enemy boats.</summary>
+    public List<FollowTarget> enemyList = [];
+
+    /// <summary>All ally boats, the player's last.</summary>
+    public List<FollowTarget> alliesList = [];
+
+    /// <summary>The enemy spawn area.</summary>
+    public SpawnPoints enemySpawnPoints = null!;
+
+    /// <summary>The ally spawn area.</summary>
+    public SpawnPoints allySpawnPoints = null!;
+
+    /// <summary>Layer mask selecting the enemy boats' layer.</summary>
+    public int enemyLayer;
+
+    /// <summary>Layer mask selecting the ally boats' layer (the player's included).</summary>
+    public int allyLayer;
+
+    /// <summary>Fired when the player's boat respawns, to silence its engine.</summary>
+    public WiredCallbacks turnOffBoatEngineMixer = [];
+
+    /// <summary>Raised when the player's boat respawns, to restore its engine volume.</summary>
+    public EventChannel? ResetBoatEngineVolume;
+
+    /// <summary>Raised when the player's boat dies.</summary>
+    public EventChannel? showInterstitialAd;
+
+    private Action<Health>? onBoatDies;
+
+    /// <summary>The layer a single-layer mask selects, or -1 when it selects none or several.</summary>
+    public static int LayerOf(int mask) =>
+        mask != 0 && (mask & (mask - 1)) == 0 ? System.Numerics.BitOperations.Log2((uint)mask) : -1;
+
+    /// <summary>Handles the death of <paramref name="target"/>'s boat.</summary>
+    public void SpawnBoats(Health target)
+    {
+        var boat = target.Node;
+        var wreck = Host.Instantiate(damagedBoat, boat);
+        wreck.SetParent(null);
+        var controller = boat.GetComponent<BoatControllerScript>();
+        if (controller is not null)
+        {
+            showInterstitialAd?.Raise();
+            ShowWreckCamera(wreck);
+        }
+
+        if (boat.Layer == LayerOf(enemyLayer))
+        {
+            boat.SetPositionAndRotation(enemySpawnPoints.GetNewPosition(Host.Random), Rotations.Euler(0f, 180f, 0f));
+            ActivateChild(boat, EnemyShieldChild);
+            target.ResetHealth();
+        }
+        else if (boat.Layer == LayerOf(allyLayer))
+        {
+            boat.SetPositionAndRotation(allySpawnPoints.GetNewPosition(Host.Random), Quaternion.Identity);
+            if (controller is not null)
+            {
+                turnOffBoatEngineMixer.Invoke(this);
+                StartRoutine(FreezeandShieldandPlayerBoatSounds(controller));
+                ResetBoatEngineVolume?.Raise();
+            }
+            else
+            {
+                ActivateChild(boat, AllyShieldChild);
+            }
+
+            target.ResetHealth();
+        }
+
+        Host.Destroy(wreck, WreckLifetime);
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Spawn(enemyBoatPrefab, noOfSpawnEnemies, enemySpawnPoints, EnemyContainer, enemyList);
+        Spawn(allyBoatPrefab, noOfSpawnAllies, allySpawnPoints, AllyContainer, alliesList);
+        alliesList.Add(playerBoat);
+        for (var i = 0; i < enemyList.Count; i++)
+        {
+            enemyList[i].SetTarget(alliesList);
+        }
+
+        for (var i = 0; i < alliesList.Count; i++)
+        {
+            alliesList[i].SetTarget(enemyList);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        onBoatDies ??= SpawnBoats;
+        Health.boatDies += onBoatDies;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (onBoatDies is not null)
+        {
+            Health.boatDies -= onBoatDies;
+        }
+    }
+
+    private static void ActivateChild(Node boat, int index)
+    {
+        if (boat.ChildCount > index)
+        {
+            boat.GetChild(index).SetActive(true);
+        }
+    }
+
+    private static void ShowWreckCamera(Node wreck)
+    {
+        if (wreck.ChildCount <= DamagedBoat.CameraChild)
+        {
+            return;
+        }
+
+        var view = wreck.GetChild(DamagedBoat.CameraChild);
+        view.SetActive(true);
+        if (view.GetComponent<Camera>() is { } camera)
+        {
+            camera.Enabled = true;
+        }
+    }
+
+    private void Spawn(NodeTemplate template, int count, SpawnPoints area, int container, List<FollowTarget> list)
+    {
+        var parent = Node.GetChild(container);
+        for (var i = 0; i < count; i++)
+        {
+            var boat = Host.Instantiate(template, area.GetNewPosition(Host.Random), Quaternion.Identity, parent);
+            if (boat.GetComponent<FollowTarget>() is { } follower)
+            {
+                list.Add(follower);
+            }
+        }
+    }
+
+    private IEnumerator<Wait> FreezeandShieldandPlayerBoatSounds(BoatControllerScript controller)
+    {
+        var boat = controller.Node;
+        var body = boat.GetComponent<RigidBody>();
+        controller.Enabled = false;
+        if (body is not null)
+        {
+            body.Constraints |= RigidBodyConstraints.FreezePositionZ;
+        }
+
+        yield return Wait.RealSeconds(PlayerFreeze);
+        controller.Enabled = true;
+        if (body is not null)
+        {
+            body.Constraints &= ~RigidBodyConstraints.FreezePositionZ;
+        }
+
+        ActivateChild(boat, PlayerShieldChild);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Wakefire.Game.Tdm.Match;
+
+/// <summary>The wreck left where a boat died; plays its explosion when it is created.</summary>
+public sealed class DamagedBoat : Behaviour
+{
+    /// <summary>Child index of the wreck's own camera.</summary>
+    public const int CameraChild = 1;
+
+    /// <summary>The explosion sound.</summary>
+    public AudioSource? damagedBoatExplosion;
+
+    /// <inheritdoc />
+    protected override void Awake() => damagedBoatExplosion?.Play();
+}

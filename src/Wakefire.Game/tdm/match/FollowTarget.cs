@@ -1,0 +1,154 @@
+using Wakefire.Engine.Mathematics;
+
+namespace Wakefire.Game.Tdm.Match;
+
+/// <summary>
+/// A bot's chase, on its root node: each physics step it turns towards and closes on the first existing boat
+/// of the opposing list; within 10 units it breaks off for up to 5 s towards a random point of the arena.
+/// Moves the node directly, not through forces.
+/// </summary>
+public sealed class FollowTarget : Behaviour
+{
+    /// <summary>Distance below which the bot breaks off into an excursion.</summary>
+    public const float ExcursionDistance = 10f;
+
+    /// <summary>Facing cone in degrees for the fast chase.</summary>
+    public const float FacingCone = 20f;
+
+    /// <summary>Chase speed while facing the target from afar, units per second.</summary>
+    public const float FastSpeed = 6f;
+
+    /// <summary>Chase speed otherwise, units per second.</summary>
+    public const float SlowSpeed = 1f;
+
+    /// <summary>Extra forward creep per physics step in the slow chase.</summary>
+    public const float SlowCreep = 0.1f;
+
+    /// <summary>Radius of the arena around the origin within which excursion points are drawn.</summary>
+    public const float ExcursionRadius = 50f;
+
+    /// <summary>Height of an excursion point.</summary>
+    public const float ExcursionHeight = 0.5f;
+
+    /// <summary>Longest excursion, in seconds of scaled time.</summary>
+    public const float ExcursionLength = 5f;
+
+    /// <summary>Chase speed in units per second, set by the chase each step (the authored value serves the first step).</summary>
+    public float moveSpeed = 6f;
+
+    /// <summary>The boat currently chased.</summary>
+    public Node? player;
+
+    /// <summary>The opposing side's boats, shared with every bot of the same side.</summary>
+    public List<FollowTarget> TargetBoatsList = [];
+
+    /// <summary>Blend rate of the turn towards the target, per second.</summary>
+    public float turnSpeed = 1.5f;
+
+    /// <summary>True while the random excursion runs; the chase is suspended meanwhile.</summary>
+    public bool isMovingRandomly;
+
+    /// <summary>Forward speed during the excursion, units per second.</summary>
+    public float randomDirectionmovingSpeed = 5f;
+
+    /// <summary>Takes the first existing boat of <paramref name="t"/> as the chased one and faces it.</summary>
+    public void SetTarget(List<FollowTarget> t)
+    {
+        TargetBoatsList = t;
+        for (var i = 0; i < t.Count; i++)
+        {
+            if (Exists(t[i]))
+            {
+                player = t[i].Node;
+                break;
+            }
+        }
+
+        FaceTarget();
+    }
+
+    /// <summary>Chases <paramref name="target"/> directly and faces it.</summary>
+    public void SetTarget(Node target)
+    {
+        player = target;
+        FaceTarget();
+    }
+
+    /// <inheritdoc />
+    protected override void FixedUpdate()
+    {
+        if (isMovingRandomly)
+        {
+            return;
+        }
+
+        if (player is null || player.IsDestroyed)
+        {
+            SetTarget(TargetBoatsList);
+            if (player is null || player.IsDestroyed)
+            {
+                return;
+            }
+        }
+
+        var offset = player.Position - Node.Position;
+        var angle = offset == Vector3.Zero ? 0f : Vectors.Angle(Node.Forward, offset);
+        if (offset != Vector3.Zero)
+        {
+            Node.Rotation = Rotations.Slerp(Node.Rotation, Rotations.LookRotation(offset), turnSpeed * Time.DeltaTime);
+        }
+
+        Node.Position = Vectors.MoveTowards(Node.Position, player.Position, moveSpeed * Time.DeltaTime);
+        var range = Vector3.Distance(Node.Position, player.Position);
+        if (range < ExcursionDistance)
+        {
+            isMovingRandomly = true;
+            StartRoutine(nameof(MoveInRandomDirection));
+        }
+        else if (angle < FacingCone && range > ExcursionDistance)
+        {
+            moveSpeed = FastSpeed;
+        }
+        else
+        {
+            moveSpeed = SlowSpeed;
+            Node.Translate(new Vector3(0f, 0f, SlowCreep));
+        }
+    }
+
+    private static bool Exists(FollowTarget? boat) => boat is not null && !boat.IsDestroyed && !boat.Node.IsDestroyed;
+
+    private void FaceTarget()
+    {
+        if (player is not null && !player.IsDestroyed)
+        {
+            Node.LookAt(player.Position);
+        }
+    }
+
+    private IEnumerator<Wait> MoveInRandomDirection()
+    {
+        var direction = Host.Random.OnUnitSphere();
+        var point = new Vector3(ExcursionRadius * direction.X, ExcursionHeight, ExcursionRadius * direction.Z);
+        var elapsed = 0f;
+        while (true)
+        {
+            if (elapsed >= ExcursionLength || Time.TimeScale == 0f)
+            {
+                isMovingRandomly = false;
+                yield return Wait.NextFrame;
+                yield break;
+            }
+
+            var towards = point - Node.Position;
+            if (towards != Vector3.Zero)
+            {
+                Node.Rotation = Rotations.Slerp(Node.Rotation, Rotations.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
+            }
+
+            Node.Translate(new Vector3(0f, 0f, randomDirectionmovingSpeed * Time.DeltaTime));
+            elapsed += Time.DeltaTime;
+            yield return Wait.NextFrame;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Wakefire.Game.Tdm.Match;
+
+/// <summary>
+/// A bot's forward volume: while an obstacle is inside it, the chase is off and the bot turns 1.5 degrees and
+/// creeps 0.1 unit forward each frame, away from the side the obstacle came in on.
+/// </summary>
+public sealed class ObstaclesDetector : Behaviour
+{
+    /// <summary>Degrees turned per frame while avoiding.</summary>
+    public const float TurnPerFrame = 1.5f;
+
+    /// <summary>Units moved forward per frame while avoiding.</summary>
+    public const float AdvancePerFrame = 0.1f;
+
+    /// <summary>The bot's root node.</summary>
+    public Node? boat;
+
+    /// <summary>The bot's chase, found on <see cref="boat"/>.</summary>
+    public FollowTarget? followTargetScript;
+
+    /// <summary>Direction of the current avoidance turn.</summary>
+    public bool turnRight;
+
+    /// <inheritdoc />
+    protected override void Awake() => followTargetScript = boat?.GetComponent<FollowTarget>();
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Wakefire.Engine.Physics.Collider other)
+    {
+        if (boat is null || other.Node.GetComponent<IObstacle>() is null)
+        {
+            return;
+        }
+
+        var towardsObstacle = other.Node.Position - boat.Position;
+        turnRight = Wakefire.Engine.Mathematics.Vectors.SignedAngle(towardsObstacle, boat.Forward, Vector3.UnitY) >= 0f;
+        if (followTargetScript is not null)
+        {
+            followTargetScript.Enabled = false;
+        }
+
+        StartRoutine(nameof(ChangeDirection));
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerExit(Wakefire.Engine.Physics.Collider other)
+    {
+        if (other.Node.GetComponent<IObstacle>() is null)
+        {
+            return;
+        }
+
+        if (followTargetScript is not null)
+        {
+            followTargetScript.Enabled = true;
+        }
+
+        StopAllRoutines();
+    }
+
+    private IEnumerator<Wait> ChangeDirection()
+    {
+        while (true)
+        {
+            var stop = Time.TimeScale == 0f;
+            boat!.Rotate(new Vector3(0f, turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
+            boat.Translate(new Vector3(0f, 0f, AdvancePerFrame));
+            if (stop)
+            {
+                StopAllRoutines();
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using Wakefire.Game.Authoring.Tdm;
+using Wakefire.Game.Shell;
+using Wakefire.Game.Tdm.Match;
+
+namespace Wakefire.Game.Tests.Tdm;
+
+/// <summary>Match end, clock and rematch in the real scene, with the bots' kills set by hand.</summary>
+public sealed class MatchRulesTests
+{
+    [Theory]
+    [InlineData(125.4f, "02 : 05")]
+    [InlineData(59.99f, "00 : 59")]
+    [InlineData(0f, "00 : 00")]
+    [InlineData(-3f, "00 : 00")]
+    [InlineData(6000f, "100 : 00")]
+    public void ClockShowsWholeMinutesAndSeconds(float time, string expected) => Assert.Equal(expected, TDMTimer.Format(time));
+
+    [Theory]
+    [InlineData(15, 14, "You Win")]
+    [InlineData(10, 15, "You Lose")]
+    [InlineData(16, 15, "You Win")]
+    public void PassingTheLimitEndsTheMatchTwoSecondsLater(int allies, int enemies, string expected)
+    {
+        using var match = new MatchScene();
+        match.Test.Frames(60 * 3);
+        match.Tdm.AllyTeam.kills = allies;
+        match.Tdm.EnemyTeam.kills = enemies;
+        match.Test.Frames(60 + 50);
+        Assert.False(match.ResultScreen.ActiveSelf);
+        match.Test.Frames(20);
+        Assert.True(match.ResultScreen.ActiveSelf);
+        Assert.Equal(expected, match.ResultText);
+        match.Test.Frames(60 * 7);
+        Assert.Equal(0f, match.Test.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TimeUpWithALeadDecidesAtOnceAndATieOnlyOnceFrozen()
+    {
+        using var lead = new MatchScene();
+        lead.Timer.timeValue = 0.5f;
+        lead.Tdm.AllyTeam.kills = 8;
+        lead.Tdm.EnemyTeam.kills = 7;
+        lead.Test.Frames(40);
+        Assert.Equal("You Win", lead.ResultText);
+
+        using var tie = new MatchScene();
+        tie.Timer.timeValue = 0.5f;
+        tie.Tdm.AllyTeam.kills = 7;
+        tie.Tdm.EnemyTeam.kills = 7;
+        tie.Test.Frames(60 * 3);
+        Assert.False(tie.ResultScreen.ActiveSelf);
+        tie.Test.Frames(60 * 2);
+        Assert.Equal(0f, tie.Test.Host.Time.TimeScale);
+        Assert.Equal("Match Tied", tie.ResultText);
+    }
+
+    [Fact]
+    public void RematchSetsTheFlagAndBackToMenuLeavesIt()
+    {
+        using var match = new MatchScene();
+        var flag = new Wakefire.Game.Authoring.Assets.GameAssets(match.Test.Host.Assets).MatchMaking;
+        flag.goToMatchMaking = false;
+        match.Manager.BackToMainMenu();
+        Assert.False(flag.goToMatchMaking);
+        match.Manager.RestartGame();
+        Assert.True(flag.goToMatchMaking);
+    }
+
+    /// <summary>The TDM scene loaded headless, with handles on its rules.</summary>
+    private sealed class MatchScene : IDisposable
+    {
+        public MatchScene()
+        {
+            Test = GameHostFixture.CreateIn(SceneNames.TDM);
+            Tdm = new TdmAssets(Test.Host.Assets);
+            Manager = Test.Host.FindFirst<GameManager>()!;
+            Timer = Test.Host.FindFirst<TDMTimer>()!;
+            ResultScreen = Manager.youWinLoseTied!.Node.Parent!.Parent!;
+            Test.Frames(1);
+        }
+
+        public HeadlessHost Test { get; }
+
+        public TdmAssets Tdm { get; }
+
+        public GameManager Manager { get; }
+
+        public TDMTimer Timer { get; }
+
+        public Node ResultScreen { get; }
+
+        public string ResultText => Manager.youWinLoseTied!.Text;
+
+        public void Dispose() => Test.Dispose();
+    }
+}
