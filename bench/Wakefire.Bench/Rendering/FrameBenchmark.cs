@@ -30,8 +30,14 @@ internal static class FrameBenchmark
 
         var times = new double[MeasuredFrames];
         var clock = Stopwatch.StartNew();
+        var allocated = 0L;
         for (var i = -WarmUpFrames; i < MeasuredFrames; i++)
         {
+            if (i == 0)
+            {
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(1f / 60f);
@@ -42,9 +48,10 @@ internal static class FrameBenchmark
             }
         }
 
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
         var median = times[MeasuredFrames / 2];
         Console.WriteLine($"Frame, {MatchFrameScene.BoatCount} boats + effects + minimap + HUD at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}:");
-        Console.WriteLine($"  median {median:F2} ms ({1000 / median:F0} fps), 90th percentile {times[MeasuredFrames * 9 / 10]:F2} ms, {renderer.TrianglesDrawn} mesh triangles per frame");
+        Console.WriteLine($"  median {median:F2} ms ({1000 / median:F0} fps), 90th percentile {times[MeasuredFrames * 9 / 10]:F2} ms, {renderer.TrianglesDrawn} mesh triangles per frame, {(double)allocated / MeasuredFrames:F0} bytes/frame");
     }
 }
