@@ -115,14 +115,12 @@ public sealed partial class GunFunctionality
         MuzzleParticleEffect(true);
         BulletRayTracer(true);
         HitSparks(head, true);
+        AimLastMissileAt(head);
         if (!ReferenceEquals(checkCopy, head))
         {
             HitSparks(checkCopy, false);
             checkCopy = head;
-            if (isPlayer)
-            {
-                toggleMissleButtonSOEvent?.Raise(false);
-            }
+            AimMissilesOnNewEngagement(head);
         }
 
         head.TakeDamage(1);

@@ -96,11 +96,15 @@ public sealed partial class GunFunctionality : Behaviour
         uniqueBoats.Remove(targetToRemove);
     }
 
-    /// <summary>Empties the queue and the set.</summary>
+    /// <summary>Empties the queue and the set; on the player's gun the loaded missiles go too.</summary>
     public void ResetTargets()
     {
         currentTargets.Clear();
         uniqueBoats.Clear();
+        if (isPlayer)
+        {
+            DisposeMissiles();
+        }
     }
 
     /// <summary>With other targets waiting, sends the head to the back of the queue as <paramref name="first"/>.</summary>
@@ -159,7 +163,14 @@ public sealed partial class GunFunctionality : Behaviour
     protected override void OnEnable() => StartRoutine(nameof(Fire));
 
     /// <inheritdoc />
-    protected override void OnDestroy() => StopRoutine(nameof(Fire));
+    protected override void OnDestroy()
+    {
+        StopRoutine(nameof(Fire));
+        if (isPlayer && missileProperties is not null)
+        {
+            missileProperties.totalMissiles = 0; // the count outlives the scene: a new match starts without missiles
+        }
+    }
 
     private static ParticleEffect? EffectOnChild(Node node, int index) =>
         node.ChildCount > index ? node.GetChild(index).GetComponent<ParticleEffect>() : null;

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Wakefire.Engine.Mathematics;
+using Wakefire.Engine.Physics;
+using Wakefire.Engine.Rendering;
+using Wakefire.Engine.UI;
+using Wakefire.Game.Tdm.Combat;
+
+namespace Wakefire.Game.Tests.Tdm;
+
+public sealed class MissileTests : IDisposable
+{
+    private readonly HeadlessHost test = new();
+    private readonly MissileProperties count;
+    private readonly BoolEventChannel button;
+    private readonly EventChannel countChanged;
+    private readonly List<bool> buttonStates = [];
+    private readonly List<Node> icons = [];
+    private readonly TextLabel countLabel = new();
+    private readonly List<(float, float)> shakes = [];
+    private GunFunctionality gun = null!;
+
+    public MissileTests()
+    {
+        count = test.Host.Assets.Get<MissileProperties>("Missile Properties");
+        button = test.Host.Assets.Get<BoolEventChannel>("Toggle Missile Button");
+        countChanged = test.Host.Assets.Get<EventChannel>("Get Missile Count");
+        test.Load(BuildScene);
+        HomingMissile.shakeCamera += RecordShake;
+    }
+
+    public void Dispose()
+    {
+        HomingMissile.shakeCamera -= RecordShake;
+        test.Dispose();
+    }
+
+    [Fact]
+    public void Loading_from_none_counts_and_lights_slots_one_two_three_and_a_fourth_adds_no_count()
+    {
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            gun.AddMissile();
+            seen.Add($"{count.totalMissiles}:{LitIcons()}:{countLabel.Text}");
+        }
+
+        gun.AddMissile();
+
+        Assert.Equal(["1:1:1", "2:2:2", "3:3:3"], seen);
+        Assert.Equal(3, count.totalMissiles);
+        Assert.All(gun._missiles, missile => Assert.True(missile.rocketRigidBody!.IsKinematic));
+    }
+
+    [Fact]
+    public void A_launch_sends_the_oldest_and_the_last_one_greys_out_the_button()
+    {
+        LoadMissiles(3);
+        var oldest = gun._missiles[0];
+
+        gun.FireOneMissile();
+
+        Assert.DoesNotContain(oldest, gun._missiles);
+        Assert.Null(oldest.Node.Parent);
+        Assert.Equal(RigidBodyConstraints.FreezePositionY, oldest.rocketRigidBody!.Constraints);
+        Assert.True(oldest.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal((2, 2, "2"), (count.totalMissiles, LitIcons(), countLabel.Text));
+        Assert.Empty(buttonStates);
+
+        gun.FireOneMissile();
+        gun.FireOneMissile();
+
+        Assert.Equal(0, count.totalMissiles);
+        Assert.Equal([false], buttonStates);
+    }
+
+    [Theory]
+    [InlineData(5f, 180f, 36)]
+    [InlineData(5f, 90f, 18)]
+    [InlineData(45f, 10f, 1)]
+    public void A_missile_turns_at_most_its_turn_per_step_and_lands_exactly_on_the_goal(float turn, float startAngle, int steps)
+    {
+        var goal = Quaternion.Identity;
+        var current = Rotations.Euler(0f, startAngle, 0f);
+        var taken = 0;
+        while (Rotations.Angle(current, goal) > 0f)
+        {
+            var next = HomingMissile.TurnTowards(current, goal, turn);
+            Assert.True(Rotations.Angle(current, next) <= turn + 1e-3f);
+            current = next;
+            taken++;
+        }
+
+        Assert.Equal(steps, taken);
+    }
+
+    [Fact]
+    public void A_flying_missile_passes_the_players_boat_and_plain_rocks_and_destroys_the_first_boat_it_touches()
+    {
+        var rock = AddObstacle("Rock", new Vector3(0, 0, 8));
+        var enemy = AddBoat("Enemy", new Vector3(0, 0, 16));
+        var missile = Launch(target: enemy.Node);
+        var kills = 0;
+        missile.onBoatDestroyed += _ => kills++;
+
+        test.Frames(120);
+
+        Assert.False(rock.IsDestroyed);
+        Assert.True(missile.IsDestroyed);
+        Assert.Equal(0, enemy.health);
+        Assert.Equal(1, kills);
+        Assert.Equal([(0.4f, 0.2f)], shakes);
+        Assert.False(gun.Node.Parent!.IsDestroyed); // it flew out through its own boat
+    }
+
+    [Fact]
+    public void When_the_players_boat_dies_its_loaded_missiles_go_and_the_count_reads_zero_with_the_slots_untouched()
+    {
+        LoadMissiles(2);
+        var loaded = gun._missiles.ToList();
+
+        gun.ResetTargets();
+        test.Frames(1);
+
+        Assert.All(loaded, missile => Assert.True(missile.Node.IsDestroyed));
+        Assert.Empty(gun._missiles);
+        Assert.Equal("0", countLabel.Text);
+        Assert.Equal(2, LitIcons());
+        Assert.Equal([false], buttonStates);
+    }
+
+    private void BuildScene(SceneBuilder scene)
+    {
+        var hud = scene.Add(new Node("HUD"));
+        for (var i = 0; i < 3; i++)
+        {
+            var icon = new Node($"Missile icon {i + 1}", hud);
+            icon.SetActive(false);
+            icons.Add(icon);
+        }
+
+        hud.AddComponent(new AddandRemovemissileIcon { missileIcons = icons });
+        new Node("Count", hud).AddComponent(countLabel);
+        var display = hud.AddComponent(new MissileCount { missileCount = countLabel, missileProperties = count });
+        hud.AddComponent(new EventChannelListener().Listen(countChanged, [display.UpdateMissileCount]));
+        hud.AddComponent(new BoolEventChannelListener().Listen(button, [buttonStates.Add]));
+
+        var boat = scene.Add(new Node("Player"));
+        boat.AddComponent(new RigidBody { IsKinematic = true });
+        boat.AddComponent(new BoxCollider { Size = new Vector3(3, 2, 6) });
+        boat.AddComponent<Wakefire.Game.Tdm.Match.BoatControllerScript>().Enabled = false;
+        var mount = new Node("Mount", boat) { LocalPosition = new Vector3(0, 1, 1) };
+        gun = new Node("Gun", boat).AddComponent(new GunFunctionality
+        {
+            isPlayer = true,
+            missilePrefab = MissileTemplate(),
+            missileProperties = count,
+            missileLocation = mount,
+            GetMissileCount = countChanged,
+            toggleMissleButtonSOEvent = button,
+        });
+    }
+
+    private NodeTemplate MissileTemplate() => new("Missile", () =>
+    {
+        var node = new Node("Missile");
+        node.AddComponent(new RigidBody { UseGravity = false });
+        node.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 1.2f) });
+        node.AddComponent(new HomingMissile
+        {
+            missileProperties = count,
+            GetMissileCount = countChanged,
+            toggleMissleButtonSOEvent = button,
+            turn = 5f,
+            rocketVelocity = 20f,
+        });
+        new Node("Smoke", node).AddComponent<ParticleEffect>();
+        return node;
+    });
+
+    private void LoadMissiles(int number)
+    {
+        for (var i = 0; i < number; i++)
+        {
+            gun.AddMissile();
+        }
+    }
+
+    private HomingMissile Launch(Node target)
+    {
+        gun.AddMissile();
+        var missile = gun._missiles[0];
+        missile.SetTarget(target);
+        gun.FireOneMissile();
+        return missile;
+    }
+
+    private Node AddObstacle(string name, Vector3 position)
+    {
+        var node = test.AddNode(name);
+        node.LocalPosition = position;
+        node.AddComponent(new BoxCollider { Size = new Vector3(1, 4, 1) });
+        return node;
+    }
+
+    private Health AddBoat(string name, Vector3 position)
+    {
+        var node = new Node(name) { LocalPosition = position + new Vector3(0, 1, 0) };
+        node.AddComponent(new RigidBody { IsKinematic = true });
+        node.AddComponent(new BoxCollider { Size = new Vector3(3, 2, 6) });
+        var health = node.AddComponent(new Health { health = 30, maxHealth = 30 });
+        test.Scene.Add(node);
+        return health;
+    }
+
+    private int LitIcons() => icons.Count(icon => icon.ActiveSelf);
+
+    private void RecordShake(float duration, float magnitude) => shakes.Add((duration, magnitude));
+}
