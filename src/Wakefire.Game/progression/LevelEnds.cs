@@ -75,12 +75,15 @@ public sealed class LevelEnds : Behaviour
     /// <summary>Whether the level counted as completed.</summary>
     public bool IsCompleted { get; private set; }
 
-    /// <summary>Stores and shows the remaining time; answers the timer's reply.</summary>
+    /// <summary>
+    /// Stores and shows the remaining time in whole minutes and whole seconds; answers the timer's reply. A
+    /// fraction of a second left counts as none, so half a second on the clock still fails the level.
+    /// </summary>
     public void DisplayRemainingTime(float minutes, float seconds)
     {
-        _remainingMinutes = minutes;
-        _remainingSeconds = seconds;
-        SetText(levelEndsTimeText, string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", minutes, seconds));
+        _remainingMinutes = MathF.Floor(minutes);
+        _remainingSeconds = MathF.Floor(seconds);
+        SetText(levelEndsTimeText, string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", _remainingMinutes, _remainingSeconds));
     }
 
     /// <summary>Stores and shows the damage; answers the boat's reply.</summary>

@@ -1,3 +1,5 @@
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Assets;
@@ -81,13 +83,22 @@ public sealed class GameAssets(AssetRegistry registry)
         volumes.soundVolumeValue = 0.8f;
     });
 
-    /// <summary>The menu's click sounds.</summary>
-    public UIButtonAudioClips ButtonClips => registry.Get<UIButtonAudioClips>("UI Button Audio Clips");
+    /// <summary>The menu's click sounds; they play through whichever host's audio a scene hands them.</summary>
+    public UIButtonAudioClips ButtonClips => registry.Get<UIButtonAudioClips>("UI Button Audio Clips", clips =>
+    {
+        var sounds = SoundKit.From(registry);
+        clips.ButtonSound1 = sounds.ButtonClick1;
+        clips.ButtonSound2 = sounds.ButtonClick2;
+        clips.ButtonSound3 = sounds.ButtonClick3;
+    });
 
     /// <summary>The rematch flag.</summary>
     public IsMatchMaking MatchMaking => registry.Get<IsMatchMaking>("Is Match Making");
 
-    /// <summary>The level asset of 1-based level <paramref name="number"/>.</summary>
+    /// <summary>
+    /// The level asset of 1-based level <paramref name="number"/>: its title, number text, picture and unlock
+    /// number (100 + its number). Level 1 starts with the unlocked sprite; the others with the shared lock.
+    /// </summary>
     public LevelData Level(int number)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(number, 1);
@@ -97,6 +108,9 @@ public sealed class GameAssets(AssetRegistry registry)
             level.levelName = LevelTitles[number - 1];
             level.levelNumber = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             level.isLocked = 100 + number;
+            level.levelImages = LevelPictures.Paint(number);
+            var icons = UiIconKit.From(registry);
+            level.LevelLockedSprite = number == 1 ? icons.Unlocked : icons.Lock;
         });
     }
 

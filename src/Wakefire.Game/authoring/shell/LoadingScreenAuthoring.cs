@@ -1,9 +1,14 @@
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Shell;
 
-/// <summary>The two loading screens: the level-selection one of the menu and the level one of the classic scene.</summary>
+/// <summary>
+/// The two loading screens: the level-selection one of the menu and the level one of the classic scene. Each
+/// covers the screen with the game's title, a line saying what is coming and a progress bar that its
+/// animation fills.
+/// </summary>
 public static class LoadingScreenAuthoring
 {
     /// <summary>Length of each loading animation, in seconds.</summary>
@@ -14,21 +19,22 @@ public static class LoadingScreenAuthoring
 
     /// <summary>The menu's loading screen: banners only, no camera or interstitial channels.</summary>
     public static Node BuildLevelSelectionLoadingScreen(GameAssets assets) =>
-        Build("LevelSelectionLoadingScreen", assets, screen => { }, showsInterstitial: false);
+        Build("LevelSelectionLoadingScreen", "Setting sail…", assets, screen => { }, showsInterstitial: false);
 
     /// <summary>The classic scene's loading screen with its camera channels and interstitial request.</summary>
     public static Node BuildLevelLoadingScreen(GameAssets assets) =>
-        Build("LevelLoadingScreen", assets, screen =>
+        Build("LevelLoadingScreen", "Preparing the course…", assets, screen =>
         {
             screen.TurnOnLoadingScreenCamera = assets.LoadingCameraOn;
             screen.TurnOffLoadingScreenCamera = assets.LoadingCameraOff;
             screen.showInterstitialAd = assets.ShowInterstitial;
         }, showsInterstitial: true);
 
-    private static Node Build(string name, GameAssets assets, Action<HandleLoadingScreen> channels, bool showsInterstitial)
+    private static Node Build(string name, string caption, GameAssets assets, Action<HandleLoadingScreen> channels, bool showsInterstitial)
     {
         var root = new Node(name);
         root.SetActive(false);
+        root.AddComponent(new Canvas { SortOrder = MenuStyle.LoadingScreenSortOrder });
         var screen = root.AddComponent(new HandleLoadingScreen
         {
             _toggleBottomBannerAd = assets.BottomBanner,
@@ -37,7 +43,7 @@ public static class LoadingScreenAuthoring
         });
         channels(screen);
 
-        var bar = new Node("ProgressBar", root).AddComponent<Slider>();
+        var bar = BuildScreen(root, caption);
         var animator = root.AddComponent<Animator>();
         foreach (var state in new[] { HandleLoadingScreen.LevelToLevelState, HandleLoadingScreen.MenuToLevelState, HandleLoadingScreen.ToMenuState })
         {
@@ -45,6 +51,20 @@ public static class LoadingScreenAuthoring
         }
 
         return root;
+    }
+
+    /// <summary>The screen itself: an opaque night-blue panel, the title, the caption and the progress bar, which ignores the pointer.</summary>
+    private static Slider BuildScreen(Node root, string caption)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        MenuWidgets.FullScreen(root, "Panel", MenuStyle.ScreenBlue);
+        MenuWidgets.Label(MenuWidgets.Rect(root, "Title", centre, new Vector2(0f, 120f), new Vector2(1400f, 160f)), "Wakefire", MenuStyle.TitleSize, MenuStyle.Text, bold: true);
+        MenuWidgets.Label(MenuWidgets.Rect(root, "Caption", centre, new Vector2(0f, -10f), new Vector2(1400f, 70f)), caption, MenuStyle.HeadingSize * 0.7f, MenuStyle.SoftText);
+        var bar = MenuWidgets.HorizontalSlider(root, "ProgressBar", centre, new Vector2(0f, -130f), new Vector2(900f, 34f));
+        bar.Interactable = false;
+        bar.HandleRect!.Node.SetActive(false);
+        bar.FillRect!.Node.GetComponent<Image>()!.Color = MenuStyle.Gold;
+        return bar;
     }
 
     private static AnimationClip BuildAnimation(string state, Slider bar, bool showsInterstitial)

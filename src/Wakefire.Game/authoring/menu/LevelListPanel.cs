@@ -1,0 +1,135 @@
+using Wakefire.Game.Progression;
+
+namespace Wakefire.Game.Authoring.Menu;
+
+/// <summary>
+/// The level list: five level cards in a row between a back and a forward arrow. Each card shows its level's
+/// picture, number, title, flag or watch-ad icon and lock, and a green frame with a "selected" ribbon when
+/// it holds the chosen level. A locked card asks for a rewarded ad; the reward done channel, and a rewarded ad
+/// closed before it paid, give the cards back and take the wait screen down.
+/// </summary>
+public static class LevelListPanel
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 BottomLeft = Vector2.Zero;
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>Builds the list under <paramref name="canvas"/>, its centre <paramref name="y"/> above the canvas centre.</summary>
+    public static UpdateLevelUI Build(Node canvas, MenuKit kit, float y)
+    {
+        var root = MenuWidgets.Rect(canvas, "Level List", Centre, new Vector2(0f, y), new Vector2(1840f, 460f));
+        var list = root.AddComponent(new UpdateLevelUI
+        {
+            currentLvlNo = kit.Assets.SelectedLevel,
+            levelLockSpriteForComparison = kit.Icons.Lock,
+            levelUnlockedSprite = kit.Icons.Unlocked,
+            flagIcon = kit.Icons.Flag,
+            watchAdIcon = kit.Icons.WatchAd,
+        });
+        for (var number = 1; number <= Assets.GameAssets.LevelCount; number++)
+        {
+            list._levelsDataInSO.Add(kit.Assets.Level(number));
+        }
+
+        var cards = new OnClickingLevel[UpdateLevelUI.SlotCount];
+        for (var slot = 0; slot < UpdateLevelUI.SlotCount; slot++)
+        {
+            cards[slot] = BuildSlot(root, list, slot, kit);
+        }
+
+        BuildArrow(root, "Back Arrow", -1f, kit.Sprites.Back, kit).OnClick(list.UpdateUIOnBkwdBtn);
+        BuildArrow(root, "Forward Arrow", 1f, kit.Sprites.Forward, kit).OnClick(list.UpdateUIOnFwdBtn);
+        WireRewardFlow(root, cards, kit);
+        return list;
+    }
+
+    private static OnClickingLevel BuildSlot(Node root, UpdateLevelUI list, int slot, MenuKit kit)
+    {
+        var x = (slot - 2) * MenuStyle.CardSpacing;
+        var node = MenuWidgets.Rect(root, $"Slot {slot + 1}", Centre, new Vector2(x, 0f), MenuStyle.CardSize);
+        var highlight = BuildHighlight(node, list, slot);
+
+        var card = MenuWidgets.Stretched(node, "Card");
+        MenuWidgets.Panel(card, MenuStyle.CardFace);
+        var picture = MenuWidgets.Rect(card, "Picture", Top, new Vector2(0f, -14f), new Vector2(292f, 182f));
+        list._imagesOfEveryLevel[slot] = picture.AddComponent(new Image { RaycastTarget = false });
+
+        var badge = MenuWidgets.Rect(picture, "Number Badge", new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(64f, 64f));
+        MenuWidgets.Panel(badge, MenuStyle.Ink.WithAlpha(0.85f), 32f, catchesPointer: false);
+        list._lvlImagesNo[slot] = MenuWidgets.Caption(badge, "Number", "", 38f, MenuStyle.Text, bold: true);
+
+        var title = MenuWidgets.Rect(card, "Title", Centre, new Vector2(0f, -62f), new Vector2(300f, 100f));
+        list._lvlImageTxts[slot] = MenuWidgets.Label(title, "", MenuStyle.CardTitleSize, MenuStyle.Ink, bold: true);
+
+        list.flagOrWatchAdIcon[slot] = MenuWidgets.Icon(MenuWidgets.Rect(card, "Icon", BottomLeft, new Vector2(18f, 14f), new Vector2(76f, 76f)), null);
+        var lockNode = MenuWidgets.Rect(card, "Lock", BottomRight, new Vector2(-18f, 14f), new Vector2(76f, 76f));
+        var lockImage = list._levelLockedImage[slot] = MenuWidgets.Icon(lockNode, kit.Icons.Lock);
+        var lockNumber = MenuWidgets.Rect(lockNode, "Lock Number", BottomRight, new Vector2(10f, -8f), new Vector2(40f, 40f));
+        MenuWidgets.Panel(lockNumber, MenuStyle.Green, 20f, catchesPointer: false);
+        MenuWidgets.Label(lockNumber, "", 26f, MenuStyle.Text, bold: true);
+
+        var button = card.AddComponent<Button>();
+        card.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardType });
+        var level = card.AddComponent(new OnClickingLevel
+        {
+            _selectedLevelNumber = list._lvlImagesNo[slot],
+            currentLvlNo = kit.Assets.SelectedLevel,
+            showRewardAd = kit.Assets.ShowRewardedAd,
+            levelLockedOrUnlockedIcon = lockImage,
+            levelLockedSpriteForComparison = kit.Icons.Lock,
+            selectedGreenCanvas = highlight,
+            updateGreenPanel = list,
+            ToggleLoadingScreenCanvas = kit.Assets.AdWaitScreen,
+        });
+        button.OnClick(kit.Clicks.PlayButtonSound1, level.ChangeLvlNumbertoInt, list.UpdateGreenPanel);
+        return level;
+    }
+
+    /// <summary>The green frame behind a card with its "selected" ribbon; the ribbon's number label is the list's highlight label.</summary>
+    private static Node BuildHighlight(Node slot, UpdateLevelUI list, int index)
+    {
+        var highlight = MenuWidgets.Stretched(slot, "Highlight", -14f);
+        MenuWidgets.Panel(highlight, MenuStyle.Green, MenuStyle.PanelRadius + 10f, catchesPointer: false);
+        var ribbon = MenuWidgets.Rect(highlight, "Ribbon", new Vector2(0.5f, 0f), new Vector2(0f, -62f), new Vector2(250f, 56f));
+        MenuWidgets.Panel(ribbon, MenuStyle.Green, 28f, catchesPointer: false);
+        var caption = MenuWidgets.Rect(ribbon, "Caption", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(160f, 50f));
+        MenuWidgets.Label(caption, "SELECTED", 28f, MenuStyle.Text, bold: true, TextAlignment.MiddleLeft);
+        var number = MenuWidgets.Rect(ribbon, "Number", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(60f, 50f));
+        list._lvlImgGreenPanelNo[index] = MenuWidgets.Label(number, "", 30f, MenuStyle.Text, bold: true, TextAlignment.MiddleRight);
+        return highlight;
+    }
+
+    private static Button BuildArrow(Node root, string name, float side, Sprite sprite, MenuKit kit)
+    {
+        var x = side * ((2f * MenuStyle.CardSpacing) + (MenuStyle.CardSize.X * 0.5f) + 62f);
+        var node = MenuWidgets.Rect(root, name, Centre, new Vector2(x, 0f), new Vector2(96f, 160f));
+        MenuWidgets.Panel(node, MenuStyle.DarkPanel, MenuStyle.ButtonRadius);
+        MenuWidgets.Icon(MenuWidgets.Stretched(node, "Arrow", 14f), sprite);
+        return node.AddComponent<Button>().OnClick(kit.Clicks.PlayButtonSound2);
+    }
+
+    /// <summary>
+    /// The rewarded unlock's listeners, on the always-active list node: the unlock pays through the first card
+    /// (the clicked level is shared by all cards), the wait screen follows its channel, and both the reward
+    /// done channel and an ad closed unpaid make every card usable again and hide the wait screen.
+    /// </summary>
+    private static void WireRewardFlow(Node root, OnClickingLevel[] cards, MenuKit kit)
+    {
+        var first = cards[0];
+        var recover = new WiredCallbacks();
+        foreach (var card in cards)
+        {
+            var button = card.GetComponent<Button>()!;
+            recover.Add(() => button.Interactable = true);
+        }
+
+        recover.Add(first.ToggleLoadingAdScreenCanvas, false);
+        root.AddComponent(new EventChannelListener()
+            .Listen(kit.Assets.UnlockLevel, [first.UnlockLevel])
+            .Listen(kit.Assets.RewardDone, recover)
+            .Listen(kit.Assets.RewardClosedUnpaid, recover));
+        root.AddComponent(new BoolEventChannelListener()
+            .Listen(kit.Assets.AdWaitScreen, [first.ToggleLoadingAdScreenCanvas]));
+    }
+}

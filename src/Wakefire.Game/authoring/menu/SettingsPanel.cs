@@ -1,0 +1,39 @@
+using Wakefire.Game.Classic;
+
+namespace Wakefire.Game.Authoring.Menu;
+
+/// <summary>The settings pop-up: the music and sound sliders and a done button.</summary>
+public static class SettingsPanel
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 SliderSize = new(520f, 28f);
+
+    /// <summary>Builds the inactive pop-up as a canvas of its own, drawn above the menu.</summary>
+    public static Node Build(MenuKit kit)
+    {
+        var root = new Node("Settings Panel");
+        root.AddComponent(new Canvas { SortOrder = MenuStyle.PopupSortOrder });
+        MenuWidgets.FullScreen(root, "Dimmer", MenuStyle.Dimmer);
+        var card = MenuWidgets.Rect(root, "Card", Centre, Vector2.Zero, new Vector2(900f, 560f));
+        MenuWidgets.Panel(card, MenuStyle.DarkPanel with { A = 0.95f });
+        MenuWidgets.Label(MenuWidgets.Rect(card, "Heading", Centre, new Vector2(0f, 200f), new Vector2(800f, 90f)), "SETTINGS", MenuStyle.HeadingSize, MenuStyle.Text, bold: true);
+
+        var music = VolumeRow(card, "Music", 70f);
+        var sound = VolumeRow(card, "Sound", -50f);
+        var volumes = root.AddComponent(new SetGameVolume { setVolume = kit.Assets.Volumes, music = music, sound = sound });
+        music.OnValueChanged.Add(volumes.UpdateMusicVolume);
+        sound.OnValueChanged.Add(volumes.UpdateSoundVolume);
+
+        MenuWidgets.TextButton(card, "Done", Centre, new Vector2(0f, -190f), new Vector2(300f, 100f), MenuStyle.Green, "DONE")
+            .OnClick(kit.Clicks.PlayButtonSound2, () => root.SetActive(false));
+        root.SetActive(false);
+        return root;
+    }
+
+    private static Slider VolumeRow(Node card, string name, float y)
+    {
+        var label = MenuWidgets.Rect(card, name + " Label", Centre, new Vector2(-270f, y), new Vector2(220f, 60f));
+        MenuWidgets.Label(label, name, MenuStyle.ButtonTextSize, MenuStyle.Text, bold: true, TextAlignment.MiddleLeft);
+        return MenuWidgets.HorizontalSlider(card, name + " Slider", Centre, new Vector2(110f, y), SliderSize);
+    }
+}

@@ -1,0 +1,106 @@
+using Wakefire.Engine.Ads;
+using Wakefire.Engine.UI;
+using Wakefire.Game.Ads;
+using Wakefire.Game.Authoring;
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Progression;
+using Wakefire.Game.Shell;
+
+namespace Wakefire.Game.Tests.Menu;
+
+/// <summary>The real "GameUI" scene on a fast simulated ad network, with handles on the parts tests drive.</summary>
+public sealed class MenuFixture : IDisposable
+{
+    /// <summary>A host with the game installed; <paramref name="prepare"/> runs before the menu loads (settings keys, asset values).</summary>
+    public MenuFixture(Action<MenuFixture>? prepare = null)
+    {
+        Settings = new AdNetworkSettings { Latency = TimeSpan.FromMilliseconds(2), RewardedDuration = TimeSpan.FromMilliseconds(20) };
+        Test = new HeadlessHost(ads: Settings);
+        WakefireGame.Install(Test.Host);
+        Assets = new GameAssets(Test.Host.Assets);
+        prepare?.Invoke(this);
+        Test.Host.Scenes.LoadScene(SceneNames.GameUI);
+    }
+
+    public HeadlessHost Test { get; }
+
+    public AdNetworkSettings Settings { get; }
+
+    public GameAssets Assets { get; }
+
+    public Engine.Platform.SettingsStore Store => Test.Host.Settings;
+
+    public Node MenuCanvas => Root("Menu Canvas");
+
+    public UpdateLevelUI List => MenuCanvas.GetComponentInChildren<UpdateLevelUI>(includeInactive: true)!;
+
+    public Button Card(int slot) => Node($"Menu Canvas/Level List/Slot {slot + 1}/Card").GetComponent<Button>()!;
+
+    public Button MenuButton(string name) => Node($"Menu Canvas/Menu Buttons/{name}").GetComponent<Button>()!;
+
+    public Button Arrow(string name) => Node($"Menu Canvas/Level List/{name} Arrow").GetComponent<Button>()!;
+
+    public TextLabel CashLabel => Node("Menu Canvas/Cash/Total Cash").GetComponent<TextLabel>()!;
+
+    public Node MatchMakingPanel => Root("Match Making Panel");
+
+    public DontDestroyOnLoadGetFreeCash? WaitScreenHolder => DontDestroyOnLoadGetFreeCash._instance;
+
+    /// <summary>True while the ad wait screen's overlay is shown.</summary>
+    public bool WaitScreenShown => WaitScreenHolder?.adScreen?.ActiveInHierarchy == true;
+
+    public AdNetwork Network => Test.Host.Ads;
+
+    public void Dispose() => Test.Dispose();
+
+    /// <summary>Runs frames until the rewarded ad is on screen (its 3 s scaled wait included).</summary>
+    public FullScreenAd AwaitRewardedAd()
+    {
+        Assert.True(Test.FramesUntil(() => Network.PresentedAd is RewardedAd, 600), "no rewarded ad came up");
+        return Network.PresentedAd!;
+    }
+
+    /// <summary>Watches the rewarded ad on screen to its end, or closes it at once when <paramref name="toTheEnd"/> is false, and lets its results arrive.</summary>
+    public void FinishRewardedAd(bool toTheEnd)
+    {
+        var ad = AwaitRewardedAd();
+        if (toTheEnd)
+        {
+            Thread.Sleep(Settings.RewardedDuration * 3);
+            Settle();
+        }
+
+        ad.Close();
+        Settle();
+    }
+
+    /// <summary>Lets the network deliver what is in flight and the main loop apply it.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            SpinWait.SpinUntil(() => Network.PendingEvents == 0, TimeSpan.FromSeconds(5));
+            Test.Frames(1);
+        }
+    }
+
+    public Node Node(string path)
+    {
+        var slash = path.IndexOf('/');
+        var root = Root(slash < 0 ? path : path[..slash]);
+        return slash < 0 ? root : root.Find(path[(slash + 1)..]) ?? throw new InvalidOperationException($"No node {path}");
+    }
+
+    private Node Root(string name)
+    {
+        foreach (var root in Test.Scene.Roots)
+        {
+            if (root.Name == name && !root.IsDestroyed)
+            {
+                return root;
+            }
+        }
+
+        throw new InvalidOperationException($"No root {name} in {Test.Scene.Name}");
+    }
+}
