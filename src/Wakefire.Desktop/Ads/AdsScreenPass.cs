@@ -37,7 +37,7 @@ internal sealed class AdsScreenPass(UiFont font) : IScreenPass
     private readonly Utf8Label rewardedTitle = Label("Rewarded test ad");
     private readonly Utf8Label appOpenTitle = Label("Welcome back to Wakefire");
     private readonly Utf8Label closeHint = Label("Close the ad to return to the game");
-    private readonly Utf8Label rewardEarned = Label("Reward earned! Close the ad to collect it.");
+    private readonly Utf8Label rewardEarned = Label("Reward earned! Close the ad to carry on.");
     private readonly Utf8Label countdown = new();
     private readonly Utf8Label closeMark = Label("×");
     private int shownSeconds = -1;
