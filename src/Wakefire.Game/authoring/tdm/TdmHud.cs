@@ -72,15 +72,15 @@ public static class TdmHud
     /// <summary>The hold controls: left and right with the wheel between them, throttle and reverse on the right; returns the wheel.</summary>
     public static BoatHandle Controls(Node hud, UiIconKit icons, BoatControllerScript boat)
     {
-        var left = HudWidgets.Button(hud, "Steer Left", "◀", BottomLeft, new Vector2(40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var right = HudWidgets.Button(hud, "Steer Right", "▶", BottomLeft, new Vector2(400f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var left = HudWidgets.IconButton(hud, "Steer Left", icons.ArrowLeft, BottomLeft, new Vector2(40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var right = HudWidgets.IconButton(hud, "Steer Right", icons.ArrowRight, BottomLeft, new Vector2(400f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
         var wheel = HudWidgets.Icon(hud, "Steering Wheel", icons.SteeringWheel, BottomLeft, new Vector2(228f, 60f), new Vector2(150f, 150f));
         var handle = wheel.Node.AddComponent<BoatHandle>();
         WireSteer(left, boat, handle, -1);
         WireSteer(right, boat, handle, 1);
 
-        var throttle = HudWidgets.Button(hud, "Throttle", "▲", BottomRight, new Vector2(-40f, 230f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var reverse = HudWidgets.Button(hud, "Reverse", "▼", BottomRight, new Vector2(-40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var throttle = HudWidgets.IconButton(hud, "Throttle", icons.ArrowUp, BottomRight, new Vector2(-40f, 230f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var reverse = HudWidgets.IconButton(hud, "Reverse", icons.ArrowDown, BottomRight, new Vector2(-40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
         throttle.OnPress.Add(boat.SetVerticalInput, 1);
         throttle.OnRelease.Add(boat.SetVerticalInput, 0);
         reverse.OnPress.Add(boat.SetVerticalInput, -1);
