@@ -19,12 +19,10 @@ public static class TdmHud
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The HUD canvas node.</summary>
-    public static Node Canvas()
-    {
-        var node = new Node("HUD");
-        node.AddComponent(new Canvas { SortOrder = 10 });
-        return node;
-    }
+    public static Node Canvas() => Canvas("HUD", 10);
+
+    /// <summary>The canvas of the result screen, drawn over the whole HUD so its controls are covered too.</summary>
+    public static Node ResultCanvas() => Canvas("Result Overlay", 20);
 
     /// <summary>The score bar: ally kills in blue, the clock, enemy kills in red.</summary>
     public static (TextLabel AllyKills, TextLabel EnemyKills, TextLabel Clock) ScoreBar(Node hud)
@@ -118,6 +116,13 @@ public static class TdmHud
         var rematch = HudWidgets.Button(panel, "Rematch Button", "Rematch", BottomCentre, new Vector2(190f, 48f), new Vector2(330f, 100f), Palette.Pickup);
         screen.SetActive(false);
         return (screen, result, menu, rematch);
+    }
+
+    private static Node Canvas(string name, int sortOrder)
+    {
+        var node = new Node(name);
+        node.AddComponent(new Canvas { SortOrder = sortOrder });
+        return node;
     }
 
     /// <summary>Wires a steering control: the boat steers and the wheel turns while held, both come back on release.</summary>

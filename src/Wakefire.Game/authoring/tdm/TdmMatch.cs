@@ -55,11 +55,11 @@ public static class TdmMatch
     }
 
     /// <summary>The match rules on one node: game manager, timer, team score and the player's kill count, with their HUD and channels; returns the manager and the result screen.</summary>
-    public static (GameManager Manager, Node ResultScreen) Rules(Node hud, TdmAssets tdm, GameAssets game, AudioListener listener)
+    public static (GameManager Manager, Node ResultScreen) Rules(Node hud, Node resultCanvas, TdmAssets tdm, GameAssets game, AudioListener listener)
     {
         var node = new Node("Game Manager");
         var (allyKills, enemyKills, clock) = TdmHud.ScoreBar(hud);
-        var result = TdmHud.ResultPanel(hud);
+        var result = TdmHud.ResultPanel(resultCanvas);
         var manager = node.AddComponent(new GameManager
         {
             AllyTeam = tdm.AllyTeam,
