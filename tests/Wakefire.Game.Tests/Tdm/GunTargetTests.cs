@@ -1,8 +1,10 @@
+using System.Numerics;
 using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tests.Tdm;
 
-/// <summary>The gun's target queue and bow test.</summary>
+/// <summary>The gun's target queue, bow test and kill credit.</summary>
 public sealed class GunTargetTests
 {
     [Theory]
@@ -46,5 +48,66 @@ public sealed class GunTargetTests
         gun.DequeueAndKillCount(a);
         Assert.Equal([a], gun.currentTargets);
         Assert.DoesNotContain(a, gun.uniqueBoats);
+    }
+
+    [Fact]
+    public void TwoGunsOnOneTargetCreditOnlyTheKillingHitAndTheOtherDropsTheWreckSilently()
+    {
+        using var test = new HeadlessHost();
+        var (gunA, teamA) = (default(GunFunctionality)!, new TeamProperties());
+        var (gunB, teamB) = (default(GunFunctionality)!, new TeamProperties());
+        Health target = null!;
+        test.Load(scene =>
+        {
+            gunA = GunBoat(scene, "A", new Vector3(-3f, 0f, 0f), teamA);
+            gunB = GunBoat(scene, "B", new Vector3(3f, 0f, 0f), teamB);
+            target = scene.Add(new Node("Target") { LocalPosition = new Vector3(0f, 0f, 40f) }).AddComponent(new Health { health = 3, maxHealth = 3 });
+        });
+        test.Frames(40); // past the target's first refill
+        gunA.SetTarget(target);
+        gunB.SetTarget(target);
+        test.Frames(60);
+
+        Assert.Equal(0, target.health);
+        Assert.Equal(1, teamA.kills + teamB.kills);
+        Assert.Empty(gunA.currentTargets);
+        Assert.Empty(gunB.currentTargets);
+        Assert.Null(gunA.checkCopy);
+        Assert.Null(gunB.checkCopy);
+    }
+
+    [Fact]
+    public void AHeadKilledElsewhereIsDroppedWithoutCredit()
+    {
+        using var test = new HeadlessHost();
+        var team = new TeamProperties();
+        GunFunctionality gun = null!;
+        Health target = null!, next = null!;
+        test.Load(scene =>
+        {
+            gun = GunBoat(scene, "A", Vector3.Zero, team);
+            target = scene.Add(new Node("Target") { LocalPosition = new Vector3(0f, 0f, 40f) }).AddComponent(new Health { health = 20, maxHealth = 20 });
+            next = scene.Add(new Node("Next") { LocalPosition = new Vector3(0f, 0f, 45f) }).AddComponent(new Health { health = 20, maxHealth = 20 });
+        });
+        test.Frames(40);
+        gun.SetTarget(target);
+        gun.SetTarget(next);
+        test.Frames(12);
+        Assert.Same(target, gun.checkCopy);
+
+        target.TakeDamage(target.health);
+        test.Frames(7);
+
+        Assert.Equal([next], gun.currentTargets);
+        Assert.DoesNotContain(target, gun.uniqueBoats);
+        Assert.Equal(0, team.kills);
+    }
+
+    /// <summary>A bare boat facing +z with its gun on child 1, crediting <paramref name="team"/>.</summary>
+    private static GunFunctionality GunBoat(SceneBuilder scene, string name, Vector3 position, TeamProperties team)
+    {
+        var boat = scene.Add(new Node(name) { LocalPosition = position });
+        new Node("Wake", boat);
+        return new Node("Gun", boat).AddComponent(new GunFunctionality { teamProperty = team });
     }
 }

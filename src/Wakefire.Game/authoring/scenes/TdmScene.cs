@@ -29,10 +29,12 @@ public sealed class TdmScene : ISceneAuthoring
         scene.ReportProgress(0.5f);
 
         var hud = TdmHud.Canvas();
-        var manager = TdmMatch.Rules(hud, tdm, game, camera.Node.GetComponent<AudioListener>()!);
-        TdmMatch.PlayerHud(hud, player, camera, manager, tdm, icons);
+        var resultCanvas = TdmHud.ResultCanvas();
+        var rules = TdmMatch.Rules(hud, resultCanvas, tdm, game, camera.Node.GetComponent<AudioListener>()!);
+        TdmMatch.PlayerHud(hud, player, camera, rules, tdm, icons);
         scene.Add(hud);
-        scene.Add(manager.Node);
+        scene.Add(resultCanvas);
+        scene.Add(rules.Manager.Node);
         scene.Add(TdmMatch.SpawnManager(kit, sounds, tdm, game, player));
         scene.ReportProgress(1f);
     }

@@ -41,6 +41,18 @@ public static class HudWidgets
         return node.AddComponent(new Button { TargetGraphic = face });
     }
 
+    /// <summary>A rounded button showing <paramref name="sprite"/>; returns the button for wiring.</summary>
+    public static Button IconButton(Node parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var node = new Node(name, parent);
+        node.AddComponent(new RectTransform().Place(anchor, position, size));
+        var face = node.AddComponent(new Image { Color = color, CornerRadius = Math.Min(size.X, size.Y) * 0.3f });
+        var icon = new Node("Icon", node);
+        icon.AddComponent(new RectTransform().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.55f));
+        icon.AddComponent(new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
+        return node.AddComponent(new Button { TargetGraphic = face });
+    }
+
     /// <summary>An image of <paramref name="sprite"/> pinned at <paramref name="anchor"/>.</summary>
     public static Image Icon(Node parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -19,12 +19,10 @@ public static class TdmHud
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The HUD canvas node.</summary>
-    public static Node Canvas()
-    {
-        var node = new Node("HUD");
-        node.AddComponent(new Canvas { SortOrder = 10 });
-        return node;
-    }
+    public static Node Canvas() => Canvas("HUD", 10);
+
+    /// <summary>The canvas of the result screen, drawn over the whole HUD so its controls are covered too.</summary>
+    public static Node ResultCanvas() => Canvas("Result Overlay", 20);
 
     /// <summary>The score bar: ally kills in blue, the clock, enemy kills in red.</summary>
     public static (TextLabel AllyKills, TextLabel EnemyKills, TextLabel Clock) ScoreBar(Node hud)
@@ -72,15 +70,15 @@ public static class TdmHud
     /// <summary>The hold controls: left and right with the wheel between them, throttle and reverse on the right; returns the wheel.</summary>
     public static BoatHandle Controls(Node hud, UiIconKit icons, BoatControllerScript boat)
     {
-        var left = HudWidgets.Button(hud, "Steer Left", "◀", BottomLeft, new Vector2(40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var right = HudWidgets.Button(hud, "Steer Right", "▶", BottomLeft, new Vector2(400f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var left = HudWidgets.IconButton(hud, "Steer Left", icons.ArrowLeft, BottomLeft, new Vector2(40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var right = HudWidgets.IconButton(hud, "Steer Right", icons.ArrowRight, BottomLeft, new Vector2(400f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
         var wheel = HudWidgets.Icon(hud, "Steering Wheel", icons.SteeringWheel, BottomLeft, new Vector2(228f, 60f), new Vector2(150f, 150f));
         var handle = wheel.Node.AddComponent<BoatHandle>();
         WireSteer(left, boat, handle, -1);
         WireSteer(right, boat, handle, 1);
 
-        var throttle = HudWidgets.Button(hud, "Throttle", "▲", BottomRight, new Vector2(-40f, 230f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var reverse = HudWidgets.Button(hud, "Reverse", "▼", BottomRight, new Vector2(-40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var throttle = HudWidgets.IconButton(hud, "Throttle", icons.ArrowUp, BottomRight, new Vector2(-40f, 230f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var reverse = HudWidgets.IconButton(hud, "Reverse", icons.ArrowDown, BottomRight, new Vector2(-40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
         throttle.OnPress.Add(boat.SetVerticalInput, 1);
         throttle.OnRelease.Add(boat.SetVerticalInput, 0);
         reverse.OnPress.Add(boat.SetVerticalInput, -1);
@@ -118,6 +116,13 @@ public static class TdmHud
         var rematch = HudWidgets.Button(panel, "Rematch Button", "Rematch", BottomCentre, new Vector2(190f, 48f), new Vector2(330f, 100f), Palette.Pickup);
         screen.SetActive(false);
         return (screen, result, menu, rematch);
+    }
+
+    private static Node Canvas(string name, int sortOrder)
+    {
+        var node = new Node(name);
+        node.AddComponent(new Canvas { SortOrder = sortOrder });
+        return node;
     }
 
     /// <summary>Wires a steering control: the boat steers and the wheel turns while held, both come back on release.</summary>

@@ -54,12 +54,12 @@ public static class TdmMatch
         return node;
     }
 
-    /// <summary>The match rules on one node: game manager, timer, team score and the player's kill count, with their HUD and channels.</summary>
-    public static GameManager Rules(Node hud, TdmAssets tdm, GameAssets game, AudioListener listener)
+    /// <summary>The match rules on one node: game manager, timer, team score and the player's kill count, with their HUD and channels; returns the manager and the result screen.</summary>
+    public static (GameManager Manager, Node ResultScreen) Rules(Node hud, Node resultCanvas, TdmAssets tdm, GameAssets game, AudioListener listener)
     {
         var node = new Node("Game Manager");
         var (allyKills, enemyKills, clock) = TdmHud.ScoreBar(hud);
-        var result = TdmHud.ResultPanel(hud);
+        var result = TdmHud.ResultPanel(resultCanvas);
         var manager = node.AddComponent(new GameManager
         {
             AllyTeam = tdm.AllyTeam,
@@ -84,12 +84,13 @@ public static class TdmMatch
         node.AddComponent(new EventChannelListener()
             .Listen(tdm.TimeUp, [manager.EndGame])
             .Listen(tdm.PlayerKill, [kills.IncrementPlayerKillCount]));
-        return manager;
+        return (manager, result.Screen);
     }
 
     /// <summary>The player's HUD: health bar, crosshair, controls, corner buttons, pause screen and key bindings.</summary>
-    public static void PlayerHud(Node hud, Node player, SmoothCameraFollow camera, GameManager manager, TdmAssets tdm, UiIconKit icons)
+    public static void PlayerHud(Node hud, Node player, SmoothCameraFollow camera, (GameManager Manager, Node ResultScreen) rules, TdmAssets tdm, UiIconKit icons)
     {
+        var manager = rules.Manager;
         var controller = player.GetComponent<BoatControllerScript>()!;
         player.GetComponent<Health>()!.healthBar = TdmHud.PlayerHealth(hud, icons);
         var gun = player.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!;
@@ -118,8 +119,8 @@ public static class TdmMatch
         keys[BoatControlBindings.Reverse].Released.Add(controller.SetVerticalInput, 0);
         TdmHud.WireSteer(keys[BoatControlBindings.SteerLeft].Pressed, keys[BoatControlBindings.SteerLeft].Released, controller, wheel, -1);
         TdmHud.WireSteer(keys[BoatControlBindings.SteerRight].Pressed, keys[BoatControlBindings.SteerRight].Released, controller, wheel, 1);
-        keys[BoatControlBindings.PauseBack].Pressed.Add(manager.StopGame);
-        keys[BoatControlBindings.PauseBack].Pressed.Add(pause.Screen.SetActive, true);
+        var pauseKey = hud.AddComponent(new PauseToggle { manager = manager, pauseScreen = pause.Screen, resultScreen = rules.ResultScreen });
+        keys[BoatControlBindings.PauseBack].Pressed.Add(pauseKey.Toggle);
         keys[BoatControlBindings.CameraView].Pressed.Add(camera.ChangecameraAngle);
     }
 }

@@ -36,6 +36,18 @@ public sealed class UiIconKit : DataAsset
     /// <summary>The steering control.</summary>
     public Sprite SteeringWheel { get; private set; } = null!;
 
+    /// <summary>The throttle control: an arrow pointing up.</summary>
+    public Sprite ArrowUp { get; private set; } = null!;
+
+    /// <summary>The reverse control: an arrow pointing down.</summary>
+    public Sprite ArrowDown { get; private set; } = null!;
+
+    /// <summary>The steer-left control: an arrow pointing left.</summary>
+    public Sprite ArrowLeft { get; private set; } = null!;
+
+    /// <summary>The steer-right control: an arrow pointing right.</summary>
+    public Sprite ArrowRight { get; private set; } = null!;
+
     private void Paint()
     {
         Cash = UiIcons.Cash();
@@ -47,5 +59,9 @@ public sealed class UiIconKit : DataAsset
         Heart = UiIcons.Heart();
         Crosshair = UiIcons.Crosshair();
         SteeringWheel = UiIcons.SteeringWheel();
+        ArrowUp = UiIcons.Arrow("Arrow Up", new Vector2(0f, -1f));
+        ArrowDown = UiIcons.Arrow("Arrow Down", new Vector2(0f, 1f));
+        ArrowLeft = UiIcons.Arrow("Arrow Left", new Vector2(-1f, 0f));
+        ArrowRight = UiIcons.Arrow("Arrow Right", new Vector2(1f, 0f));
     }
 }

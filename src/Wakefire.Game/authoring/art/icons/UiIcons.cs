@@ -137,6 +137,16 @@ public static class UiIcons
             .Fill(Shapes.Circle(c, 6), GoldDark));
     }
 
+    /// <summary>A white control arrow, a rounded triangle pointing along <paramref name="direction"/> (x right, y down).</summary>
+    public static Sprite Arrow(string name, Vector2 direction)
+    {
+        var c = new Vector2(64, 64);
+        var side = new Vector2(-direction.Y, direction.X);
+        var back = c - (direction * 26);
+        var arrow = Shapes.Polygon(c + (direction * 38), back + (side * 38), back - (side * 38));
+        return Finish(name, new IconPainter(Size).FillOutlined(arrow, White, Ink, Outline));
+    }
+
     private static IconPainter Padlock(float shackleLift)
     {
         var top = 46f - shackleLift;
