@@ -7,7 +7,6 @@ using Wakefire.Desktop.UI;
 using Wakefire.Engine;
 using Wakefire.Engine.Assets;
 using Wakefire.Game.Authoring;
-using Wakefire.Game.Authoring.Art;
 
 namespace Wakefire.Desktop;
 
@@ -27,14 +26,14 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Opens the window and starts the game with its data in <paramref name="dataFolder"/>.</summary>
     public DesktopSession(string dataFolder)
     {
-        // The host (settings store, log), the art kit and the font's glyphs are made on workers while the window opens.
+        // The host (settings store, log), the first scene with its art, and the font's glyphs are made on workers while the window opens.
         var assets = new AssetRegistry();
         var preparing = Task.Run(() => new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets }));
-        var art = Task.Run(() => ArtKit.From(assets));
+        _ = Task.Run(() => WakefireGame.PrepareFirstSceneArt(assets));
         var faces = Task.Run(UiFont.Prepare);
         window = new GameWindow();
         Host = preparing.GetAwaiter().GetResult();
-        art.GetAwaiter().GetResult();
+        var firstScene = WakefireGame.BeginStart(Host);
         textures = new GpuTextures();
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.GetAwaiter().GetResult());
@@ -45,7 +44,7 @@ internal sealed class DesktopSession : IDisposable
         renderer.AddScreenPass(new OverlayLabelPass(font));
         renderer.AddScreenPass(new AdsScreenPass(font));
         Host.Renderer = renderer;
-        WakefireGame.Start(Host);
+        Host.Scenes.ActivateNow(firstScene);
     }
 
     /// <summary>The running game.</summary>

@@ -30,6 +30,8 @@ public sealed class SceneLoad
 
     internal Scene Scene { get; }
 
+    internal Task? Building { get; set; }
+
     internal bool IsReadyToActivate => isBuilt && AllowSceneActivation && !IsDone;
 
     internal void ReportBuildProgress(float fraction)

@@ -49,8 +49,31 @@ public sealed class SceneManager
         var authoring = FindAuthoring(sceneName);
         var load = new SceneLoad(new Scene(sceneName, host));
         loads.Add(load);
-        Task.Run(() => Build(authoring, load));
+        load.Building = Task.Run(() => Build(authoring, load));
         return load;
+    }
+
+    /// <summary>
+    /// Waits for <paramref name="load"/> to finish building and switches to its scene at once, whatever its
+    /// activation flag says: for start-up, when the first scene was built while the window opened. Between frames.
+    /// </summary>
+    public Scene ActivateNow(SceneLoad load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        load.Building?.Wait();
+        if (load.IsFailed)
+        {
+            throw new InvalidOperationException($"Scene '{load.SceneName}' failed to build; see the log.");
+        }
+
+        if (!load.IsDone)
+        {
+            loads.Remove(load);
+            Switch(load.Scene);
+            load.IsDone = true;
+        }
+
+        return load.Scene;
     }
 
     /// <summary>Builds <paramref name="sceneName"/> on the calling thread and switches to it at once. For start-up and tests, between frames.</summary>

@@ -1,3 +1,6 @@
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Authoring.Scenes;
 using Wakefire.Game.Shell;
 
@@ -23,4 +26,25 @@ public static class WakefireGame
         Install(host);
         host.Scenes.LoadScene(FirstScene);
     }
+
+    /// <summary>
+    /// Registers the scenes and starts building the first one on the loader thread; switch to it with
+    /// <see cref="SceneManager.ActivateNow"/> once the window is ready.
+    /// </summary>
+    public static SceneLoad BeginStart(GameHost host)
+    {
+        Install(host);
+        return host.Scenes.LoadSceneAsync(FirstScene);
+    }
+
+    /// <summary>
+    /// Generates, in parallel, the art and sound the first scene needs (meshes, icons, level pictures, menu
+    /// music), so its build mostly finds them ready. Any thread; for start-up.
+    /// </summary>
+    public static void PrepareFirstSceneArt(AssetRegistry assets) => Parallel.Invoke(
+        () => ArtKit.From(assets),
+        () => UiIconKit.From(assets),
+        () => MenuSprites.From(assets),
+        () => _ = SoundKit.From(assets).MenuMusic,
+        () => Parallel.For(1, GameAssets.LevelCount + 1, number => new GameAssets(assets).Level(number)));
 }
