@@ -82,6 +82,22 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Activating_now_waits_for_the_build_and_switches_between_frames_even_when_held()
+    {
+        var load = test.Host.Scenes.LoadSceneAsync("New");
+        load.AllowSceneActivation = false;
+        Task.Delay(50).ContinueWith(_ => gate.Set());
+
+        var scene = test.Host.Scenes.ActivateNow(load);
+
+        Assert.Same(scene, test.Scene);
+        Assert.True(load.IsDone);
+        Assert.Equal(["old:OnDisable", "old:OnDestroy", "new:Awake", "new:OnEnable"], calls);
+        test.Frames(1);
+        Assert.Equal("New", test.Scene.Name);
+    }
+
+    [Fact]
     public void An_unknown_scene_name_fails_at_once()
     {
         Assert.Throws<ArgumentException>(() => test.Host.Scenes.LoadSceneAsync("Nowhere"));
