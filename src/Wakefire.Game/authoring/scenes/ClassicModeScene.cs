@@ -1,5 +1,7 @@
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Input;
+using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Shell;
 using Wakefire.Game.Shell;
@@ -34,10 +36,26 @@ public sealed class ClassicModeScene : ISceneAuthoring
         return node;
     }
 
+    /// <summary>The way back to the menu: a MENU button at the top left, and Esc.</summary>
     private static Node BuildBackToMenu()
     {
         var node = new Node("BackToMenu");
-        node.AddComponent(new ChangeScene { scene = SceneNames.GameUI });
+        node.AddComponent(new Canvas { SortOrder = MenuStyle.MenuSortOrder });
+        var changeScene = node.AddComponent(new ChangeScene { scene = SceneNames.GameUI });
+        var button = MenuWidgets.TextButton(node, "Menu Button", new Vector2(0f, 1f), new Vector2(150f, -70f), new Vector2(220f, 84f), MenuStyle.DarkPanel, "MENU");
+        button.OnClick(() => GoBack(button, changeScene));
+        BoatControlBindings.AddTo(node)[BoatControlBindings.PauseBack].Pressed.Add(() => GoBack(button, changeScene));
         return node;
+    }
+
+    private static void GoBack(Button button, ChangeScene changeScene)
+    {
+        if (!button.Interactable)
+        {
+            return; // already on the way
+        }
+
+        button.Interactable = false;
+        changeScene.LoadingScreen();
     }
 }
