@@ -2,7 +2,8 @@ namespace Wakefire.Game.Tdm.Match;
 
 /// <summary>
 /// A bot's forward volume: while an obstacle is inside it, the chase is off and the bot turns 1.5 degrees and
-/// creeps 0.1 unit forward each frame, away from the side the obstacle came in on.
+/// creeps 0.1 unit forward each frame, away from the side the obstacle came in on. Each obstacle that enters adds
+/// one such turn per frame; the first to leave, or a pause, ends them all.
 /// </summary>
 public sealed class ObstaclesDetector : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class ObstaclesDetector : Behaviour
 
     /// <summary>Direction of the current avoidance turn.</summary>
     public bool turnRight;
+
+    /// <summary>Avoidance turns made each frame: one per obstacle entered since the last exit or pause.</summary>
+    public int avoidanceTurns;
 
     /// <inheritdoc />
     protected override void Awake() => followTargetScript = boat?.GetComponent<FollowTarget>();
@@ -39,7 +43,8 @@ public sealed class ObstaclesDetector : Behaviour
             followTargetScript.Enabled = false;
         }
 
-        StartRoutine(nameof(ChangeDirection));
+        avoidanceTurns++;
+        Avoid(1);
     }
 
     /// <inheritdoc />
@@ -55,23 +60,32 @@ public sealed class ObstaclesDetector : Behaviour
             followTargetScript.Enabled = true;
         }
 
-        StopAllRoutines();
+        avoidanceTurns = 0;
     }
 
-    private IEnumerator<Wait> ChangeDirection()
-    {
-        while (true)
-        {
-            var stop = Time.TimeScale == 0f;
-            boat!.Rotate(new Vector3(0f, turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
-            boat.Translate(new Vector3(0f, 0f, AdvancePerFrame));
-            if (stop)
-            {
-                StopAllRoutines();
-                yield break;
-            }
+    /// <inheritdoc />
+    protected override void Update() => Avoid(avoidanceTurns);
 
-            yield return Wait.NextFrame;
+    /// <inheritdoc />
+    protected override void OnDisable() => avoidanceTurns = 0;
+
+    /// <summary>Makes <paramref name="turns"/> avoidance turns; a paused game makes them and then ends the avoidance.</summary>
+    private void Avoid(int turns)
+    {
+        if (boat is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < turns; i++)
+        {
+            boat.Rotate(new Vector3(0f, turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
+            boat.Translate(new Vector3(0f, 0f, AdvancePerFrame));
+        }
+
+        if (Time.TimeScale == 0f)
+        {
+            avoidanceTurns = 0;
         }
     }
 }
