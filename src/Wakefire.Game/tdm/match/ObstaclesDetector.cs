@@ -2,8 +2,7 @@ namespace Wakefire.Game.Tdm.Match;
 
 /// <summary>
 /// A bot's forward volume: while an obstacle is inside it, the chase is off and the bot turns 1.5 degrees and
-/// creeps 0.1 unit forward each frame, away from the side the obstacle came in on. Each obstacle that enters adds
-/// one such turn per frame; the first to leave, or a pause, ends them all.
+/// creeps 0.1 unit forward each frame, away from the side the obstacle came in on.
 /// </summary>
 public sealed class ObstaclesDetector : Behaviour
 {
@@ -21,9 +20,6 @@ public sealed class ObstaclesDetector : Behaviour
 
     /// <summary>Direction of the current avoidance turn.</summary>
     public bool turnRight;
-
-    /// <summary>Avoidance turns made each frame: one per obstacle entered since the last exit or pause.</summary>
-    public int avoidanceTurns;
 
     /// <inheritdoc />
     protected override void Awake() => followTargetScript = boat?.GetComponent<FollowTarget>();
@@ -43,8 +39,7 @@ public sealed class ObstaclesDetector : Behaviour
             followTargetScript.Enabled = false;
         }
 
-        avoidanceTurns++;
-        Avoid(1);
+        StartRoutine(nameof(ChangeDirection));
     }
 
     /// <inheritdoc />
@@ -60,32 +55,23 @@ public sealed class ObstaclesDetector : Behaviour
             followTargetScript.Enabled = true;
         }
 
-        avoidanceTurns = 0;
+        StopAllRoutines();
     }
 
-    /// <inheritdoc />
-    protected override void Update() => Avoid(avoidanceTurns);
-
-    /// <inheritdoc />
-    protected override void OnDisable() => avoidanceTurns = 0;
-
-    /// <summary>Makes <paramref name="turns"/> avoidance turns; a paused game makes them and then ends the avoidance.</summary>
-    private void Avoid(int turns)
+    private IEnumerator<Wait> ChangeDirection()
     {
-        if (boat is null)
+        while (true)
         {
-            return;
-        }
-
-        for (var i = 0; i < turns; i++)
-        {
-            boat.Rotate(new Vector3(0f, turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
+            var stop = Time.TimeScale == 0f;
+            boat!.Rotate(new Vector3(0f, turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
             boat.Translate(new Vector3(0f, 0f, AdvancePerFrame));
-        }
+            if (stop)
+            {
+                StopAllRoutines();
+                yield break;
+            }
 
-        if (Time.TimeScale == 0f)
-        {
-            avoidanceTurns = 0;
+            yield return Wait.NextFrame;
         }
     }
 }
