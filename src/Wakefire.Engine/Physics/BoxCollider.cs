@@ -13,6 +13,11 @@ public sealed class BoxCollider : Collider
         get => size;
         set
         {
+            if (size == value)
+            {
+                return;
+            }
+
             size = value;
             OnGeometryChanged();
         }

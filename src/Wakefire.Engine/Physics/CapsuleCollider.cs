@@ -14,6 +14,11 @@ public sealed class CapsuleCollider : Collider
         get => radius;
         set
         {
+            if (radius == value)
+            {
+                return;
+            }
+
             radius = value;
             OnGeometryChanged();
         }
@@ -25,6 +30,11 @@ public sealed class CapsuleCollider : Collider
         get => height;
         set
         {
+            if (height == value)
+            {
+                return;
+            }
+
             height = value;
             OnGeometryChanged();
         }

@@ -19,6 +19,11 @@ public abstract class Collider : Behaviour
         get => center;
         set
         {
+            if (center == value)
+            {
+                return;
+            }
+
             center = value;
             OnGeometryChanged();
         }
@@ -30,6 +35,11 @@ public abstract class Collider : Behaviour
         get => isTrigger;
         set
         {
+            if (isTrigger == value)
+            {
+                return;
+            }
+
             isTrigger = value;
             OnGeometryChanged();
         }

@@ -70,6 +70,11 @@ public sealed class RigidBody : Behaviour
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (mass == value)
+            {
+                return;
+            }
+
             mass = value;
             Body?.MarkShapesDirty();
         }
@@ -92,6 +97,11 @@ public sealed class RigidBody : Behaviour
         get => centerOfMass;
         set
         {
+            if (centerOfMass == value)
+            {
+                return;
+            }
+
             centerOfMass = value;
             Body?.MarkShapesDirty();
         }

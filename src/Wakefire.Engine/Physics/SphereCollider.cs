@@ -13,6 +13,11 @@ public sealed class SphereCollider : Collider
         get => radius;
         set
         {
+            if (radius == value)
+            {
+                return;
+            }
+
             radius = value;
             OnGeometryChanged();
         }

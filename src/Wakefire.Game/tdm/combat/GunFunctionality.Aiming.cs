@@ -32,6 +32,7 @@ public sealed partial class GunFunctionality
     /// <inheritdoc />
     protected override void Update()
     {
+        PlayDueSounds();
         if (currentTargets.Count == 0)
         {
             if (HasCrossHair)

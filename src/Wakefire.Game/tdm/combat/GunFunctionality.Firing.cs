@@ -8,6 +8,9 @@ public sealed partial class GunFunctionality
     /// <summary>Seconds of scaled time from a tracer switch-on to the shot and impact sounds.</summary>
     public const float SoundDelay = 0.07f;
 
+    /// <summary>Scaled time at which the waiting shot and impact sounds play.</summary>
+    private float soundsDueAt;
+
     /// <summary>Switches the muzzle flash, glow and sparkle emission; always off while the game is frozen.</summary>
     public void MuzzleParticleEffect(bool state)
     {
@@ -27,8 +30,22 @@ public sealed partial class GunFunctionality
         SetEmission(psBulletRayTracer, state);
         if (state && !delay)
         {
-            StartRoutine(nameof(PlayGunShootingAndBulletImpactSounds));
+            delay = true;
+            soundsDueAt = Time.Time + SoundDelay;
         }
+    }
+
+    /// <summary>Plays the shot and impact sounds once their delay after a tracer switch-on has passed.</summary>
+    private void PlayDueSounds()
+    {
+        if (!delay || Time.Time < soundsDueAt)
+        {
+            return;
+        }
+
+        delay = false;
+        gunShootingSound?.Play();
+        bulletImpactSound?.Play();
     }
 
     private static void SetEmission(ParticleEffect? effect, bool state)
@@ -140,14 +157,5 @@ public sealed partial class GunFunctionality
         BulletRayTracer(false);
         Node.LocalRotation = Quaternion.Identity;
         DequeueAndKillCount(head);
-    }
-
-    private IEnumerator<Wait> PlayGunShootingAndBulletImpactSounds()
-    {
-        delay = true;
-        yield return Wait.Seconds(SoundDelay);
-        gunShootingSound?.Play();
-        bulletImpactSound?.Play();
-        delay = false;
     }
 }

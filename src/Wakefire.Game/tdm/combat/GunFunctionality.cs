@@ -69,7 +69,7 @@ public sealed partial class GunFunctionality : Behaviour
     /// <summary>Impact sound.</summary>
     public AudioSource? bulletImpactSound;
 
-    /// <summary>True while a sound routine waits.</summary>
+    /// <summary>True while the shot and impact sounds wait for their delay.</summary>
     public bool delay;
 
     /// <summary>Queues <paramref name="enemy"/> at the back unless it is already queued.</summary>

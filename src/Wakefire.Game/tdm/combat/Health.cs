@@ -24,6 +24,9 @@ public sealed class Health : Behaviour, IDamageable
     /// <summary>The bar showing this boat's hit points.</summary>
     public HealthBar? healthBar;
 
+    private bool refillPending;
+    private float refillAt;
+
     /// <inheritdoc />
     public Vector3 Position => Node.Position;
 
@@ -63,14 +66,24 @@ public sealed class Health : Behaviour, IDamageable
     }
 
     /// <summary>Refills the boat <see cref="RefillDelay"/> seconds of real time from now.</summary>
-    public void ResetHealth() => StartRoutine(nameof(Spawn));
+    public void ResetHealth()
+    {
+        refillPending = true;
+        refillAt = Time.UnscaledTime + RefillDelay;
+    }
 
     /// <inheritdoc />
     protected override void Start() => ResetHealth();
 
-    private IEnumerator<Wait> Spawn()
+    /// <inheritdoc />
+    protected override void Update()
     {
-        yield return Wait.RealSeconds(RefillDelay);
+        if (!refillPending || Time.UnscaledTime < refillAt)
+        {
+            return;
+        }
+
+        refillPending = false;
         health = maxHealth;
         healthBar?.SetMaxHealth(maxHealth);
     }

@@ -5,7 +5,7 @@ using Wakefire.Game.Tdm.Combat;
 namespace Wakefire.Game.Tdm.Match;
 
 /// <summary>
-/// Creates the bots of both sides at the match start and handles every death: a wreck is left, the boat goes
+/// Creates the bots of both sides at the match start and handles every death: a wreck from the pool is left, the boat goes
 /// back to its team's spawn area, is refilled and shielded; the player's death also shows an interstitial and
 /// the wreck's camera, and freezes the player's controls for a while.
 /// </summary>
@@ -79,6 +79,8 @@ public sealed class BoatSpawnManager : Behaviour
 
     private Action<Health>? onBoatDies;
 
+    private WreckPool? wrecks;
+
     /// <summary>The layer a single-layer mask selects, or -1 when it selects none or several.</summary>
     public static int LayerOf(int mask) =>
         mask != 0 && (mask & (mask - 1)) == 0 ? System.Numerics.BitOperations.Log2((uint)mask) : -1;
@@ -87,8 +89,7 @@ public sealed class BoatSpawnManager : Behaviour
     public void SpawnBoats(Health target)
     {
         var boat = target.Node;
-        var wreck = Host.Instantiate(damagedBoat, boat);
-        wreck.SetParent(null);
+        var wreck = wrecks!.Take(boat, Time.Time + WreckLifetime);
         var controller = boat.GetComponent<BoatControllerScript>();
         if (controller is not null)
         {
@@ -118,13 +119,12 @@ public sealed class BoatSpawnManager : Behaviour
 
             target.ResetHealth();
         }
-
-        Host.Destroy(wreck, WreckLifetime);
     }
 
     /// <inheritdoc />
     protected override void Awake()
     {
+        wrecks = new WreckPool(Host, damagedBoat, Node, noOfSpawnEnemies + noOfSpawnAllies + 1);
         Spawn(enemyBoatPrefab, noOfSpawnEnemies, enemySpawnPoints, EnemyContainer, enemyList);
         Spawn(allyBoatPrefab, noOfSpawnAllies, allySpawnPoints, AllyContainer, alliesList);
         alliesList.Add(playerBoat);
@@ -138,6 +138,9 @@ public sealed class BoatSpawnManager : Behaviour
             alliesList[i].SetTarget(enemyList);
         }
     }
+
+    /// <inheritdoc />
+    protected override void Update() => wrecks?.Release(Time.Time);
 
     /// <inheritdoc />
     protected override void OnEnable()

@@ -1,6 +1,6 @@
 namespace Wakefire.Game.Tdm.Match;
 
-/// <summary>The wreck left where a boat died; plays its explosion when it is created.</summary>
+/// <summary>The wreck left where a boat died; plays its explosion each time it is put in the world.</summary>
 public sealed class DamagedBoat : Behaviour
 {
     /// <summary>Child index of the wreck's own camera.</summary>
@@ -10,5 +10,5 @@ public sealed class DamagedBoat : Behaviour
     public AudioSource? damagedBoatExplosion;
 
     /// <inheritdoc />
-    protected override void Awake() => damagedBoatExplosion?.Play();
+    protected override void OnEnable() => damagedBoatExplosion?.Play();
 }

@@ -4,7 +4,8 @@ namespace Wakefire.Game.Tdm.Match;
 
 /// <summary>
 /// A bot's chase, on its root node: each physics step it turns towards and closes on the first existing boat
-/// of the opposing list; within 10 units it breaks off for up to 5 s towards a random point of the arena.
+/// of the opposing list; within 10 units it breaks off for up to 5 s towards a random point of the arena, a
+/// frame at a time in Update.
 /// Moves the node directly, not through forces.
 /// </summary>
 public sealed class FollowTarget : Behaviour
@@ -50,6 +51,9 @@ public sealed class FollowTarget : Behaviour
 
     /// <summary>Forward speed during the excursion, units per second.</summary>
     public float randomDirectionmovingSpeed = 5f;
+
+    private Vector3 excursionPoint;
+    private float excursionTime;
 
     /// <summary>Takes the first existing boat of <paramref name="t"/> as the chased one and faces it.</summary>
     public void SetTarget(List<FollowTarget> t)
@@ -102,8 +106,7 @@ public sealed class FollowTarget : Behaviour
         var range = Vector3.Distance(Node.Position, player.Position);
         if (range < ExcursionDistance)
         {
-            isMovingRandomly = true;
-            StartRoutine(nameof(MoveInRandomDirection));
+            StartExcursion();
         }
         else if (angle < FacingCone && range > ExcursionDistance)
         {
@@ -126,29 +129,40 @@ public sealed class FollowTarget : Behaviour
         }
     }
 
-    private IEnumerator<Wait> MoveInRandomDirection()
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (isMovingRandomly)
+        {
+            ExcursionStep();
+        }
+    }
+
+    private void StartExcursion()
     {
         var direction = Host.Random.OnUnitSphere();
-        var point = new Vector3(ExcursionRadius * direction.X, ExcursionHeight, ExcursionRadius * direction.Z);
-        var elapsed = 0f;
-        while (true)
+        excursionPoint = new Vector3(ExcursionRadius * direction.X, ExcursionHeight, ExcursionRadius * direction.Z);
+        excursionTime = 0f;
+        isMovingRandomly = true;
+        ExcursionStep();
+    }
+
+    /// <summary>One frame of the excursion: turn towards its point and go forward, or end it once its time is up or the game is paused.</summary>
+    private void ExcursionStep()
+    {
+        if (excursionTime >= ExcursionLength || Time.TimeScale == 0f)
         {
-            if (elapsed >= ExcursionLength || Time.TimeScale == 0f)
-            {
-                isMovingRandomly = false;
-                yield return Wait.NextFrame;
-                yield break;
-            }
-
-            var towards = point - Node.Position;
-            if (towards != Vector3.Zero)
-            {
-                Node.Rotation = Rotations.Slerp(Node.Rotation, Rotations.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
-            }
-
-            Node.Translate(new Vector3(0f, 0f, randomDirectionmovingSpeed * Time.DeltaTime));
-            elapsed += Time.DeltaTime;
-            yield return Wait.NextFrame;
+            isMovingRandomly = false;
+            return;
         }
+
+        var towards = excursionPoint - Node.Position;
+        if (towards != Vector3.Zero)
+        {
+            Node.Rotation = Rotations.Slerp(Node.Rotation, Rotations.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
+        }
+
+        Node.Translate(new Vector3(0f, 0f, randomDirectionmovingSpeed * Time.DeltaTime));
+        excursionTime += Time.DeltaTime;
     }
 }

@@ -17,6 +17,8 @@ public sealed class RespawnShield : Behaviour
     /// <summary>How long the shield stays on, in seconds of real time.</summary>
     public float shieldtime = 3f;
 
+    private float offAt;
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -28,7 +30,7 @@ public sealed class RespawnShield : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => StartRoutine(nameof(EnableShield));
+    protected override void OnEnable() => offAt = Time.UnscaledTime + shieldtime;
 
     /// <inheritdoc />
     protected override void Update()
@@ -37,11 +39,10 @@ public sealed class RespawnShield : Behaviour
         {
             respawnedBoat.health = boatHealth;
         }
-    }
 
-    private IEnumerator<Wait> EnableShield()
-    {
-        yield return Wait.RealSeconds(shieldtime);
-        Node.SetActive(false);
+        if (Time.UnscaledTime >= offAt)
+        {
+            Node.SetActive(false);
+        }
     }
 }

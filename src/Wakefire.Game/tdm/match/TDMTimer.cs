@@ -5,7 +5,7 @@ namespace Wakefire.Game.Tdm.Match;
 /// <summary>
 /// The countdown of a match, and the time limit of a classic level: counts <see cref="timeValue"/> down in
 /// scaled time, shows it, and at zero raises <see cref="TimeUp"/>, silences the main listener and freezes the
-/// game <see cref="FreezeDelay"/> seconds later.
+/// game <see cref="FreezeDelay"/> seconds later. The clock texts up to the authored time are made once, up front.
 /// </summary>
 public sealed class TDMTimer : Behaviour
 {
@@ -29,6 +29,7 @@ public sealed class TDMTimer : Behaviour
 
     private int shownMinutes = -1;
     private int shownSeconds = -1;
+    private string[] clockTexts = [];
 
     /// <summary>The clock text of <paramref name="time"/> seconds: whole minutes and seconds, two digits or more each.</summary>
     public static string Format(float time)
@@ -45,7 +46,15 @@ public sealed class TDMTimer : Behaviour
     internal static void ReturnRemainingTime(float minutes, float seconds) => returnRemainingTime?.Invoke(minutes, seconds);
 
     /// <inheritdoc />
-    protected override void Awake() => LevelEnds.GetDataOnLevelEnds += GetRemainingTime;
+    protected override void Awake()
+    {
+        LevelEnds.GetDataOnLevelEnds += GetRemainingTime;
+        clockTexts = new string[(int)MathF.Max(0f, timeValue) + 1];
+        for (var second = 0; second < clockTexts.Length; second++)
+        {
+            clockTexts[second] = Format(second);
+        }
+    }
 
     /// <inheritdoc />
     protected override void OnDestroy() => LevelEnds.GetDataOnLevelEnds -= GetRemainingTime;
@@ -87,7 +96,8 @@ public sealed class TDMTimer : Behaviour
 
         shownMinutes = minutes;
         shownSeconds = seconds;
-        timeText.Text = Format(timeValue);
+        var total = (minutes * 60) + seconds;
+        timeText.Text = total < clockTexts.Length ? clockTexts[total] : Format(timeValue);
     }
 
     private void StopGame() => Time.TimeScale = 0f;

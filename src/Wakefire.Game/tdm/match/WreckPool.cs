@@ -1,0 +1,79 @@
+namespace Wakefire.Game.Tdm.Match;
+
+/// <summary>
+/// The wrecks left by dead boats, built once and reused: a wreck in use stands in the world for its lifetime,
+/// then goes back under the pool's inactive node. Builds a new wreck only when every one is in use.
+/// </summary>
+public sealed class WreckPool
+{
+    private readonly NodeTemplate template;
+    private readonly Node shelf;
+    private readonly List<Node> free = [];
+    private readonly List<Node> inUse = [];
+    private readonly List<float> releaseTimes = [];
+
+    /// <summary>Builds <paramref name="count"/> wrecks from <paramref name="template"/> on an inactive node under <paramref name="owner"/>.</summary>
+    public WreckPool(GameHost host, NodeTemplate template, Node owner, int count)
+    {
+        this.template = template;
+        shelf = new Node("Wreck Pool", owner);
+        shelf.SetActive(false);
+        Host = host;
+        for (var i = 0; i < count; i++)
+        {
+            free.Add(host.Instantiate(template, shelf));
+        }
+
+        inUse.Capacity = count;
+        releaseTimes.Capacity = count;
+    }
+
+    /// <summary>Wrecks standing in the world now.</summary>
+    public int InUse => inUse.Count;
+
+    private GameHost Host { get; }
+
+    /// <summary>Stands a wreck at <paramref name="boat"/>'s pose until the scaled time <paramref name="releaseTime"/>.</summary>
+    public Node Take(Node boat, float releaseTime)
+    {
+        Node wreck;
+        if (free.Count > 0)
+        {
+            wreck = free[^1];
+            free.RemoveAt(free.Count - 1);
+        }
+        else
+        {
+            wreck = Host.Instantiate(template, shelf);
+        }
+
+        wreck.SetParent(null);
+        wreck.SetPositionAndRotation(boat.Position, boat.Rotation);
+        inUse.Add(wreck);
+        releaseTimes.Add(releaseTime);
+        return wreck;
+    }
+
+    /// <summary>Puts back every wreck whose time is up at the scaled time <paramref name="now"/>.</summary>
+    public void Release(float now)
+    {
+        for (var i = inUse.Count - 1; i >= 0; i--)
+        {
+            if (now < releaseTimes[i])
+            {
+                continue;
+            }
+
+            var wreck = inUse[i];
+            inUse.RemoveAt(i);
+            releaseTimes.RemoveAt(i);
+            if (wreck.ChildCount > DamagedBoat.CameraChild)
+            {
+                wreck.GetChild(DamagedBoat.CameraChild).SetActive(false);
+            }
+
+            wreck.SetParent(shelf, keepWorldPose: false);
+            free.Add(wreck);
+        }
+    }
+}
