@@ -3,6 +3,7 @@ using System.Globalization;
 using Wakefire.Engine;
 using Wakefire.Engine.Headless;
 using Wakefire.Game.Authoring;
+using Wakefire.Game.Authoring.Scenes;
 using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
@@ -19,6 +20,7 @@ internal static class MatchBenchmark
     private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 600;
     private const int ScoreCeiling = 10;
+    private const string SizedMatch = "TDM (sized)";
 
     public static void Run(string[] args)
     {
@@ -26,10 +28,19 @@ internal static class MatchBenchmark
         var seconds = Option(args, "--seconds", 180);
         using var test = new HeadlessHost();
         WakefireGame.Install(test.Host);
-        test.Host.Scenes.LoadScene(SceneNames.TDM);
+        test.Register(SizedMatch, scene =>
+        {
+            new TdmScene().Build(scene);
+            var sized = scene.Scene.FindFirst<BoatSpawnManager>() ?? throw new InvalidOperationException("the match has no spawner");
+            sized.noOfSpawnAllies = (boats / 2) - 1;
+            sized.noOfSpawnEnemies = boats - (boats / 2);
+        });
+        test.Host.Scenes.LoadScene(SizedMatch);
         var spawner = test.Host.FindFirst<BoatSpawnManager>()!;
-        spawner.noOfSpawnAllies = (boats / 2) - 1;
-        spawner.noOfSpawnEnemies = boats - (boats / 2);
+        if (spawner.alliesList.Count + spawner.enemyList.Count != boats)
+        {
+            throw new InvalidOperationException($"{spawner.alliesList.Count + spawner.enemyList.Count} boats spawned, not {boats}");
+        }
         var tdm = new TdmAssets(test.Host.Assets);
         var timer = test.Host.FindFirst<TDMTimer>()!;
         var autopilot = new Autopilot(test.Host.FindFirst<BoatControllerScript>()!, spawner);
