@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Wakefire.Bench;
+using Wakefire.Bench.Match;
 using Wakefire.Bench.Rendering;
 
 // Plain command modes print one report each; anything else goes to BenchmarkDotNet (e.g. --filter *Physics*).
@@ -7,6 +8,9 @@ switch (args)
 {
     case ["physics", ..]:
         PhysicsReport.Run();
+        break;
+    case ["match", ..]:
+        MatchBenchmark.Run(args);
         break;
     case ["frame", ..]:
         FrameBenchmark.Run();

@@ -27,7 +27,9 @@ public static class TdmArena
     {
         var root = new Node("TDM Arena");
         root.Place(SceneryPieces.Daylight());
-        root.Place(SceneryPieces.Sea(kit));
+        root.Place(Sea(kit));
+        root.Place(Zone("Ally Zone", kit, new Vector3(0f, 0.08f, -77f)));
+        root.Place(Zone("Enemy Zone", kit, new Vector3(0f, 0.08f, 77f)));
 
         root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[2], kit.Solid, new Vector3(0f, 0f, 0f), 0f), 18f));
         root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[1], kit.Solid, new Vector3(-50f, 0f, 45f), 120f), 12.5f));
@@ -57,6 +59,24 @@ public static class TdmArena
         root.Place(Boundary("East Boundary", new Vector3(HalfSize + 1f, 0f, 0f), new Vector3(2f, 8f, (2f * HalfSize) + 4f)));
         root.Place(Boundary("West Boundary", new Vector3(-HalfSize - 1f, 0f, 0f), new Vector3(2f, 8f, (2f * HalfSize) + 4f)));
         return root;
+    }
+
+    /// <summary>The open sea, its texture drifting diagonally with the game time.</summary>
+    private static Node Sea(ArtKit kit)
+    {
+        var node = new Node("Sea");
+        node.AddComponent(new MeshRenderer { Mesh = kit.Water, SharedMaterial = kit.Sea });
+        node.AddComponent(new WaterFloatOffset { scrollSpeed = TdmTuning.WaterScroll });
+        return node;
+    }
+
+    /// <summary>A spawn zone marker: a wide ring on the water whose pattern crawls with the game time.</summary>
+    private static Node Zone(string name, ArtKit kit, Vector3 position)
+    {
+        var node = new Node(name) { LocalPosition = position, LocalScale = new Vector3(4f, 1f, 4f) };
+        node.AddComponent(new MeshRenderer { Mesh = kit.TargetRing, SharedMaterial = kit.Marker });
+        node.AddComponent(new ZoneOffsetMovement { scrollSpeed = TdmTuning.ZoneScroll });
+        return node;
     }
 
     /// <summary>Makes <paramref name="model"/> an obstacle with a sphere of <paramref name="radius"/> metres (before the model's scale).</summary>

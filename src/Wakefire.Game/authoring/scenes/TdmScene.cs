@@ -23,15 +23,21 @@ public sealed class TdmScene : ISceneAuthoring
         TdmLayers.Apply(scene.Scene.Host.Physics.Layers);
 
         scene.Add(TdmArena.BuildWithoutCamera(kit));
-        var player = scene.Add(PlayerBoat.Build(kit, sounds, tdm));
+        var pickupLook = Pickups.Look();
+        scene.Add(Pickups.HealthPickups(kit, pickupLook));
+        scene.Add(Pickups.RewardSpawner(kit, tdm, pickupLook));
+        var player = scene.Add(PlayerBoat.Build(kit, sounds, tdm, game));
         var camera = TdmMatch.FollowCamera(player, sounds);
         scene.Add(camera.Node);
+        var audio = TdmMatch.Audio(camera, sounds, game);
+        scene.Add(audio.Node);
         scene.ReportProgress(0.5f);
 
         var hud = TdmHud.Canvas();
         var resultCanvas = TdmHud.ResultCanvas();
         var rules = TdmMatch.Rules(hud, resultCanvas, tdm, game, camera.Node.GetComponent<AudioListener>()!);
-        TdmMatch.PlayerHud(hud, player, camera, rules, tdm, icons);
+        var keys = TdmMatch.PlayerHud(hud, player, camera, rules, tdm, icons, audio);
+        TdmMatch.Missiles(hud, player, keys, kit, sounds, tdm, icons);
         scene.Add(hud);
         scene.Add(resultCanvas);
         scene.Add(rules.Manager.Node);

@@ -1,8 +1,10 @@
 using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;
@@ -104,6 +106,14 @@ public static class BoatParts
         node.AddComponent(new MeshRenderer { Mesh = kit.ShieldBubble, SharedMaterial = kit.ShieldGlow });
         node.AddComponent(new RespawnShield { shieldtime = TdmTuning.ShieldTime });
         return node;
+    }
+
+    /// <summary>Keeps every sound source of <paramref name="boat"/> at the player's sound volume, refreshed on the match's sound channel.</summary>
+    public static void SoundFollower(Node boat, GameAssets game)
+    {
+        var follower = boat.AddComponent(new UpdateSoundTDM { setVolume = game.Volumes });
+        boat.GetComponentsInChildren(follower.thisGameObjectAudioSources, includeInactive: true);
+        boat.AddComponent(new EventChannelListener().Listen(game.UpdateSound, [follower.UpdateSound]));
     }
 
     /// <summary>A small bar above <paramref name="boat"/> on a canvas of its own, tinted <paramref name="color"/> when full.</summary>

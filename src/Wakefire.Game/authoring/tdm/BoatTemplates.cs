@@ -1,5 +1,6 @@
 using Wakefire.Engine.Mathematics;
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;
@@ -11,7 +12,7 @@ namespace Wakefire.Game.Authoring.Tdm;
 public static class BoatTemplates
 {
     /// <summary>An ally bot: 0 wake, 1 gun, 2 detector, 3 hit sparks, 4 shield, 5 health bar.</summary>
-    public static NodeTemplate AllyBot(ArtKit kit, SoundKit sounds, TdmAssets assets) => new("Ally Boat", () =>
+    public static NodeTemplate AllyBot(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game) => new("Ally Boat", () =>
     {
         var boat = Bot(kit, "Ally Boat", Team.Ally, TdmLayers.AllyBoat);
         BoatParts.Gun(boat, sounds, assets.AllyTeam, TdmLayers.AllyGunVolume);
@@ -19,11 +20,12 @@ public static class BoatTemplates
         BoatParts.HitSparks(boat);
         BoatParts.Shield(kit, boat);
         BoatParts.HealthBar(boat, HudStyle.Ally);
+        BoatParts.SoundFollower(boat, game);
         return boat;
     });
 
     /// <summary>An enemy bot: 0 wake, 1 gun, 2 detector, 3 hit sparks, 4 health bar, 5 smoke stack, 6 shield.</summary>
-    public static NodeTemplate EnemyBot(ArtKit kit, SoundKit sounds, TdmAssets assets) => new("Enemy Boat", () =>
+    public static NodeTemplate EnemyBot(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game) => new("Enemy Boat", () =>
     {
         var boat = Bot(kit, "Enemy Boat", Team.Enemy, TdmLayers.EnemyBoat);
         BoatParts.Gun(boat, sounds, assets.EnemyTeam, TdmLayers.EnemyGunVolume);
@@ -32,6 +34,7 @@ public static class BoatTemplates
         BoatParts.HealthBar(boat, HudStyle.Enemy);
         Exhaust(boat);
         BoatParts.Shield(kit, boat);
+        BoatParts.SoundFollower(boat, game);
         return boat;
     });
 

@@ -17,6 +17,12 @@ public static class HudStyle
     /// <summary>Translucent face of the on-screen hold controls.</summary>
     public static readonly Color ControlColor = new(1f, 1f, 1f, 0.28f);
 
+    /// <summary>Face of the missile fire button.</summary>
+    public static readonly Color MissileColor = new(0.95f, 0.45f, 0.15f, 0.75f);
+
+    /// <summary>Tint of a missile slot with no missile in it.</summary>
+    public static readonly Color EmptySlot = new(1f, 1f, 1f, 0.22f);
+
     /// <summary>HUD text.</summary>
     public static readonly Color TextColor = Color.White;
 

@@ -1,23 +1,28 @@
 using Wakefire.Engine.Physics;
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;
 
 /// <summary>
 /// The player's boat: 0 wake, 1 gun, 2 engine sound, 3 hit sparks, 4 thrust spray, 5 and 6 navigation lights,
-/// 7 bow spray, 8 shield. Its controller, rigid body and mixer are wired here; the HUD wires its controls.
+/// 7 bow spray, 8 shield, 9 missile mount, 10 pickup collector. Its controller, rigid body, mixer and sound
+/// follower are wired here; the HUD wires its controls and missiles.
 /// </summary>
 public static class PlayerBoat
 {
     /// <summary>Thrust animation parameter.</summary>
     public const string ThrustParameter = "playThrust";
 
-    /// <summary>Builds the boat at the allies' end of the arena, facing north.</summary>
-    public static Node Build(ArtKit kit, SoundKit sounds, TdmAssets assets)
+    /// <summary>Name of the node the loaded missiles sit on.</summary>
+    public const string MissileMount = "Missile Mount";
+
+    /// <summary>Builds the boat at the allies' end of the arena, on the clear lane west of the southern rock, facing north.</summary>
+    public static Node Build(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game)
     {
         var boat = BoatParts.Hull(kit, "Player Boat", Team.Player, TdmLayers.AllyBoat, kinematic: false);
-        boat.LocalPosition = new Vector3(0f, SpawnPoints.SpawnHeight, -76f);
+        boat.LocalPosition = new Vector3(TdmTuning.PlayerStart.X, SpawnPoints.SpawnHeight, TdmTuning.PlayerStart.Y);
         boat.AddComponent(new FollowTarget { Enabled = false });
         BoatParts.Wake(always: false).SetParent(boat, keepWorldPose: false);
         BoatParts.Gun(boat, sounds, assets.AllyTeam, TdmLayers.AllyGunVolume).isPlayer = true;
@@ -35,6 +40,9 @@ public static class PlayerBoat
         NavigationLight(boat, "Starboard Light", new Vector3(1.1f, 1.2f, 0.2f), Palette.Pickup);
         BowSpray(boat);
         BoatParts.Shield(kit, boat);
+        new Node(MissileMount, boat) { LocalPosition = TdmTuning.MissileMount };
+        Pickups.Collector(boat, assets);
+        BoatParts.SoundFollower(boat, game);
 
         var animator = boat.AddComponent(new Animator { DefaultState = "Cruise" });
         animator.AddState("Cruise", new AnimationClip("Cruise", 0.1f).AddCurve(AnimationCurve.Linear(0.1f, 0f, 0f), _ => thrust.EmissionEnabled = false));

@@ -1,3 +1,4 @@
+using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;
@@ -37,6 +38,12 @@ public sealed class TdmAssets(AssetRegistry registry)
 
     /// <summary>Whether the missile fire button may be used.</summary>
     public BoolEventChannel MissileButton => registry.Get<BoolEventChannel>("Toggle Missile Button");
+
+    /// <summary>The missiles the player holds; kept across matches (the player's gun empties it when a match ends).</summary>
+    public MissileProperties Missiles => registry.Get<MissileProperties>("Missile Properties");
+
+    /// <summary>Raised after the player's missile count changed.</summary>
+    public EventChannel MissileCountChanged => registry.Get<EventChannel>("Get Missile Count");
 
     /// <summary>Restores the player's engine volume after a respawn.</summary>
     public EventChannel ResetBoatEngineVolume => registry.Get<EventChannel>("Reset Boat Engine Volume");

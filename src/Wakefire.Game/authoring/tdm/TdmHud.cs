@@ -86,6 +86,35 @@ public static class TdmHud
         return handle;
     }
 
+    /// <summary>The missile fire button with its three slot icons (dark until loaded) and the count above it.</summary>
+    public static (Button Fire, List<Node> Slots, TextLabel Count) MissilePanel(Node hud, UiIconKit icons)
+    {
+        var fire = HudWidgets.IconButton(hud, "Missile Button", icons.Missile, BottomRight, new Vector2(-236f, 40f), new Vector2(150f, 150f), HudStyle.MissileColor);
+        fire.Interactable = false;
+        var rack = HudWidgets.Panel(hud, "Missile Slots", BottomRight, new Vector2(-236f, 204f), new Vector2(250f, 72f), HudStyle.PanelColor);
+        var slots = new List<Node>(MissileProperties.Capacity);
+        for (var i = 0; i < MissileProperties.Capacity; i++)
+        {
+            var position = new Vector2(10f + (i * 58f), 0f);
+            HudWidgets.Icon(rack, $"Slot {i + 1} Empty", icons.Missile, new Vector2(0f, 0.5f), position, new Vector2(52f, 52f)).Color = HudStyle.EmptySlot;
+            var lit = HudWidgets.Icon(rack, $"Slot {i + 1}", icons.Missile, new Vector2(0f, 0.5f), position, new Vector2(52f, 52f));
+            lit.Node.SetActive(false);
+            slots.Add(lit.Node);
+        }
+
+        var count = HudWidgets.Label(rack, "Missile Count", "0", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(60f, 64f), HudStyle.CaptionSize * 1.4f, HudStyle.TextColor);
+        return (fire, slots, count);
+    }
+
+    /// <summary>The frame-rate overlay, hidden until toggled.</summary>
+    public static Node FpsOverlay(Node hud)
+    {
+        var node = new Node("FPS Display", hud);
+        node.AddComponent<FPSDisplay>();
+        node.SetActive(false);
+        return node;
+    }
+
     /// <summary>The pause and camera buttons, top right; returns the pause button for wiring.</summary>
     public static (Button Pause, Button View) CornerButtons(Node hud)
     {
@@ -94,16 +123,18 @@ public static class TdmHud
         return (pause, view);
     }
 
-    /// <summary>The pause screen, hidden until the game is paused.</summary>
-    public static (Node Screen, Button Resume, Button Menu) PausePanel(Node hud)
+    /// <summary>The pause screen with its sound switches, hidden until the game is paused.</summary>
+    public static (Node Screen, Button Resume, Button Menu, Button SoundOff, Button SoundOn) PausePanel(Node hud)
     {
         var screen = HudWidgets.Cover(hud, "Pause Panel", new Color(0f, 0f, 0f, 0.45f));
         var panel = HudWidgets.Panel(screen, "Panel", Centre, Vector2.Zero, new Vector2(620f, 420f), HudStyle.ScreenPanelColor);
         HudWidgets.Label(panel, "Title", "Paused", TopCentre, new Vector2(0f, -30f), new Vector2(560f, 100f), HudStyle.HeadlineSize * 0.8f, HudStyle.TextColor);
         var resume = HudWidgets.Button(panel, "Resume Button", "Resume", Centre, new Vector2(0f, -10f), new Vector2(380f, 96f), Palette.Pickup);
         var menu = HudWidgets.Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(0f, 36f), new Vector2(380f, 96f), HudStyle.ButtonColor);
+        var soundOff = HudWidgets.Button(panel, "Sound Off Button", "Mute", TopLeft, new Vector2(16f, -16f), new Vector2(120f, 64f), HudStyle.ButtonColor);
+        var soundOn = HudWidgets.Button(panel, "Sound On Button", "Sound", TopRight, new Vector2(-16f, -16f), new Vector2(120f, 64f), HudStyle.ButtonColor);
         screen.SetActive(false);
-        return (screen, resume, menu);
+        return (screen, resume, menu, soundOff, soundOn);
     }
 
     /// <summary>The result screen, hidden until the match is decided.</summary>

@@ -23,19 +23,31 @@ public static class TdmLayers
     /// <summary>The bots' forward obstacle detectors.</summary>
     public const int Detector = 13;
 
+    /// <summary>The player's homing missiles: they meet boat hulls only.</summary>
+    public const int Missile = 14;
+
+    /// <summary>Health and missile pickups: they meet the player's collector only.</summary>
+    public const int Pickup = 15;
+
+    /// <summary>The player's pickup collector volume: it meets pickups only, so one touch is one collection.</summary>
+    public const int Collector = 16;
+
     /// <summary>Sets the match's rows of <paramref name="matrix"/>.</summary>
     public static void Apply(LayerCollisionMatrix matrix)
     {
         SeeOnly(matrix, AllyGunVolume, EnemyBoat);
         SeeOnly(matrix, EnemyGunVolume, AllyBoat);
         SeeOnly(matrix, Detector, Obstacle);
+        SeeOnly(matrix, Missile, AllyBoat, EnemyBoat);
+        SeeOnly(matrix, Pickup, Collector);
+        SeeOnly(matrix, Collector, Pickup);
     }
 
-    private static void SeeOnly(LayerCollisionMatrix matrix, int layer, int seen)
+    private static void SeeOnly(LayerCollisionMatrix matrix, int layer, params ReadOnlySpan<int> seen)
     {
         for (var other = 0; other < LayerCollisionMatrix.LayerCount; other++)
         {
-            matrix.SetCollides(layer, other, other == seen);
+            matrix.SetCollides(layer, other, seen.Contains(other));
         }
     }
 }

@@ -1,5 +1,6 @@
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Engine.Input;
 using Wakefire.Game.Authoring.Input;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
@@ -16,7 +17,7 @@ public static class TdmMatch
         node.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, IsMain = true });
         node.AddComponent<AudioListener>();
         node.AddComponent(new AudioSource { Clip = sounds.MatchMusic, Loop = true, PlayOnAwake = true, Volume = 0.35f });
-        return node.AddComponent(new SmoothCameraFollow
+        var follow = node.AddComponent(new SmoothCameraFollow
         {
             target = player,
             offsetPosition = TdmTuning.CameraOffset,
@@ -24,6 +25,51 @@ public static class TdmMatch
             _setYAxis = TdmTuning.NearViewShift.X,
             _setZAxis = TdmTuning.NearViewShift.Y,
         });
+        node.AddComponent(new CameraShake { cameraOffset = follow });
+        return follow;
+    }
+
+    /// <summary>The match audio: the music kept at the music volume, the boats' sound volume refreshed ten times a second, the clicks.</summary>
+    public static TDMAudioManager Audio(SmoothCameraFollow camera, SoundKit sounds, GameAssets game)
+    {
+        var node = new Node("Match Audio");
+        return node.AddComponent(new TDMAudioManager
+        {
+            updateSound = game.UpdateSound,
+            BGM = camera.Node.GetComponent<AudioSource>(),
+            sourceForOtherAudios = node.AddComponent(new AudioSource { Volume = 0.8f }),
+            buttonSound1 = sounds.ButtonClick1,
+            buttonSound2 = sounds.ButtonClick2,
+            buttonSound3 = sounds.ButtonClick3,
+            setVolume = game.Volumes,
+        });
+    }
+
+    /// <summary>
+    /// The player's missiles and pickups: the gun's missile fields, the fire button (usable while the button
+    /// channel says so; the fire key presses it), the slot icons and the count, and the collector's callbacks.
+    /// </summary>
+    public static void Missiles(Node hud, Node player, InputBindings keys, ArtKit kit, SoundKit sounds, TdmAssets tdm, UiIconKit icons)
+    {
+        var gun = player.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!;
+        gun.missilePrefab = MissileTemplate.Build(kit, sounds, tdm);
+        gun.missileProperties = tdm.Missiles;
+        gun.missileLocation = player.FindChild(PlayerBoat.MissileMount);
+        gun.GetMissileCount = tdm.MissileCountChanged;
+
+        var (fire, slots, count) = TdmHud.MissilePanel(hud, icons);
+        fire.OnClick.Add(gun.FireOneMissile);
+        keys[BoatControlBindings.FireMissile].Pressed.Add(fire.Click);
+        hud.AddComponent(new AddandRemovemissileIcon { missileIcons = slots });
+        var display = hud.AddComponent(new MissileCount { missileCount = count, missileProperties = tdm.Missiles });
+        hud.AddComponent(new EventChannelListener().Listen(tdm.MissileCountChanged, [display.UpdateMissileCount]));
+        var usable = new WiredCallbacks<bool>();
+        usable.Add(interactable => fire.Interactable = interactable);
+        hud.AddComponent(new BoolEventChannelListener().Listen(tdm.MissileButton, usable));
+
+        var collector = player.GetComponent<BoatCollisions>()!;
+        collector.onMissileCollected.Add(gun.AddMissile);
+        collector.onHealthCollected.Add(player.GetComponent<Health>()!.ResetHealth);
     }
 
     /// <summary>The spawner with its enemy (child 0) and ally (child 1) containers.</summary>
@@ -35,8 +81,8 @@ public static class TdmMatch
         var controller = player.GetComponent<BoatControllerScript>()!;
         var spawner = node.AddComponent(new BoatSpawnManager
         {
-            enemyBoatPrefab = BoatTemplates.EnemyBot(kit, sounds, tdm),
-            allyBoatPrefab = BoatTemplates.AllyBot(kit, sounds, tdm),
+            enemyBoatPrefab = BoatTemplates.EnemyBot(kit, sounds, tdm, game),
+            allyBoatPrefab = BoatTemplates.AllyBot(kit, sounds, tdm, game),
             damagedBoat = BoatTemplates.Wreck(kit, sounds),
             playerBoat = player.GetComponent<FollowTarget>()!,
             noOfSpawnEnemies = TdmTuning.EnemyBots,
@@ -87,8 +133,11 @@ public static class TdmMatch
         return (manager, result.Screen);
     }
 
-    /// <summary>The player's HUD: health bar, crosshair, controls, corner buttons, pause screen and key bindings.</summary>
-    public static void PlayerHud(Node hud, Node player, SmoothCameraFollow camera, (GameManager Manager, Node ResultScreen) rules, TdmAssets tdm, UiIconKit icons)
+    /// <summary>The frame-rate overlay's key binding (F3).</summary>
+    public const string FpsToggle = "FpsToggle";
+
+    /// <summary>The player's HUD: health bar, crosshair, controls, corner buttons, pause screen, the frame-rate overlay and key bindings; returns the bindings.</summary>
+    public static InputBindings PlayerHud(Node hud, Node player, SmoothCameraFollow camera, (GameManager Manager, Node ResultScreen) rules, TdmAssets tdm, UiIconKit icons, TDMAudioManager audio)
     {
         var manager = rules.Manager;
         var controller = player.GetComponent<BoatControllerScript>()!;
@@ -105,6 +154,14 @@ public static class TdmMatch
         var wheel = TdmHud.Controls(hud, icons, controller);
         var (pauseButton, viewButton) = TdmHud.CornerButtons(hud);
         var pause = TdmHud.PausePanel(hud);
+        pause.SoundOff.OnClick.Add(audio.ToggleAllAudio, false);
+        pause.SoundOn.OnClick.Add(audio.ToggleAllAudio, true);
+        foreach (var button in new[] { pauseButton, viewButton, pause.Menu, pause.SoundOff, pause.SoundOn })
+        {
+            button.OnClick.Add(audio.PlayButtonClickSound1);
+        }
+
+        pause.Resume.OnClick.Add(audio.PlayButtonClickSound2);
         pauseButton.OnClick.Add(manager.StopGame);
         pauseButton.OnClick.Add(pause.Screen.SetActive, true);
         pause.Resume.OnClick.Add(manager.ResumeGame);
@@ -122,5 +179,8 @@ public static class TdmMatch
         var pauseKey = hud.AddComponent(new PauseToggle { manager = manager, pauseScreen = pause.Screen, resultScreen = rules.ResultScreen });
         keys[BoatControlBindings.PauseBack].Pressed.Add(pauseKey.Toggle);
         keys[BoatControlBindings.CameraView].Pressed.Add(camera.ChangecameraAngle);
+        var fps = TdmHud.FpsOverlay(hud);
+        keys.Add(FpsToggle, InputControl.Of(Key.F3)).Pressed.Add(() => fps.SetActive(!fps.ActiveSelf));
+        return keys;
     }
 }

@@ -50,4 +50,52 @@ public static class TdmTuning
 
     /// <summary>Height and depth the near view moves the camera by.</summary>
     public static readonly Vector2 NearViewShift = new(-3.5f, 9f);
+
+    /// <summary>The player's first position (x, z): west of the southern rock pillar, with open water ahead to the central island.</summary>
+    public static readonly Vector2 PlayerStart = new(-12f, -76f);
+
+    /// <summary>Where the player's loaded missiles ride: a pod beside the hull, clear of it, level with the hulls they strike.</summary>
+    public static readonly Vector3 MissileMount = new(1.75f, 0.5f, 0.4f);
+
+    /// <summary>A missile's collider, half-extents: tall enough to meet any hull at the height it flies.</summary>
+    public static readonly Vector3 MissileHalfSize = new(0.3f, 0.6f, 0.9f);
+
+    /// <summary>A missile's largest turn per frame, degrees.</summary>
+    public const float MissileTurn = 3f;
+
+    /// <summary>A missile's flight speed, metres per second.</summary>
+    public const float MissileSpeed = 32f;
+
+    /// <summary>Seconds of game time before taken missile pickups show again.</summary>
+    public const float MissilePickupRespawn = 50f;
+
+    /// <summary>Seconds of game time before taken health pickups show again.</summary>
+    public const float HealthPickupRespawn = 60f;
+
+    /// <summary>Texture scroll rate of the pickups, texture units per second.</summary>
+    public const float PickupScroll = 0.35f;
+
+    /// <summary>Radius of a pickup's collider, metres.</summary>
+    public const float PickupRadius = 1.6f;
+
+    /// <summary>Radius of the player's pickup collector, metres.</summary>
+    public const float CollectorRadius = 3.2f;
+
+    /// <summary>Where the missile pickups float: on the lanes either side of the central island and ahead of each spawn.</summary>
+    public static readonly Vector3[] MissilePickups =
+    [
+        new(-12f, 1.4f, -40f), new(30f, 1.4f, -8f), new(-30f, 1.4f, 10f), new(12f, 1.4f, 40f),
+    ];
+
+    /// <summary>Where the health pickups float: off the lanes, near the east and west edges.</summary>
+    public static readonly Vector3[] HealthPickups =
+    [
+        new(-72f, 1.4f, 0f), new(72f, 1.4f, 0f), new(0f, 1.4f, 30f),
+    ];
+
+    /// <summary>Texture scroll rate of the sea, texture units per second.</summary>
+    public const float WaterScroll = 0.02f;
+
+    /// <summary>Texture scroll rate of the zone markers round the spawn areas.</summary>
+    public const float ZoneScroll = 0.25f;
 }
