@@ -1,0 +1,120 @@
+using System.Numerics;
+using Raylib_cs;
+using Wakefire.Desktop.UI;
+using Wakefire.Engine;
+using Wakefire.Engine.Input;
+using Wakefire.Engine.Scenes;
+using Wakefire.Engine.UI;
+using Wakefire.Game.Authoring;
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Shell;
+using Wakefire.Game.Tdm.Match;
+using EngineColor = Wakefire.Engine.Rendering.Color;
+
+namespace Wakefire.Desktop.Tests.Tdm;
+
+[Collection(WindowCollection.Name)]
+public sealed class TdmWindowTests(WindowFixture window)
+{
+    [WindowFact]
+    public void The_match_shows_its_score_bar_and_holding_the_throttle_control_drives_the_boat_forward()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
+        var (ally, enemy, expected, advance, sideways) = window.Run(() =>
+        {
+            using var match = new MatchWindow(window, folder);
+            var frame = match.Frames(5);
+            frame.SaveIfRequested("tdm-start");
+            var allyBox = match.Hud("Ally Score Box").GetComponent<RectTransform>()!.GetScreenRect();
+            var enemyBox = match.Hud("Enemy Score Box").GetComponent<RectTransform>()!.GetScreenRect();
+            var allyPixel = frame.PixelAt((int)(allyBox.X + 14f), (int)allyBox.Center.Y);
+            var enemyPixel = frame.PixelAt((int)(enemyBox.Right - 14f), (int)enemyBox.Center.Y);
+
+            var boat = match.Host.FindFirst<BoatControllerScript>()!.Node;
+            var (start, forward) = (boat.Position, boat.Forward);
+            match.Input.PointerPosition = match.Hud("Throttle").GetComponent<RectTransform>()!.GetScreenRect().Center;
+            match.Input.SetPointerButton(PointerButton.Left, true);
+            match.Frames(120).SaveIfRequested("tdm-throttle");
+            match.Input.SetPointerButton(PointerButton.Left, false);
+            match.Frames();
+            var moved = boat.Position - start;
+            var along = Vector3.Dot(moved, forward);
+            return (allyPixel, enemyPixel, (Palette.Ally, Palette.Enemy), along, (moved - (along * forward)).Length());
+        });
+        Directory.Delete(folder, recursive: true);
+
+        AssertColour(expected.Ally, ally, "ally score box");
+        AssertColour(expected.Enemy, enemy, "enemy score box");
+        Assert.True(advance > 1.5f, $"the boat went only {advance:F2} units forward in 2 s of throttle");
+        Assert.True(sideways < advance / 4f, $"the boat drifted {sideways:F2} units sideways");
+    }
+
+    private static void AssertColour(EngineColor expected, (byte R, byte G, byte B) pixel, string what)
+    {
+        var (r, g, b) = ((int)(expected.R * 255f), (int)(expected.G * 255f), (int)(expected.B * 255f));
+        var off = Math.Max(Math.Abs(r - pixel.R), Math.Max(Math.Abs(g - pixel.G), Math.Abs(b - pixel.B)));
+        Assert.True(off <= 24, $"{what}: saw {pixel}, expected about ({r}, {g}, {b})");
+    }
+
+    /// <summary>The real match scene in the shared window, drawn by the renderer and the UI pass, with a synthetic pointer. Window thread only.</summary>
+    private sealed class MatchWindow : IDisposable, IFrameRenderer
+    {
+        private readonly WindowFixture window;
+        private readonly string folder;
+        private readonly UiFont font = new();
+        private readonly UiPass pass;
+
+        public MatchWindow(WindowFixture window, string folder)
+        {
+            this.window = window;
+            this.folder = folder;
+            pass = new UiPass(window.Textures, font);
+            Host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
+            Host.Renderer = this;
+            Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Host.Input.Backend = Input;
+            WakefireGame.Install(Host);
+            Host.Scenes.LoadScene(SceneNames.TDM);
+        }
+
+        public GameHost Host { get; }
+
+        public SyntheticInput Input { get; } = new();
+
+        /// <summary>The HUD node named <paramref name="name"/>.</summary>
+        public Node Hud(string name) => Find(Host.FindFirst<TDMTimer>()!.timeText!.Node.Parent!.Parent!, name)
+            ?? throw new InvalidOperationException($"no HUD node {name}");
+
+        public FramePixels Frames(int count = 1) => WindowFixture.RenderFrames(Host, count);
+
+        public void Render(GameHost host)
+        {
+            window.Renderer.Render(host);
+            pass.Draw(host);
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            font.Dispose();
+        }
+
+        private static Node? Find(Node node, string name)
+        {
+            if (node.Name == name)
+            {
+                return node;
+            }
+
+            for (var i = 0; i < node.ChildCount; i++)
+            {
+                if (Find(node.GetChild(i), name) is { } found)
+                {
+                    return found;
+                }
+            }
+
+            return null;
+        }
+    }
+}
