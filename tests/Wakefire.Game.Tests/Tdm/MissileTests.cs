@@ -113,6 +113,39 @@ public sealed class MissileTests : IDisposable
     }
 
     [Fact]
+    public void A_strike_on_a_boat_inside_its_death_window_credits_another_kill_and_runs_its_death_check_twice_more()
+    {
+        var wreck = AddBoat("Sinking", new Vector3(0, 0, 12));
+        wreck.health = 0; // died a moment ago; the refill comes 0.5 s of real time later
+        var deaths = 0;
+        void CountDeath(Health dying)
+        {
+            if (dying == wreck)
+            {
+                deaths++;
+            }
+        }
+
+        Health.boatDies += CountDeath;
+        try
+        {
+            var missile = Launch(target: wreck.Node);
+            var credited = 0;
+            missile.onBoatDestroyed += _ => credited++;
+
+            test.Frames(90);
+
+            Assert.Equal(1, credited);
+            Assert.Equal(2, deaths);
+            Assert.True(missile.IsDestroyed);
+        }
+        finally
+        {
+            Health.boatDies -= CountDeath;
+        }
+    }
+
+    [Fact]
     public void When_the_players_boat_dies_its_loaded_missiles_go_and_the_count_reads_zero_with_the_slots_untouched()
     {
         LoadMissiles(2);
