@@ -73,8 +73,10 @@ public static class TdmArena
     /// <summary>A spawn zone marker: a wide ring on the water whose pattern crawls with the game time.</summary>
     private static Node Zone(string name, ArtKit kit, Vector3 position)
     {
-        var node = new Node(name) { LocalPosition = position, LocalScale = new Vector3(4f, 1f, 4f) };
-        node.AddComponent(new MeshRenderer { Mesh = kit.TargetRing, SharedMaterial = kit.Marker });
+        var node = new Node(name) { LocalPosition = position, LocalScale = new Vector3(4f, 0.25f, 4f) };
+        var ring = node.AddComponent(new MeshRenderer { Mesh = kit.TargetRing, SharedMaterial = kit.Marker });
+        ring.Material!.Blend = BlendMode.Alpha; // a hint on the water, not a wall of colour
+        ring.Material.BaseColor = new Color(1f, 1f, 1f, 0.35f);
         node.AddComponent(new ZoneOffsetMovement { scrollSpeed = TdmTuning.ZoneScroll });
         return node;
     }

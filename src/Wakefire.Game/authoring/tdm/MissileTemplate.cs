@@ -39,11 +39,11 @@ public static class MissileTemplate
             Lifetime = 1.2f,
             StartSpeed = 1.5f,
             SpreadAngle = 10f,
-            StartSize = 0.35f,
-            EndSize = 1.8f,
+            StartSize = 0.3f,
+            EndSize = 1.1f,
             Drag = 0.6f,
-            StartColor = new Color(1f, 0.85f, 0.6f, 0.9f),
-            EndColor = new Color(0.75f, 0.75f, 0.75f, 0f),
+            StartColor = new Color(0.95f, 0.92f, 0.88f, 0.55f),
+            EndColor = new Color(0.6f, 0.62f, 0.65f, 0f),
             EmissionEnabled = false,
         });
     }
