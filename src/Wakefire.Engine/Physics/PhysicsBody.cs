@@ -89,7 +89,10 @@ internal sealed class PhysicsBody
         body.AllowedMotion = ToMotionAxes(Component.Constraints);
     }
 
-    /// <summary>Recreates every shape from its collider and node, places the body at its node and sets its mass.</summary>
+    /// <summary>
+    /// Places every collider's shape anew from its collider and node (reusing the shapes whose geometry is unchanged),
+    /// places the body at its node and sets its mass.
+    /// </summary>
     public void Rebuild(Dictionary<ulong, ColliderProxy> shapeIndex)
     {
         ForgetShapes(shapeIndex);
@@ -105,12 +108,9 @@ internal sealed class PhysicsBody
         {
             var collider = proxy.Collider;
             var colliderNode = collider.Node;
-            proxy.Geometry = collider.GetGeometry(Vector3.Abs(colliderNode.LossyScale));
             proxy.LocalPosition = Vector3.Transform(colliderNode.TransformPoint(collider.Center) - nodePosition, toBody);
             proxy.LocalRotation = Quaternion.Normalize(toBody * colliderNode.Rotation);
-            proxy.Primitive = proxy.Geometry.CreateShape();
-            var orientation = JMatrix.CreateFromQuaternion(proxy.LocalRotation.ToJitter());
-            proxy.Shape = new ColliderShape(proxy.Primitive, (proxy.LocalPosition - centerOfMass).ToJitter(), orientation, proxy);
+            proxy.PlaceShape(collider.GetGeometry(Vector3.Abs(colliderNode.LossyScale)), centerOfMass);
             body.AddShape(proxy.Shape, MassInertiaUpdateMode.Preserve);
             shapeIndex[proxy.Shape.ShapeId] = proxy;
             proxy.RefreshWorldPose(nodePosition, nodeRotation);

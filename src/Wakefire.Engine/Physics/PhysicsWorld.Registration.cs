@@ -7,7 +7,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Registers an enabled collider: on the nearest enabled rigid body above it, or as a static body.</summary>
     internal void Add(Collider collider)
     {
-        var proxy = new ColliderProxy(collider, ++nextColliderId);
+        var proxy = collider.OwnProxy;
+        proxy.Id = ++nextColliderId;
         collider.Proxy = proxy;
         colliders.Add(proxy);
         Attach(proxy, FindBody(collider.Node) ?? CreateStaticBody(collider.Node));
