@@ -160,12 +160,12 @@ public sealed partial class GunFunctionality : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => StartRoutine(nameof(Fire));
+    protected override void OnEnable() => StartRoutineWithoutHandle(fire ??= new Fire(this));
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        StopRoutine(nameof(Fire));
+        StopAllRoutines();
         if (isPlayer && missileProperties is not null)
         {
             missileProperties.totalMissiles = 0; // the count outlives the scene: a new match starts without missiles
