@@ -25,12 +25,7 @@ public sealed class AssetRegistry
         {
             if (!assets.TryGetValue(name, out entry))
             {
-                entry = new Entry(typeof(T), new Lazy<DataAsset>(() =>
-                {
-                    var asset = new T { Name = name };
-                    initialise?.Invoke(asset);
-                    return asset;
-                }, LazyThreadSafetyMode.ExecutionAndPublication));
+                entry = CreateEntry(name, initialise);
                 assets.Add(name, entry);
             }
         }
@@ -51,6 +46,15 @@ public sealed class AssetRegistry
             return assets.ContainsKey(name);
         }
     }
+
+    /// <summary>A not yet created asset; apart from <see cref="Get{T}(string, Action{T})"/> so later requests allocate nothing.</summary>
+    private static Entry CreateEntry<T>(string name, Action<T>? initialise) where T : DataAsset, new() =>
+        new(typeof(T), new Lazy<DataAsset>(() =>
+        {
+            var asset = new T { Name = name };
+            initialise?.Invoke(asset);
+            return asset;
+        }, LazyThreadSafetyMode.ExecutionAndPublication));
 
     private sealed record Entry(Type Type, Lazy<DataAsset> Asset);
 }

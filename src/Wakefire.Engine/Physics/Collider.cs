@@ -12,6 +12,7 @@ public abstract class Collider : Behaviour
 {
     private Vector3 center;
     private bool isTrigger;
+    private ColliderProxy? ownProxy;
 
     /// <summary>Centre in the node's local coordinates, in metres before the node's scale. Default (0, 0, 0).</summary>
     public Vector3 Center
@@ -48,7 +49,11 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body carrying this collider, or null while it is static or not live.</summary>
     public RigidBody? AttachedRigidBody => Proxy?.Body?.Component;
 
+    /// <summary>The physics side of the collider while it is registered, else null.</summary>
     internal ColliderProxy? Proxy { get; set; }
+
+    /// <summary>The collider's one proxy, kept across registrations.</summary>
+    internal ColliderProxy OwnProxy => ownProxy ??= new ColliderProxy(this);
 
     /// <summary>The primitive with the node's absolute world scale <paramref name="scale"/> applied.</summary>
     internal abstract ColliderGeometry GetGeometry(Vector3 scale);

@@ -1,27 +1,31 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Wakefire.Engine.Physics;
 
 /// <summary>
 /// The physics side of one registered collider: the body it belongs to, its Jitter2 shape, its pose relative to the
-/// body's node and its world pose as of the last refresh. Owned by <see cref="PhysicsWorld"/>.
+/// body's node and its world pose as of the last refresh. Owned by <see cref="PhysicsWorld"/>; one per collider for its
+/// whole life, so a collider that is disabled and enabled again keeps its proxy and, while its geometry is unchanged,
+/// its Jitter2 shapes.
 /// </summary>
-internal sealed class ColliderProxy(Collider collider, int id)
+internal sealed class ColliderProxy(Collider collider)
 {
     public Collider Collider { get; } = collider;
 
-    /// <summary>Registration number; orders pair keys.</summary>
-    public int Id { get; } = id;
+    /// <summary>Registration number, new at each registration; orders pair keys, so pairs from before leave.</summary>
+    public int Id { get; set; }
 
     public PhysicsBody? Body { get; set; }
 
-    public ColliderShape? Shape { get; set; }
+    public ColliderShape? Shape { get; private set; }
 
     /// <summary>The untransformed primitive of <see cref="Shape"/>, for exact overlap tests at the world pose.</summary>
-    public RigidBodyShape? Primitive { get; set; }
+    public RigidBodyShape? Primitive { get; private set; }
 
-    public ColliderGeometry Geometry { get; set; }
+    public ColliderGeometry Geometry { get; private set; }
 
     /// <summary>Centre relative to the body node's origin, in the body node's axes (metres, unscaled).</summary>
     public Vector3 LocalPosition { get; set; }
@@ -35,6 +39,28 @@ internal sealed class ColliderProxy(Collider collider, int id)
     public bool IsTrigger => Collider.IsTrigger;
 
     public int Layer => Collider.Node.Layer;
+
+    /// <summary>
+    /// Makes <see cref="Shape"/> the primitive of <paramref name="geometry"/> at <see cref="LocalPosition"/> and
+    /// <see cref="LocalRotation"/>, relative to the body's centre of mass <paramref name="centerOfMass"/>. Keeps the
+    /// primitive and the shape when the geometry is unchanged; the shape must be off its body.
+    /// </summary>
+    [MemberNotNull(nameof(Shape), nameof(Primitive))]
+    public void PlaceShape(ColliderGeometry geometry, Vector3 centerOfMass)
+    {
+        var translation = (LocalPosition - centerOfMass).ToJitter();
+        var orientation = JMatrix.CreateFromQuaternion(LocalRotation.ToJitter());
+        if (Shape is null || Primitive is null || geometry != Geometry)
+        {
+            Geometry = geometry;
+            Primitive = geometry.CreateShape();
+            Shape = new ColliderShape(Primitive, translation, orientation, this);
+            return;
+        }
+
+        Shape.Translation = translation;
+        Shape.Transformation = orientation;
+    }
 
     /// <summary>Recomputes the world pose from the body's simulated pose.</summary>
     public void RefreshWorldPose(Vector3 bodyOrigin, Quaternion bodyRotation)

@@ -10,7 +10,9 @@ namespace Wakefire.Engine.Physics;
 /// <summary>
 /// One Jitter2 body and the colliders it carries: a <see cref="RigidBody"/>'s node with its compound colliders, or a
 /// single static collider. Keeps the body and its node in step: node moves by code teleport the body, simulated
-/// poses are written back to the node. The only holder of a Jitter2 body across steps. Main thread only.
+/// poses are written back to the node. The only holder of a Jitter2 body across steps. Once its node leaves the
+/// physics it is parked (no shapes, static, at rest) and can be assigned to another node, so re-registering
+/// creates no Jitter2 body. Main thread only.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -18,21 +20,18 @@ internal sealed class PhysicsBody
     private Vector3 syncedPosition;
     private Quaternion syncedRotation;
 
-    public PhysicsBody(World world, Node node, RigidBody? component)
+    public PhysicsBody(World world)
     {
-        Node = node;
-        Component = component;
         body = world.CreateRigidBody();
         body.Damping = (0f, 0f);
-        ApplySettings();
-        ShapesDirty = true;
+        body.MotionType = MotionType.Static;
     }
 
-    /// <summary>The node whose pose is the body's pose: the rigid body's node, or the static collider's node.</summary>
-    public Node Node { get; }
+    /// <summary>The node whose pose is the body's pose: the rigid body's node, or the static collider's node; null while parked.</summary>
+    public Node Node { get; private set; } = null!;
 
     /// <summary>The rigid body component; null for a static collider.</summary>
-    public RigidBody? Component { get; }
+    public RigidBody? Component { get; private set; }
 
     public List<ColliderProxy> Colliders { get; } = [];
 
@@ -89,11 +88,13 @@ internal sealed class PhysicsBody
         body.AllowedMotion = ToMotionAxes(Component.Constraints);
     }
 
-    /// <summary>Recreates every shape from its collider and node, places the body at its node and sets its mass.</summary>
+    /// <summary>
+    /// Places every collider's shape anew from its collider and node (reusing the shapes whose geometry is unchanged),
+    /// places the body at its node and sets its mass.
+    /// </summary>
     public void Rebuild(Dictionary<ulong, ColliderProxy> shapeIndex)
     {
-        ForgetShapes(shapeIndex);
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        RemoveShapes(shapeIndex);
         var nodePosition = Node.Position;
         var nodeRotation = Node.Rotation;
         var centerOfMass = CenterOfMass;
@@ -105,12 +106,9 @@ internal sealed class PhysicsBody
         {
             var collider = proxy.Collider;
             var colliderNode = collider.Node;
-            proxy.Geometry = collider.GetGeometry(Vector3.Abs(colliderNode.LossyScale));
             proxy.LocalPosition = Vector3.Transform(colliderNode.TransformPoint(collider.Center) - nodePosition, toBody);
             proxy.LocalRotation = Quaternion.Normalize(toBody * colliderNode.Rotation);
-            proxy.Primitive = proxy.Geometry.CreateShape();
-            var orientation = JMatrix.CreateFromQuaternion(proxy.LocalRotation.ToJitter());
-            proxy.Shape = new ColliderShape(proxy.Primitive, (proxy.LocalPosition - centerOfMass).ToJitter(), orientation, proxy);
+            proxy.PlaceShape(collider.GetGeometry(Vector3.Abs(colliderNode.LossyScale)), centerOfMass);
             body.AddShape(proxy.Shape, MassInertiaUpdateMode.Preserve);
             shapeIndex[proxy.Shape.ShapeId] = proxy;
             proxy.RefreshWorldPose(nodePosition, nodeRotation);
@@ -175,11 +173,31 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Removes the body from its world.</summary>
-    public void Destroy(World world, Dictionary<ulong, ColliderProxy> shapeIndex)
+    /// <summary>Makes the (parked) body the one of <paramref name="node"/> and its rigid body <paramref name="component"/>.</summary>
+    public void Assign(Node node, RigidBody? component)
     {
-        ForgetShapes(shapeIndex);
-        world.Remove(body);
+        Node = node;
+        Component = component;
+        PendingRotation = null;
+        ApplySettings();
+        ShapesDirty = true;
+    }
+
+    /// <summary>Parks the body: drops its shapes and colliders, stops it and makes it static until assigned again.</summary>
+    public void Park(Dictionary<ulong, ColliderProxy> shapeIndex)
+    {
+        RemoveShapes(shapeIndex);
+        if (!IsStatic)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+
+        body.MotionType = MotionType.Static;
+        Colliders.Clear();
+        Node = null!;
+        Component = null;
+        PendingRotation = null;
     }
 
     private void Teleport(Vector3 position, Quaternion rotation)
@@ -202,12 +220,15 @@ internal sealed class PhysicsBody
         body.SetMassInertia(inertia, mass);
     }
 
-    private void ForgetShapes(Dictionary<ulong, ColliderProxy> shapeIndex)
+    /// <summary>Takes every shape off the body and out of <paramref name="shapeIndex"/>, last first, without enumerators.</summary>
+    private void RemoveShapes(Dictionary<ulong, ColliderProxy> shapeIndex)
     {
         var shapes = body.Shapes;
-        for (var i = 0; i < shapes.Count; i++)
+        for (var i = shapes.Count - 1; i >= 0; i--)
         {
-            shapeIndex.Remove(shapes[i].ShapeId);
+            var shape = shapes[i];
+            shapeIndex.Remove(shape.ShapeId);
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
     }
 

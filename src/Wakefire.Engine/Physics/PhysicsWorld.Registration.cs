@@ -7,7 +7,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Registers an enabled collider: on the nearest enabled rigid body above it, or as a static body.</summary>
     internal void Add(Collider collider)
     {
-        var proxy = new ColliderProxy(collider, ++nextColliderId);
+        var proxy = collider.OwnProxy;
+        proxy.Id = ++nextColliderId;
         collider.Proxy = proxy;
         colliders.Add(proxy);
         Attach(proxy, FindBody(collider.Node) ?? CreateStaticBody(collider.Node));
@@ -29,9 +30,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Registers an enabled rigid body and takes over the colliders below it that now belong to it.</summary>
     internal void Add(RigidBody rigidBody)
     {
-        var body = new PhysicsBody(world, rigidBody.Node, rigidBody);
+        var body = TakeBody(rigidBody.Node, rigidBody);
         rigidBody.Body = body;
-        bodies.Add(body);
         for (var i = 0; i < colliders.Count; i++)
         {
             var proxy = colliders[i];
@@ -52,13 +52,14 @@ public sealed partial class PhysicsWorld
         }
 
         rigidBody.Body = null;
-        DestroyBody(body);
         for (var i = 0; i < body.Colliders.Count; i++)
         {
             var proxy = body.Colliders[i];
             proxy.Body = null;
             Attach(proxy, FindBody(proxy.Collider.Node) ?? CreateStaticBody(proxy.Collider.Node));
         }
+
+        DestroyBody(body);
     }
 
     private static PhysicsBody? FindBody(Node node)
@@ -78,9 +79,13 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private PhysicsBody CreateStaticBody(Node node)
+    private PhysicsBody CreateStaticBody(Node node) => TakeBody(node, null);
+
+    /// <summary>A parked body, or a new one, assigned to <paramref name="node"/> and registered.</summary>
+    private PhysicsBody TakeBody(Node node, RigidBody? component)
     {
-        var body = new PhysicsBody(world, node, null);
+        var body = parkedBodies.TryPop(out var parked) ? parked : new PhysicsBody(world);
+        body.Assign(node, component);
         bodies.Add(body);
         return body;
     }
@@ -111,9 +116,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Unregisters <paramref name="body"/> and parks it for reuse.</summary>
     private void DestroyBody(PhysicsBody body)
     {
-        body.Destroy(world, shapeIndex);
+        body.Park(shapeIndex);
         bodies.Remove(body);
+        parkedBodies.Push(body);
     }
 }

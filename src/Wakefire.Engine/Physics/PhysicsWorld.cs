@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly ContactPairFilter contactFilter;
     private readonly PairTracker pairs = new();
     private readonly List<PhysicsBody> bodies = [];
+    private readonly Stack<PhysicsBody> parkedBodies = [];
     private readonly List<ColliderProxy> colliders = [];
     private readonly Dictionary<ulong, ColliderProxy> shapeIndex = [];
     private readonly List<IDynamicTreeProxy> candidates = [];

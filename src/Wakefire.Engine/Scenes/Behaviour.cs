@@ -111,7 +111,14 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Starts <paramref name="routine"/>, running it at once up to its first wait.</summary>
-    public Routine? StartRoutine(IEnumerator<Wait> routine) => StartRoutine(routine, null);
+    public Routine? StartRoutine(IEnumerator<Wait> routine) => StartRoutine(routine, null, handedOut: true);
+
+    /// <summary>
+    /// Starts <paramref name="routine"/> like <see cref="StartRoutine(IEnumerator{Wait})"/> but hands back no
+    /// <see cref="Routine"/>: it can be stopped only with its behaviour or <see cref="StopAllRoutines"/>, and its
+    /// bookkeeping is reused, so with a reused iterator a start allocates nothing.
+    /// </summary>
+    public void StartRoutineWithoutHandle(IEnumerator<Wait> routine) => StartRoutine(routine, null, handedOut: false);
 
     /// <summary>Starts the routine method <paramref name="methodName"/> (no parameters, returns IEnumerator&lt;Wait&gt;).</summary>
     public Routine? StartRoutine(string methodName)
@@ -123,7 +130,7 @@ public abstract class Behaviour : Component
             return null;
         }
 
-        return StartRoutine(method(this), methodName);
+        return StartRoutine(method(this), methodName, handedOut: true);
     }
 
     /// <summary>Stops <paramref name="routine"/> if it is still running.</summary>
@@ -160,7 +167,7 @@ public abstract class Behaviour : Component
     /// <summary>Whether a call of <paramref name="methodName"/> is pending.</summary>
     public bool IsInvoking(string methodName) => Host.DelayedCalls.IsScheduled(this, methodName);
 
-    private Routine? StartRoutine(IEnumerator<Wait> routine, string? name)
+    private Routine? StartRoutine(IEnumerator<Wait> routine, string? name, bool handedOut)
     {
         ArgumentNullException.ThrowIfNull(routine);
         if (!IsEnableCalled)
@@ -170,7 +177,7 @@ public abstract class Behaviour : Component
             return null;
         }
 
-        return Host.Routines.Start(this, routine, name);
+        return Host.Routines.Start(this, routine, name, handedOut);
     }
 
     private void ScheduleCall(string methodName, float delay, float repeatRate)

@@ -8,29 +8,43 @@ namespace Wakefire.Engine.Scheduling;
 /// </summary>
 public sealed class Routine
 {
-    private readonly IEnumerator<Wait> body;
+    private IEnumerator<Wait> body;
 
-    internal Routine(Behaviour owner, IEnumerator<Wait> body, string? name)
+    internal Routine(Behaviour owner, IEnumerator<Wait> body, string? name, bool isHandedOut)
     {
         Owner = owner;
         this.body = body;
         Name = name;
+        IsHandedOut = isHandedOut;
     }
 
     /// <summary>The behaviour the routine belongs to.</summary>
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
 
     /// <summary>The method name when started by name, else null.</summary>
-    public string? Name { get; }
+    public string? Name { get; private set; }
 
     /// <summary>True until the routine has run to its end or been stopped.</summary>
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Whether its starter got this object back; only routines nobody holds are reused once finished.</summary>
+    internal bool IsHandedOut { get; }
 
     internal Wait Current { get; private set; }
 
     internal long WaitStartFrame { get; private set; }
 
     internal double ResumeAt { get; private set; }
+
+    /// <summary>Makes a finished, not handed out routine run <paramref name="nextBody"/> for <paramref name="owner"/>.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator<Wait> nextBody, string? name)
+    {
+        Owner = owner;
+        body = nextBody;
+        Name = name;
+        Current = default;
+        IsRunning = true;
+    }
 
     /// <summary>Runs the routine up to its next wait. Returns false once it has ended.</summary>
     internal bool Advance(GameTime time)

@@ -6,10 +6,25 @@ namespace Wakefire.Engine.Scheduling;
 internal sealed class RoutineScheduler(GameTime time, CallbackGuard guard)
 {
     private readonly List<Routine> running = [];
+    private readonly Stack<Routine> spare = [];
 
-    public Routine Start(Behaviour owner, IEnumerator<Wait> body, string? name)
+    /// <summary>
+    /// Starts <paramref name="body"/> for <paramref name="owner"/>. A routine not <paramref name="handedOut"/> to its
+    /// starter is taken from, and once finished returned to, a pool, so such starts allocate no bookkeeping.
+    /// </summary>
+    public Routine Start(Behaviour owner, IEnumerator<Wait> body, string? name, bool handedOut)
     {
-        var routine = new Routine(owner, body, name);
+        Routine routine;
+        if (!handedOut && spare.TryPop(out var reused))
+        {
+            reused.Reuse(owner, body, name);
+            routine = reused;
+        }
+        else
+        {
+            routine = new Routine(owner, body, name, handedOut);
+        }
+
         owner.RunningRoutines.Add(routine);
         running.Add(routine);
         Step(routine);
@@ -98,8 +113,23 @@ internal sealed class RoutineScheduler(GameTime time, CallbackGuard guard)
         routine.Owner.RunningRoutines.Remove(routine);
     }
 
+    /// <summary>Drops finished routines from the running list, pooling those nobody holds.</summary>
     private void RemoveFinished()
     {
-        running.RemoveAll(static routine => !routine.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsRunning)
+            {
+                running[kept++] = routine;
+            }
+            else if (!routine.IsHandedOut)
+            {
+                spare.Push(routine);
+            }
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
     }
 }

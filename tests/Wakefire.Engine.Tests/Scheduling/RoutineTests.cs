@@ -180,6 +180,59 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Routines_without_a_handle_restarted_with_a_reused_iterator_run_once_per_frame_and_allocate_nothing()
+    {
+        var ticks = new Ticks();
+        var finished = runner.StartRoutine(runner.WaitThenMark(Wait.NextFrame))!;
+        for (var i = 0; i < 10; i++)
+        {
+            RestartAndStep();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            RestartAndStep();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(40, ticks.Count); // per cycle: one tick at each start, one in the frame after
+        Assert.False(finished.IsRunning);
+
+        void RestartAndStep()
+        {
+            runner.StopAllRoutines();
+            runner.StartRoutineWithoutHandle(ticks);
+            test.Frames(1);
+        }
+    }
+
+    /// <summary>A reusable endless routine body that counts its steps.</summary>
+    private sealed class Ticks : IEnumerator<Wait>
+    {
+        public int Count { get; private set; }
+
+        public Wait Current => Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            Count++;
+            return true;
+        }
+
+        public void Reset()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
     public sealed class Runner : Behaviour
     {
         public List<string> Marks { get; } = [];

@@ -6,7 +6,7 @@ namespace Wakefire.Game.Tests.Tdm;
 /// <summary>A match in full swing: bots chasing, avoiding, shooting, dying and respawning allocate nothing per frame.</summary>
 public sealed class MatchAllocationTests
 {
-    [Fact(Skip = "The obstacle-avoidance routine still allocates an iterator each time an obstacle enters a bot's volume")]
+    [Fact]
     public void A_running_match_allocates_nothing_per_frame()
     {
         using var test = GameHostFixture.CreateIn(SceneNames.TDM);

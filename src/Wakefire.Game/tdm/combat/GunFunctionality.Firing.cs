@@ -66,15 +66,6 @@ public sealed partial class GunFunctionality
         SetEmission(root.GetChild(HitSparkChild).GetComponent<ParticleEffect>(), state);
     }
 
-    private IEnumerator<Wait> Fire()
-    {
-        while (true)
-        {
-            FirePass();
-            yield return Wait.RealSeconds(FireInterval);
-        }
-    }
-
     private void FirePass()
     {
         if (currentTargets.Count == 0)

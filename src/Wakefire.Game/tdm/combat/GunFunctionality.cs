@@ -12,6 +12,9 @@ public sealed partial class GunFunctionality : Behaviour
     /// <summary>Child index of the hit-spark effect on every damageable boat's root.</summary>
     public const int HitSparkChild = 3;
 
+    /// <summary>Targets the queue and set hold without growing: every other boat of a 12-boat match at once.</summary>
+    private const int TargetCapacity = 12;
+
     /// <summary>Targets in engagement order; the head is the current target.</summary>
     public Queue<IDamageable> currentTargets = null!;
 
@@ -148,8 +151,8 @@ public sealed partial class GunFunctionality : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        currentTargets = new Queue<IDamageable>();
-        uniqueBoats = new HashSet<IDamageable>(ReferenceEqualityComparer.Instance);
+        currentTargets = new Queue<IDamageable>(TargetCapacity);
+        uniqueBoats = new HashSet<IDamageable>(TargetCapacity, ReferenceEqualityComparer.Instance);
         if (psMuzzleFlash is { } muzzle)
         {
             psGunGlow = EffectOnChild(muzzle.Node, 0);
@@ -160,12 +163,12 @@ public sealed partial class GunFunctionality : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => StartRoutine(nameof(Fire));
+    protected override void OnEnable() => StartRoutineWithoutHandle(fire ??= new Fire(this));
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        StopRoutine(nameof(Fire));
+        StopAllRoutines();
         if (isPlayer && missileProperties is not null)
         {
             missileProperties.totalMissiles = 0; // the count outlives the scene: a new match starts without missiles

@@ -21,6 +21,8 @@ public sealed class ObstaclesDetector : Behaviour
     /// <summary>Direction of the current avoidance turn.</summary>
     public bool turnRight;
 
+    private ChangeDirection? changeDirection;
+
     /// <inheritdoc />
     protected override void Awake() => followTargetScript = boat?.GetComponent<FollowTarget>();
 
@@ -39,7 +41,7 @@ public sealed class ObstaclesDetector : Behaviour
             followTargetScript.Enabled = false;
         }
 
-        StartRoutine(nameof(ChangeDirection));
+        StartRoutineWithoutHandle(changeDirection ??= new ChangeDirection(this));
     }
 
     /// <inheritdoc />
@@ -58,20 +60,41 @@ public sealed class ObstaclesDetector : Behaviour
         StopAllRoutines();
     }
 
-    private IEnumerator<Wait> ChangeDirection()
+    /// <summary>
+    /// The avoidance routine, one reused object per detector so a start allocates nothing: each step turns and creeps
+    /// the boat, then waits for the next frame; at time scale 0 it stops every routine of the detector after that step.
+    /// </summary>
+    private sealed class ChangeDirection(ObstaclesDetector detector) : IEnumerator<Wait>
     {
-        while (true)
+        /// <inheritdoc />
+        public Wait Current => Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        /// <inheritdoc />
+        public bool MoveNext()
         {
-            var stop = Time.TimeScale == 0f;
-            boat!.Rotate(new Vector3(0f, turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
+            var stop = detector.Time.TimeScale == 0f;
+            var boat = detector.boat!;
+            boat.Rotate(new Vector3(0f, detector.turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
             boat.Translate(new Vector3(0f, 0f, AdvancePerFrame));
             if (stop)
             {
-                StopAllRoutines();
-                yield break;
+                detector.StopAllRoutines();
+                return false;
             }
 
-            yield return Wait.NextFrame;
+            return true;
+        }
+
+        /// <inheritdoc />
+        public void Reset()
+        {
+        }
+
+        /// <inheritdoc />
+        public void Dispose()
+        {
         }
     }
 }
