@@ -124,15 +124,18 @@ internal sealed class PhysicsBody
         ShapesDirty = false;
     }
 
-    /// <summary>Teleports the body when its node was moved by code since the last sync.</summary>
-    public void SyncFromNode()
+    /// <summary>Teleports the body when its node was moved by code since the last sync; returns whether it did.</summary>
+    public bool SyncFromNode()
     {
         var position = Node.Position;
         var rotation = Node.Rotation;
-        if (position != syncedPosition || rotation != syncedRotation)
+        if (position == syncedPosition && rotation == syncedRotation)
         {
-            Teleport(position, rotation);
+            return false;
         }
+
+        Teleport(position, rotation);
+        return true;
     }
 
     /// <summary>Turns the body to its pending rotation about the node's origin; the node follows after the step.</summary>

@@ -21,8 +21,12 @@ public sealed partial class PhysicsWorld
         StepCount++;
         for (var i = 0; i < bodies.Count; i++)
         {
-            bodies[i].WriteToNode();
-            bodies[i].RefreshColliderPoses();
+            var body = bodies[i];
+            if (!body.IsStatic)
+            {
+                body.WriteToNode();
+                body.RefreshColliderPoses();
+            }
         }
 
         FindPairs();
@@ -43,10 +47,9 @@ public sealed partial class PhysicsWorld
             {
                 body.Rebuild(shapeIndex);
             }
-            else
+            else if (body.SyncFromNode())
             {
-                body.SyncFromNode();
-                body.RefreshColliderPoses();
+                body.RefreshColliderPoses(); // moved by code; otherwise the poses from the last step still hold
             }
         }
     }
