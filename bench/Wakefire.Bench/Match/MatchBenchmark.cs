@@ -48,12 +48,16 @@ internal static class MatchBenchmark
         const float frame = 1f / FramesPerSecond;
         var frames = seconds * FramesPerSecond;
         var allocated = 0L;
+        var jitterTicks = 0L;
+        var steps = 0L;
         var clock = new Stopwatch();
         for (var i = -WarmUpFrames; i < frames; i++)
         {
             if (i == 0)
             {
                 allocated = GC.GetAllocatedBytesForCurrentThread();
+                jitterTicks = test.Host.Physics.JitterStepTicks;
+                steps = test.Host.Physics.StepCount;
                 clock.Start();
             }
 
@@ -65,6 +69,12 @@ internal static class MatchBenchmark
         clock.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var elapsed = clock.Elapsed.TotalSeconds;
+        steps = test.Host.Physics.StepCount - steps;
+        var jitterMicroseconds = (test.Host.Physics.JitterStepTicks - jitterTicks) * 1e6 / Stopwatch.Frequency / steps;
+        var ownMicroseconds = (elapsed * 1e6 / steps) - jitterMicroseconds;
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"per fixed step: game's own work {ownMicroseconds:F1} µs, Jitter2's step {jitterMicroseconds:F1} µs ({ownMicroseconds / jitterMicroseconds:F2}x)"));
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"match: {boats} boats, simulated {seconds} s in {elapsed:F2} s: {seconds / elapsed:F1}x real time, {allocated / frames} bytes/frame"));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -5,6 +6,9 @@ namespace Wakefire.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Stopwatch ticks spent inside Jitter2's own step since the world was made (for benchmarks).</summary>
+    internal long JitterStepTicks { get; private set; }
+
     /// <summary>
     /// Runs one physics step of <paramref name="deltaTime"/> seconds: sync bodies from their nodes, step Jitter2,
     /// write poses back, find the overlapping pairs, then raise enter, stay and exit callbacks.
@@ -17,7 +21,9 @@ public sealed partial class PhysicsWorld
             bodies[i].ApplyPendingRotation();
         }
 
+        var started = Stopwatch.GetTimestamp();
         world.Step(deltaTime, multiThread: false);
+        JitterStepTicks += Stopwatch.GetTimestamp() - started;
         StepCount++;
         for (var i = 0; i < bodies.Count; i++)
         {
