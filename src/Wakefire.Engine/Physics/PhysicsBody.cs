@@ -210,20 +210,10 @@ internal sealed class PhysicsBody
         syncedRotation = rotation;
     }
 
-    // Each Jitter2 pose setter re-fits every shape in its broad phase, so only what changed is set.
     private void SetBodyPose(Vector3 nodePosition, Quaternion rotation)
     {
-        var orientation = rotation.ToJitter();
-        if (body.Orientation != orientation)
-        {
-            body.Orientation = orientation;
-        }
-
-        var position = (nodePosition + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
-        if (body.Position != position)
-        {
-            body.Position = position;
-        }
+        body.Position = (nodePosition + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+        body.Orientation = rotation.ToJitter();
     }
 
     private void SetMass(in JSymmetricMatrix shapeInertia, float shapeMass)
