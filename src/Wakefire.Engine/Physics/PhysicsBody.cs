@@ -124,18 +124,15 @@ internal sealed class PhysicsBody
         ShapesDirty = false;
     }
 
-    /// <summary>Teleports the body when its node was moved by code since the last sync; returns whether it did.</summary>
-    public bool SyncFromNode()
+    /// <summary>Teleports the body when its node was moved by code since the last sync.</summary>
+    public void SyncFromNode()
     {
         var position = Node.Position;
         var rotation = Node.Rotation;
-        if (position == syncedPosition && rotation == syncedRotation)
+        if (position != syncedPosition || rotation != syncedRotation)
         {
-            return false;
+            Teleport(position, rotation);
         }
-
-        Teleport(position, rotation);
-        return true;
     }
 
     /// <summary>Turns the body to its pending rotation about the node's origin; the node follows after the step.</summary>

@@ -27,12 +27,8 @@ public sealed partial class PhysicsWorld
         StepCount++;
         for (var i = 0; i < bodies.Count; i++)
         {
-            var body = bodies[i];
-            if (!body.IsStatic)
-            {
-                body.WriteToNode();
-                body.RefreshColliderPoses();
-            }
+            bodies[i].WriteToNode();
+            bodies[i].RefreshColliderPoses();
         }
 
         FindPairs();
@@ -53,9 +49,10 @@ public sealed partial class PhysicsWorld
             {
                 body.Rebuild(shapeIndex);
             }
-            else if (body.SyncFromNode())
+            else
             {
-                body.RefreshColliderPoses(); // moved by code; otherwise the poses from the last step still hold
+                body.SyncFromNode();
+                body.RefreshColliderPoses();
             }
         }
     }
