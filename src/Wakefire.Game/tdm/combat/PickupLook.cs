@@ -1,4 +1,5 @@
 using Wakefire.Engine.Physics;
+using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tdm.Combat;
 
@@ -6,14 +7,12 @@ namespace Wakefire.Game.Tdm.Combat;
 internal static class PickupLook
 {
     private const float SpinDegreesPerSecond = 50f;
-    private const string MainTexture = "_MainTex";
 
     /// <summary>Turns the pickup about its own up axis and slides its texture with the game time.</summary>
     public static void SpinAndScroll(Node pickup, MeshRenderer? renderer, float scrollSpeed, GameTime time)
     {
         pickup.Rotate(new Vector3(0f, time.DeltaTime * SpinDegreesPerSecond, 0f));
-        var offset = time.Time * scrollSpeed;
-        renderer?.Material?.SetTextureOffset(MainTexture, new Vector2(offset, offset));
+        SurfaceScroll.Apply(renderer, scrollSpeed, time.Time);
     }
 
     /// <summary>Shows or hides the pickup: every renderer on it and below it, and its collider (a hidden pickup cannot be touched).</summary>
