@@ -11,16 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            if (size == value)
-            {
-                return;
-            }
-
-            size = value;
-            OnGeometryChanged();
-        }
+        set => SetGeometry(ref size, value);
     }
 
     internal override ColliderGeometry GetGeometry(Vector3 scale) => ColliderGeometry.Box(size * scale * 0.5f);

@@ -12,32 +12,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value)
-            {
-                return;
-            }
-
-            radius = value;
-            OnGeometryChanged();
-        }
+        set => SetGeometry(ref radius, value);
     }
 
     /// <summary>Total height including both caps, in metres before the node's Y scale. Default 2.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            if (height == value)
-            {
-                return;
-            }
-
-            height = value;
-            OnGeometryChanged();
-        }
+        set => SetGeometry(ref height, value);
     }
 
     internal override ColliderGeometry GetGeometry(Vector3 scale)

@@ -18,32 +18,14 @@ public abstract class Collider : Behaviour
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (center == value)
-            {
-                return;
-            }
-
-            center = value;
-            OnGeometryChanged();
-        }
+        set => SetGeometry(ref center, value);
     }
 
     /// <summary>Reports overlaps instead of colliding. Default false.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
-        set
-        {
-            if (isTrigger == value)
-            {
-                return;
-            }
-
-            isTrigger = value;
-            OnGeometryChanged();
-        }
+        set => SetGeometry(ref isTrigger, value);
     }
 
     /// <summary>The rigid body carrying this collider, or null while it is static or not live.</summary>
@@ -59,7 +41,17 @@ public abstract class Collider : Behaviour
     internal abstract ColliderGeometry GetGeometry(Vector3 scale);
 
     /// <summary>Rebuilds the collider's shape before the next step or query.</summary>
-    private protected void OnGeometryChanged() => Proxy?.Body?.MarkShapesDirty();
+    /// <summary>Stores <paramref name="value"/> in <paramref name="field"/>; a real change rebuilds the body's shapes.</summary>
+    private protected void SetGeometry<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+        {
+            return;
+        }
+
+        field = value;
+        Proxy?.Body?.MarkShapesDirty();
+    }
 
     /// <inheritdoc />
     protected internal sealed override void OnEnable() => Host.Physics.Add(this);

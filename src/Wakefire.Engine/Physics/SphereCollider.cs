@@ -11,16 +11,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value)
-            {
-                return;
-            }
-
-            radius = value;
-            OnGeometryChanged();
-        }
+        set => SetGeometry(ref radius, value);
     }
 
     internal override ColliderGeometry GetGeometry(Vector3 scale) =>
