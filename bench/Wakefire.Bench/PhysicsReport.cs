@@ -9,6 +9,9 @@ namespace Wakefire.Bench;
 internal static class PhysicsReport
 {
     private const int WarmUpSteps = 1500;
+
+    /// <summary>Long enough for tiered compilation to finish promoting the step's methods, which steady state means.</summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(1.5);
     private const int MeasuredSteps = 1000;
 
     public static void Run()
@@ -28,7 +31,8 @@ internal static class PhysicsReport
 
     private static void Print(string name, Action? before, Action step)
     {
-        for (var i = 0; i < WarmUpSteps; i++)
+        var warmUp = Stopwatch.StartNew();
+        for (var i = 0; i < WarmUpSteps || warmUp.Elapsed < WarmUpTime; i++)
         {
             before?.Invoke();
             step();

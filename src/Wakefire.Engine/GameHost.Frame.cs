@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Wakefire.Engine;
 
 public sealed partial class GameHost
@@ -28,14 +30,19 @@ public sealed partial class GameHost
         }
     }
 
+    /// <summary>Stopwatch ticks spent in fixed steps (fixed updates, physics and its callbacks) so far, for benchmarks.</summary>
+    internal long FixedStepTicks { get; private set; }
+
     private void RunFixedSteps()
     {
         while (Time.TryTakeFixedStep())
         {
+            var started = Stopwatch.GetTimestamp();
             Time.InFixedStep = true;
             Lifecycle.RunFixedUpdates();
             Physics.Step(GameTime.FixedStep);
             Time.InFixedStep = false;
+            FixedStepTicks += Stopwatch.GetTimestamp() - started;
         }
     }
 

@@ -13,12 +13,17 @@ namespace Wakefire.Bench.Match;
 /// <summary>
 /// The real match scene run headless at 60 frames per second of game time: both teams' bots fighting, the
 /// player's boat on <see cref="Autopilot"/>, teams sized to the boat count. The match is kept from ending
-/// (clock and score held back) so the whole span is simulated. Prints one line: speed and bytes per frame.
+/// (clock and score held back) so the whole span is simulated. Warms up until tiered compilation has settled, then
+/// prints the time outside and inside the fixed steps (the latter beside Jitter2's own step) and, last, one line:
+/// speed and bytes per frame.
 /// </summary>
 internal static class MatchBenchmark
 {
     private const int FramesPerSecond = 60;
     private const int WarmUpFrames = 600;
+
+    /// <summary>Long enough for tiered compilation to finish promoting the frame's methods, which steady state means.</summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
     private const int ScoreCeiling = 10;
     private const string SizedMatch = "TDM (sized)";
 
@@ -46,39 +51,50 @@ internal static class MatchBenchmark
         var autopilot = new Autopilot(test.Host.FindFirst<BoatControllerScript>()!, spawner);
 
         const float frame = 1f / FramesPerSecond;
-        var frames = seconds * FramesPerSecond;
-        var allocated = 0L;
-        var jitterTicks = 0L;
-        var steps = 0L;
-        var clock = new Stopwatch();
-        for (var i = -WarmUpFrames; i < frames; i++)
+        void RunFrame()
         {
-            if (i == 0)
-            {
-                allocated = GC.GetAllocatedBytesForCurrentThread();
-                jitterTicks = test.Host.Physics.JitterStepTicks;
-                steps = test.Host.Physics.StepCount;
-                clock.Start();
-            }
-
             autopilot.Drive();
             KeepMatchGoing(tdm, timer);
             test.Host.RunFrame(frame);
         }
 
+        var warmUp = Stopwatch.StartNew();
+        for (var i = 0; i < WarmUpFrames || warmUp.Elapsed < WarmUpTime; i++)
+        {
+            RunFrame();
+        }
+
+        var frames = seconds * FramesPerSecond;
+        var physics = test.Host.Physics;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var jitterTicks = physics.JitterStepTicks;
+        var fixedTicks = test.Host.FixedStepTicks;
+        var steps = physics.StepCount;
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            RunFrame();
+        }
+
         clock.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var elapsed = clock.Elapsed.TotalSeconds;
-        steps = test.Host.Physics.StepCount - steps;
-        var jitterMicroseconds = (test.Host.Physics.JitterStepTicks - jitterTicks) * 1e6 / Stopwatch.Frequency / steps;
-        var ownMicroseconds = (elapsed * 1e6 / steps) - jitterMicroseconds;
+        steps = physics.StepCount - steps;
+        var jitter = Microseconds(physics.JitterStepTicks - jitterTicks) / steps;
+        var fixedStep = Microseconds(test.Host.FixedStepTicks - fixedTicks) / steps;
+        var outside = (elapsed * 1e6 - (fixedStep * steps)) / frames;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"per fixed step: game's own work {ownMicroseconds:F1} µs, Jitter2's step {jitterMicroseconds:F1} µs ({ownMicroseconds / jitterMicroseconds:F2}x)"));
+            $"per frame outside the fixed steps (input, updates, routines, late updates): {outside:F1} µs"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"per fixed step: game's own work {fixedStep - jitter:F1} µs, Jitter2's step {jitter:F1} µs ({(fixedStep - jitter) / jitter:F2}x)"));
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"match: {boats} boats, simulated {seconds} s in {elapsed:F2} s: {seconds / elapsed:F1}x real time, {allocated / frames} bytes/frame"));
     }
+
+    private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
 
     /// <summary>Holds the clock above its last seconds and the score below the kill limit.</summary>
     private static void KeepMatchGoing(TdmAssets tdm, TDMTimer timer)

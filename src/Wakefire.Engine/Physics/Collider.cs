@@ -40,7 +40,6 @@ public abstract class Collider : Behaviour
     /// <summary>The primitive with the node's absolute world scale <paramref name="scale"/> applied.</summary>
     internal abstract ColliderGeometry GetGeometry(Vector3 scale);
 
-    /// <summary>Rebuilds the collider's shape before the next step or query.</summary>
     /// <summary>Stores <paramref name="value"/> in <paramref name="field"/>; a real change rebuilds the body's shapes.</summary>
     private protected void SetGeometry<T>(ref T field, T value) where T : IEquatable<T>
     {

@@ -36,7 +36,13 @@ internal sealed class ColliderProxy(Collider collider)
 
     public Quaternion WorldRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>World bounding box as of the last <see cref="RefreshWorldBox"/>.</summary>
+    public JBoundingBox WorldBox;
+
     public bool IsTrigger => Collider.IsTrigger;
+
+    /// <summary>Whether the trigger sweep holds this collider.</summary>
+    public bool InTriggerSweep { get; set; }
 
     public int Layer => Collider.Node.Layer;
 
@@ -68,4 +74,8 @@ internal sealed class ColliderProxy(Collider collider)
         WorldPosition = bodyOrigin + Vector3.Transform(LocalPosition, bodyRotation);
         WorldRotation = Quaternion.Normalize(bodyRotation * LocalRotation);
     }
+
+    /// <summary>Recomputes <see cref="WorldBox"/> from the world pose.</summary>
+    public void RefreshWorldBox() =>
+        Primitive!.CalculateBoundingBox(WorldRotation.ToJitter(), WorldPosition.ToJitter(), out WorldBox);
 }

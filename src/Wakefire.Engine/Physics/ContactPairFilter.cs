@@ -3,9 +3,9 @@ using Jitter2.Collision;
 namespace Wakefire.Engine.Physics;
 
 /// <summary>
-/// Jitter2's broad-phase filter: lets a shape pair reach its contact generation only when both are solid, at least
-/// one is on a dynamic body and the layer matrix lets their layers collide. Triggers and the kinematic–static and
-/// kinematic–kinematic pairs are served by our own overlap pass instead. Read-only, so safe on any thread.
+/// Jitter2's broad-phase filter: lets a shape pair reach its contact generation only when at least one is on a
+/// dynamic body and the layer matrix lets their layers collide. The kinematic–static and kinematic–kinematic pairs
+/// are served by our own overlap pass instead; triggers never reach Jitter2. Read-only, so safe on any thread.
 /// </summary>
 internal sealed class ContactPairFilter(LayerCollisionMatrix layers) : IBroadPhaseFilter
 {
@@ -14,7 +14,6 @@ internal sealed class ContactPairFilter(LayerCollisionMatrix layers) : IBroadPha
 
     /// <summary>Whether Jitter2 makes contacts for this pair.</summary>
     public bool Generates(ColliderProxy a, ColliderProxy b) =>
-        !a.IsTrigger && !b.IsTrigger
-        && (a.Body is { IsDynamic: true } || b.Body is { IsDynamic: true })
+        (a.Body is { IsDynamic: true } || b.Body is { IsDynamic: true })
         && layers.Collides(a.Layer, b.Layer);
 }

@@ -90,7 +90,8 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Places every collider's shape anew from its collider and node (reusing the shapes whose geometry is unchanged),
-    /// places the body at its node and sets its mass.
+    /// places the body at its node and sets its mass. Only solid shapes go onto the Jitter2 body; a trigger's shape
+    /// serves our own overlap tests (see <see cref="TriggerSweep"/>).
     /// </summary>
     public void Rebuild(Dictionary<ulong, ColliderProxy> shapeIndex)
     {
@@ -109,11 +110,11 @@ internal sealed class PhysicsBody
             proxy.LocalPosition = Vector3.Transform(colliderNode.TransformPoint(collider.Center) - nodePosition, toBody);
             proxy.LocalRotation = Quaternion.Normalize(toBody * colliderNode.Rotation);
             proxy.PlaceShape(collider.GetGeometry(Vector3.Abs(colliderNode.LossyScale)), centerOfMass);
-            body.AddShape(proxy.Shape, MassInertiaUpdateMode.Preserve);
-            shapeIndex[proxy.Shape.ShapeId] = proxy;
             proxy.RefreshWorldPose(nodePosition, nodeRotation);
             if (!proxy.IsTrigger)
             {
+                body.AddShape(proxy.Shape, MassInertiaUpdateMode.Preserve);
+                shapeIndex[proxy.Shape.ShapeId] = proxy;
                 proxy.Shape.CalculateMassInertia(out var shapeInertia, out _, out var mass);
                 inertia += shapeInertia;
                 shapeMass += mass;
@@ -124,15 +125,18 @@ internal sealed class PhysicsBody
         ShapesDirty = false;
     }
 
-    /// <summary>Teleports the body when its node was moved by code since the last sync.</summary>
-    public void SyncFromNode()
+    /// <summary>Teleports the body when its node was moved by code since the last sync; returns whether it did.</summary>
+    public bool SyncFromNode()
     {
         var position = Node.Position;
         var rotation = Node.Rotation;
-        if (position != syncedPosition || rotation != syncedRotation)
+        if (position == syncedPosition && rotation == syncedRotation)
         {
-            Teleport(position, rotation);
+            return false;
         }
+
+        Teleport(position, rotation);
+        return true;
     }
 
     /// <summary>Turns the body to its pending rotation about the node's origin; the node follows after the step.</summary>
@@ -207,10 +211,11 @@ internal sealed class PhysicsBody
         syncedRotation = rotation;
     }
 
+    /// <summary>Sets the orientation quietly first, so Jitter2 re-fits the shapes once, on the position.</summary>
     private void SetBodyPose(Vector3 nodePosition, Quaternion rotation)
     {
+        body.Data.Orientation = rotation.ToJitter();
         body.Position = (nodePosition + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
-        body.Orientation = rotation.ToJitter();
     }
 
     private void SetMass(in JSymmetricMatrix shapeInertia, float shapeMass)

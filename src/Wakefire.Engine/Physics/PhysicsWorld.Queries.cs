@@ -8,7 +8,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private int queryMask;
-    private QueryTriggers queryTriggers;
 
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length) up to
@@ -27,16 +26,42 @@ public sealed partial class PhysicsWorld
 
         SyncBodies();
         queryMask = layerMask;
-        queryTriggers = triggers;
         var unit = direction / length;
-        if (!world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, rayFilter, null,
+        var rayOrigin = origin.ToJitter();
+        var rayDirection = unit.ToJitter();
+        ColliderProxy? nearest = null;
+        var nearestNormal = JVector.Zero;
+        var nearestDistance = maxDistance;
+        if (world.DynamicTree.RayCast(rayOrigin, rayDirection, maxDistance, rayFilter, null,
                 out var found, out var normal, out var distance)
-            || found is not ColliderShape { Proxy: var proxy })
+            && found is ColliderShape { Proxy: var solid })
+        {
+            (nearest, nearestNormal, nearestDistance) = (solid, normal, distance);
+        }
+
+        if (triggers == QueryTriggers.Collide)
+        {
+            var candidates = this.triggers.Triggers;
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var trigger = candidates[i];
+                if (LayerMask.Contains(layerMask, trigger.Layer)
+                    && NarrowPhase.RayCast(trigger.Primitive!, trigger.WorldRotation.ToJitter(), trigger.WorldPosition.ToJitter(),
+                        rayOrigin, rayDirection, out var lambda, out var triggerNormal)
+                    && lambda <= nearestDistance
+                    && (nearest is null || lambda < nearestDistance))
+                {
+                    (nearest, nearestNormal, nearestDistance) = (trigger, triggerNormal, lambda);
+                }
+            }
+        }
+
+        if (nearest is null)
         {
             return false;
         }
 
-        hit = new RaycastHit(proxy.Collider, origin + unit * distance, normal.ToNumerics(), distance);
+        hit = new RaycastHit(nearest.Collider, origin + unit * nearestDistance, nearestNormal.ToNumerics(), nearestDistance);
         return true;
     }
 
@@ -56,21 +81,33 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < candidates.Count && count < results.Length; i++)
         {
             if (candidates[i] is ColliderShape { Proxy: var proxy }
-                && Accepts(proxy, layerMask, triggers)
+                && Accepts(proxy, layerMask)
                 && OverlapTests.SphereOverlaps(center, radius, proxy))
             {
                 results[count++] = proxy.Collider;
             }
         }
 
+        if (triggers == QueryTriggers.Collide)
+        {
+            var found = this.triggers.Triggers;
+            for (var i = 0; i < found.Count && count < results.Length; i++)
+            {
+                var trigger = found[i];
+                if (LayerMask.Contains(layerMask, trigger.Layer) && OverlapTests.SphereOverlaps(center, radius, trigger))
+                {
+                    results[count++] = trigger.Collider;
+                }
+            }
+        }
+
         return count;
     }
 
-    private static bool Accepts(ColliderProxy proxy, int layerMask, QueryTriggers triggers) =>
-        proxy.Body is not null
-        && LayerMask.Contains(layerMask, proxy.Layer)
-        && (triggers == QueryTriggers.Collide || !proxy.IsTrigger);
+    /// <summary>Solid candidates from Jitter2's tree (triggers are never in it).</summary>
+    private static bool Accepts(ColliderProxy proxy, int layerMask) =>
+        proxy.Body is not null && LayerMask.Contains(layerMask, proxy.Layer);
 
     private bool AcceptsRayCandidate(IDynamicTreeProxy candidate) =>
-        candidate is ColliderShape { Proxy: var proxy } && Accepts(proxy, queryMask, queryTriggers);
+        candidate is ColliderShape { Proxy: var proxy } && Accepts(proxy, queryMask);
 }

@@ -27,8 +27,12 @@ public sealed partial class PhysicsWorld
         StepCount++;
         for (var i = 0; i < bodies.Count; i++)
         {
-            bodies[i].WriteToNode();
-            bodies[i].RefreshColliderPoses();
+            var body = bodies[i];
+            if (!body.IsStatic)
+            {
+                body.WriteToNode();
+                body.RefreshColliderPoses();
+            }
         }
 
         FindPairs();
@@ -39,7 +43,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Rebuilds changed bodies and teleports those whose nodes were moved by code.</summary>
+    /// <summary>Rebuilds changed bodies, teleports those whose nodes were moved by code and updates the trigger sweep.</summary>
     private void SyncBodies()
     {
         for (var i = 0; i < bodies.Count; i++)
@@ -48,13 +52,15 @@ public sealed partial class PhysicsWorld
             if (body.ShapesDirty)
             {
                 body.Rebuild(shapeIndex);
+                triggers.Include(body);
             }
-            else
+            else if (body.SyncFromNode())
             {
-                body.SyncFromNode();
                 body.RefreshColliderPoses();
             }
         }
+
+        triggers.Prune();
     }
 
     private void FindPairs()
@@ -64,12 +70,13 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var proxy = colliders[i];
-            if (proxy.IsTrigger || proxy.Body is { IsKinematic: true })
+            if (proxy.Body is not null && (proxy.IsTrigger || proxy.Body.IsKinematic))
             {
                 ReportOverlaps(proxy);
             }
         }
 
+        triggers.ReportPairs(Layers, pairs);
         pairs.EndStep();
     }
 
@@ -97,19 +104,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Our own pass for a trigger, or a solid collider on a kinematic body: query Jitter2's tree with its bounding
-    /// box and test the candidates exactly. Covers every trigger pair and the kinematic–static and
-    /// kinematic–kinematic solid pairs Jitter2 makes no contacts for.
+    /// Our own pass for a trigger, or a solid collider on a kinematic body: query Jitter2's tree (solid shapes only)
+    /// with its bounding box and test the candidates exactly. Covers the trigger–solid pairs and the kinematic–static
+    /// and kinematic–kinematic solid pairs Jitter2 makes no contacts for; trigger–trigger pairs are the sweep's.
     /// </summary>
     private void ReportOverlaps(ColliderProxy proxy)
     {
         var body = proxy.Body!;
         var trigger = proxy.IsTrigger;
-        var rotation = proxy.WorldRotation.ToJitter();
-        var position = proxy.WorldPosition.ToJitter();
-        proxy.Primitive!.CalculateBoundingBox(rotation, position, out JBoundingBox box);
+        proxy.RefreshWorldBox();
         candidates.Clear();
-        world.DynamicTree.Query(candidates, box);
+        world.DynamicTree.Query(candidates, proxy.WorldBox);
         for (var i = 0; i < candidates.Count; i++)
         {
             if (candidates[i] is not ColliderShape { Proxy: var other } || other.Body is not { } otherBody || otherBody == body)
@@ -118,8 +123,8 @@ public sealed partial class PhysicsWorld
             }
 
             var skip = trigger
-                ? (other.IsTrigger && other.Id < proxy.Id) || (body.IsStatic && otherBody.IsStatic)
-                : other.IsTrigger || otherBody.IsDynamic || (otherBody.IsKinematic && other.Id < proxy.Id);
+                ? body.IsStatic && otherBody.IsStatic
+                : otherBody.IsDynamic || (otherBody.IsKinematic && other.Id < proxy.Id);
             if (skip || !Layers.Collides(proxy.Layer, other.Layer) || !OverlapTests.Overlap(proxy, other))
             {
                 continue;

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<ColliderProxy> colliders = [];
     private readonly Dictionary<ulong, ColliderProxy> shapeIndex = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly TriggerSweep triggers = new();
     private int nextColliderId;
 
     internal PhysicsWorld(CallbackGuard guard)
