@@ -29,7 +29,7 @@ internal sealed class CallbackDispatcher(CallbackGuard guard)
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour)
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour || !behaviour.Traits.Handles(kind))
             {
                 continue;
             }
@@ -67,7 +67,7 @@ internal sealed class CallbackDispatcher(CallbackGuard guard)
         }
     }
 
-    private static string CallbackName(PhysicsEventKind kind) => kind switch
+    public static string CallbackName(PhysicsEventKind kind) => kind switch
     {
         PhysicsEventKind.TriggerEnter => nameof(Behaviour.OnTriggerEnter),
         PhysicsEventKind.TriggerStay => nameof(Behaviour.OnTriggerStay),

@@ -14,7 +14,7 @@ namespace Wakefire.Engine.Physics;
 /// physics it is parked (no shapes, static, at rest) and can be assigned to another node, so re-registering
 /// creates no Jitter2 body. Main thread only.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed partial class PhysicsBody
 {
     private readonly JitterBody body;
     private Vector3 syncedPosition;
@@ -126,7 +126,7 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Teleports the body when its node was moved by code since the last sync; returns whether it did.</summary>
-    public bool SyncFromNode()
+    public bool TeleportToNode()
     {
         var position = Node.Position;
         var rotation = Node.Rotation;
@@ -148,17 +148,19 @@ internal sealed class PhysicsBody
         }
 
         PendingRotation = null;
+        CancelGlide();
         SetBodyPose(syncedPosition, Quaternion.Normalize(rotation));
     }
 
-    /// <summary>Writes the simulated pose back to the node (static bodies never move).</summary>
-    public void WriteToNode()
+    /// <summary>Writes the pose simulated in a step of <paramref name="stepTime"/> seconds back to the node (static bodies never move).</summary>
+    public void WriteToNode(float stepTime)
     {
         if (IsStatic)
         {
             return;
         }
 
+        EndGlide(stepTime);
         var rotation = body.Orientation.ToNumerics();
         Node.Rotation = rotation;
         Node.Position = body.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);

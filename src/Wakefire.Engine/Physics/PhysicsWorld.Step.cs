@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Step(float deltaTime)
     {
-        SyncBodies();
+        SyncBodies(deltaTime);
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].ApplyPendingRotation();
@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
             var body = bodies[i];
             if (!body.IsStatic)
             {
-                body.WriteToNode();
+                body.WriteToNode(deltaTime);
                 body.RefreshColliderPoses();
             }
         }
@@ -43,8 +43,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Rebuilds changed bodies, teleports those whose nodes were moved by code and updates the trigger sweep.</summary>
-    private void SyncBodies()
+    /// <summary>
+    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and updates the trigger
+    /// sweep. Before a step of <paramref name="stepTime"/> seconds kinematic bodies may glide; for a query (null)
+    /// every body teleports, so the query sees the nodes' poses.
+    /// </summary>
+    private void SyncBodies(float? stepTime = null)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -54,7 +58,7 @@ public sealed partial class PhysicsWorld
                 body.Rebuild(shapeIndex);
                 triggers.Include(body);
             }
-            else if (body.SyncFromNode())
+            else if (stepTime is { } time ? body.SyncFromNode(time) : body.TeleportToNode())
             {
                 body.RefreshColliderPoses();
             }

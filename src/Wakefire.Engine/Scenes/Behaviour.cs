@@ -10,6 +10,10 @@ namespace Wakefire.Engine.Scenes;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private BehaviourTraits? traits;
+
+    /// <summary>Which callbacks this behaviour's type overrides.</summary>
+    internal BehaviourTraits Traits => traits ??= BehaviourTraits.Of(GetType());
 
     /// <summary>Whether the behaviour takes part in the frame. Toggling it on a live node runs enable or disable.</summary>
     public bool Enabled

@@ -57,7 +57,7 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
     public void Enable(Behaviour behaviour)
     {
         behaviour.IsEnableCalled = true;
-        var traits = BehaviourTraits.Of(behaviour.GetType());
+        var traits = behaviour.Traits;
         if (traits.HasUpdate)
         {
             updates.Add(behaviour);
