@@ -26,6 +26,11 @@ internal sealed class CallbackDispatcher(CallbackGuard guard)
 
     private void Notify(PhysicsEventKind kind, Node node, Collider other)
     {
+        if ((node.PhysicsCallbacks & (1 << (int)kind)) == 0)
+        {
+            return;
+        }
+
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {

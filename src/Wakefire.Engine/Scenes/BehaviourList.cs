@@ -1,14 +1,14 @@
 namespace Wakefire.Engine.Scenes;
 
 /// <summary>
-/// The behaviours taking part in one per-frame phase. Removal during a pass leaves a hole that is closed after
-/// the pass; behaviours added during a pass join from the next pass on.
+/// The behaviours taking part in one per-frame phase. Removal leaves a hole, closed in one sweep before the next
+/// pass (so many removals between passes cost one sweep, not one each); behaviours added during a pass join from
+/// the next pass on.
 /// </summary>
 internal sealed class BehaviourList(int slot)
 {
     private Behaviour?[] items = new Behaviour?[64];
     private int holes;
-    private bool iterating;
 
     public int Count { get; private set; }
 
@@ -41,26 +41,17 @@ internal sealed class BehaviourList(int slot)
         items[index] = null;
         behaviour.ListSlots[slot] = -1;
         holes++;
-        if (!iterating)
-        {
-            Compact();
-        }
     }
 
-    /// <summary>Starts a pass; returns how many entries it covers.</summary>
+    /// <summary>Starts a pass; returns how many entries it covers (holes are null).</summary>
     public int BeginPass()
     {
-        iterating = true;
-        return Count;
-    }
-
-    public void EndPass()
-    {
-        iterating = false;
         if (holes > 0)
         {
             Compact();
         }
+
+        return Count;
     }
 
     private void Compact()

@@ -156,8 +156,6 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
                 guard.Report(behaviour, nameof(Behaviour.FixedUpdate), e);
             }
         }
-
-        fixedUpdates.EndPass();
     }
 
     /// <summary>Runs the pending starts, then every update.</summary>
@@ -182,8 +180,6 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
                 guard.Report(behaviour, nameof(Behaviour.Update), e);
             }
         }
-
-        updates.EndPass();
     }
 
     public void RunLateUpdates()
@@ -206,8 +202,6 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
                 guard.Report(behaviour, nameof(Behaviour.LateUpdate), e);
             }
         }
-
-        lateUpdates.EndPass();
     }
 
     private void RunPendingStarts()

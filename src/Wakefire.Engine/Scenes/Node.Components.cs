@@ -4,6 +4,9 @@ public sealed partial class Node
 {
     private readonly List<Component> components = [];
 
+    /// <summary>The physics callbacks some behaviour on this node overrides (see <see cref="BehaviourTraits"/>).</summary>
+    internal int PhysicsCallbacks { get; private set; }
+
     /// <summary>The node's components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
@@ -16,6 +19,10 @@ public sealed partial class Node
         ArgumentNullException.ThrowIfNull(component);
         component.Attach(this);
         components.Add(component);
+        if (component is Behaviour behaviour)
+        {
+            PhysicsCallbacks |= behaviour.Traits.PhysicsCallbacks;
+        }
         if (IsLive)
         {
             Scene!.Host.Lifecycle.Activate(component);
@@ -107,5 +114,16 @@ public sealed partial class Node
         return null;
     }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        components.Remove(component);
+        PhysicsCallbacks = 0;
+        foreach (var remaining in components)
+        {
+            if (remaining is Behaviour behaviour)
+            {
+                PhysicsCallbacks |= behaviour.Traits.PhysicsCallbacks;
+            }
+        }
+    }
 }

@@ -132,6 +132,24 @@ public sealed class PairLifetimeTests
         Assert.Contains(lines, line => line.Contains("ThrowingBehaviour.OnTriggerEnter") && line.Contains("Zone"));
     }
 
+    [Fact]
+    public void Behaviours_added_and_removed_while_a_pair_lasts_hear_it_only_while_they_are_there()
+    {
+        using var physics = new PhysicsHost();
+        var zone = physics.AddSphere("Zone", Vector3.Zero, BodyKind.Static, 2f, trigger: true);
+        physics.AddBox("Visitor", Vector3.Zero, BodyKind.Kinematic);
+        physics.Step(2);
+
+        var latecomer = zone.AddComponent<CallbackRecorder>();
+        physics.Step(2);
+        physics.Host.Destroy(latecomer);
+        physics.Step(2);
+
+        // a destroy takes effect at the end of the frame after the call, so that frame's step still reaches it
+        Assert.Equal(Enumerable.Repeat("TriggerStay Visitor", 3), latecomer.Calls);
+        Assert.Equal(["TriggerEnter Visitor", .. Enumerable.Repeat("TriggerStay Visitor", 5)], Recorded(zone));
+    }
+
     private sealed class ThrowingBehaviour : Wakefire.Engine.Scenes.Behaviour
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
