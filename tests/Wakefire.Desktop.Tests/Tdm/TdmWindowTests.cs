@@ -3,11 +3,14 @@ using Raylib_cs;
 using Wakefire.Desktop.UI;
 using Wakefire.Engine;
 using Wakefire.Engine.Input;
+using Wakefire.Engine.Physics;
 using Wakefire.Engine.Scenes;
 using Wakefire.Engine.UI;
 using Wakefire.Game.Authoring;
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
+using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
 using EngineColor = Wakefire.Engine.Rendering.Color;
 
@@ -48,6 +51,51 @@ public sealed class TdmWindowTests(WindowFixture window)
         Assert.True(advance > 1.5f, $"the boat went only {advance:F2} units forward in 2 s of throttle");
         Assert.True(sideways < advance / 4f, $"the boat drifted {sideways:F2} units sideways");
     }
+
+    [WindowFact]
+    public void A_health_pickup_sailed_into_refills_the_player_and_a_shake_moves_the_view_then_puts_it_back()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
+        var (hurt, healed, pickupShown, shaken, original, restored) = window.Run(() =>
+        {
+            using var match = new MatchWindow(window, folder);
+            match.Frames(TdmShieldFrames);
+            var player = match.Host.FindFirst<BoatControllerScript>()!.Node;
+            var health = player.GetComponent<Health>()!;
+            health.TakeDamage(health.maxHealth * 2 / 3);
+            match.Frames(3).SaveIfRequested("tdm-hurt");
+            var hurtHealth = health.GetHealth();
+
+            var pickup = match.Host.FindFirst<HealthRewardIcon>()!;
+            pickup.Node.Position = player.Position + (player.Forward * 6f);
+            match.Frames(2).SaveIfRequested("tdm-health-pickup-ahead");
+            pickup.Node.Position = player.Position;
+            match.Frames(HealthRefillFrames).SaveIfRequested("tdm-health-pickup-taken");
+            var healedHealth = health.GetHealth();
+            var shown = pickup.GetComponent<CapsuleCollider>()!.Enabled;
+
+            var follow = match.Host.FindFirst<SmoothCameraFollow>()!;
+            var before = follow.offsetPosition;
+            match.Host.FindFirst<CameraShake>()!.Shake(0.4f, 0.2f);
+            match.Frames(6).SaveIfRequested("tdm-shake");
+            var during = follow.offsetPosition;
+            match.Frames(40);
+            return (hurtHealth, healedHealth, shown, during, before, follow.offsetPosition);
+        });
+        Directory.Delete(folder, recursive: true);
+
+        Assert.True(hurt < healed, $"health {hurt} before the pickup, {healed} after");
+        Assert.Equal(TdmTuning.BoatHealth, healed);
+        Assert.False(pickupShown, "the pickup is still there to take");
+        Assert.NotEqual(original, shaken);
+        Assert.Equal(original, restored);
+    }
+
+    /// <summary>Frames at 60 fps until the respawn shield of the match start has gone.</summary>
+    private const int TdmShieldFrames = 220;
+
+    /// <summary>Frames at 60 fps past the half second a refill waits.</summary>
+    private const int HealthRefillFrames = 40;
 
     private static void AssertColour(EngineColor expected, (byte R, byte G, byte B) pixel, string what)
     {
