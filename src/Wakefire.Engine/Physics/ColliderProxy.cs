@@ -41,8 +41,8 @@ internal sealed class ColliderProxy(Collider collider)
 
     public bool IsTrigger => Collider.IsTrigger;
 
-    /// <summary>Whether the trigger sweep holds this collider.</summary>
-    public bool InTriggerSweep { get; set; }
+    /// <summary>Whether the overlap sweep holds this collider.</summary>
+    public bool InSweep { get; set; }
 
     public int Layer => Collider.Node.Layer;
 

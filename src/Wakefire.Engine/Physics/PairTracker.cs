@@ -9,9 +9,12 @@ namespace Wakefire.Engine.Physics;
 /// </summary>
 internal sealed class PairTracker
 {
-    private readonly Dictionary<long, PairState> pairs = [];
-    private readonly List<long> ended = [];
-    private readonly List<PhysicsEvent> events = [];
+    /// <summary>Room for a busy scene's pairs from the start, so a match does not grow the tables mid-fight.</summary>
+    private const int InitialCapacity = 512;
+
+    private readonly Dictionary<long, PairState> pairs = new(InitialCapacity);
+    private readonly List<long> ended = new(InitialCapacity);
+    private readonly List<PhysicsEvent> events = new(InitialCapacity);
     private int step;
 
     /// <summary>The events of the last finished step, in the order they arose (exits last).</summary>

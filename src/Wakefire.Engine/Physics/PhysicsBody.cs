@@ -91,7 +91,7 @@ internal sealed partial class PhysicsBody
     /// <summary>
     /// Places every collider's shape anew from its collider and node (reusing the shapes whose geometry is unchanged),
     /// places the body at its node and sets its mass. Only solid shapes go onto the Jitter2 body; a trigger's shape
-    /// serves our own overlap tests (see <see cref="TriggerSweep"/>).
+    /// serves our own overlap tests (see <see cref="OverlapSweep"/>).
     /// </summary>
     public void Rebuild(Dictionary<ulong, ColliderProxy> shapeIndex)
     {
@@ -168,6 +168,22 @@ internal sealed partial class PhysicsBody
         syncedRotation = Node.Rotation;
     }
 
+    /// <summary>The layer bits of the body's solid colliders.</summary>
+    public int SolidLayers()
+    {
+        var layers = 0;
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var proxy = Colliders[i];
+            if (!proxy.IsTrigger)
+            {
+                layers |= 1 << proxy.Layer;
+            }
+        }
+
+        return layers;
+    }
+
     /// <summary>Recomputes every collider's world pose from the simulated pose.</summary>
     public void RefreshColliderPoses()
     {
@@ -224,6 +240,12 @@ internal sealed partial class PhysicsBody
     {
         var mass = Component?.Mass ?? 1f;
         var inertia = shapeMass > 0f ? shapeInertia * (mass / shapeMass) : JSymmetricMatrix.Identity * mass;
+        if (!JSymmetricMatrix.Inverse(inertia, out _))
+        {
+            // Degenerate shapes (a collider scaled to almost nothing) give no usable inertia; Jitter2 would throw.
+            inertia = JSymmetricMatrix.Identity * mass;
+        }
+
         body.SetMassInertia(inertia, mass);
     }
 

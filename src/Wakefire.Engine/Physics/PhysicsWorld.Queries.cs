@@ -41,11 +41,11 @@ public sealed partial class PhysicsWorld
 
         if (triggers == QueryTriggers.Collide)
         {
-            var candidates = this.triggers.Triggers;
-            for (var i = 0; i < candidates.Count; i++)
+            for (var i = 0; i < sweep.Count; i++)
             {
-                var trigger = candidates[i];
-                if (LayerMask.Contains(layerMask, trigger.Layer)
+                var trigger = sweep[i];
+                if (trigger.IsTrigger
+                    && LayerMask.Contains(layerMask, trigger.Layer)
                     && NarrowPhase.RayCast(trigger.Primitive!, trigger.WorldRotation.ToJitter(), trigger.WorldPosition.ToJitter(),
                         rayOrigin, rayDirection, out var lambda, out var triggerNormal)
                     && lambda <= nearestDistance
@@ -90,11 +90,10 @@ public sealed partial class PhysicsWorld
 
         if (triggers == QueryTriggers.Collide)
         {
-            var found = this.triggers.Triggers;
-            for (var i = 0; i < found.Count && count < results.Length; i++)
+            for (var i = 0; i < sweep.Count && count < results.Length; i++)
             {
-                var trigger = found[i];
-                if (LayerMask.Contains(layerMask, trigger.Layer) && OverlapTests.SphereOverlaps(center, radius, trigger))
+                var trigger = sweep[i];
+                if (trigger.IsTrigger && LayerMask.Contains(layerMask, trigger.Layer) && OverlapTests.SphereOverlaps(center, radius, trigger))
                 {
                     results[count++] = trigger.Collider;
                 }

@@ -44,43 +44,50 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and updates the trigger
-    /// sweep. Before a step of <paramref name="stepTime"/> seconds kinematic bodies may glide; for a query (null)
-    /// every body teleports, so the query sees the nodes' poses.
+    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and updates the overlap
+    /// sweep and the layers of static solids. Before a step of <paramref name="stepTime"/> seconds kinematic bodies
+    /// may glide; for a query (null) every body teleports, so the query sees the nodes' poses.
     /// </summary>
     private void SyncBodies(float? stepTime = null)
     {
+        staticSolidLayers = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
             if (body.ShapesDirty)
             {
                 body.Rebuild(shapeIndex);
-                triggers.Include(body);
+                sweep.Include(body);
             }
             else if (stepTime is { } time ? body.SyncFromNode(time) : body.TeleportToNode())
             {
                 body.RefreshColliderPoses();
             }
+
+            if (body.IsStatic)
+            {
+                staticSolidLayers |= body.SolidLayers();
+            }
         }
 
-        triggers.Prune();
+        sweep.Prune();
     }
 
     private void FindPairs()
     {
         pairs.BeginStep();
         ReportContacts();
-        for (var i = 0; i < colliders.Count; i++)
+        sweep.ReportPairs(Layers, pairs);
+        for (var i = 0; i < sweep.Count; i++)
         {
-            var proxy = colliders[i];
-            if (proxy.Body is not null && (proxy.IsTrigger || proxy.Body.IsKinematic))
+            var proxy = sweep[i];
+            var body = proxy.Body!;
+            if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0)
             {
-                ReportOverlaps(proxy);
+                ReportStaticOverlaps(proxy);
             }
         }
 
-        triggers.ReportPairs(Layers, pairs);
         pairs.EndStep();
     }
 
@@ -108,28 +115,21 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Our own pass for a trigger, or a solid collider on a kinematic body: query Jitter2's tree (solid shapes only)
-    /// with its bounding box and test the candidates exactly. Covers the trigger–solid pairs and the kinematic–static
-    /// and kinematic–kinematic solid pairs Jitter2 makes no contacts for; trigger–trigger pairs are the sweep's.
+    /// Pairs of a trigger or a kinematic solid collider with static solid colliders: query Jitter2's tree (solid
+    /// shapes only) with its bounding box (refreshed by the sweep) and test the static candidates exactly. Jitter2 makes no contacts for
+    /// these; the pairs among colliders that can move are the sweep's.
     /// </summary>
-    private void ReportOverlaps(ColliderProxy proxy)
+    private void ReportStaticOverlaps(ColliderProxy proxy)
     {
-        var body = proxy.Body!;
         var trigger = proxy.IsTrigger;
-        proxy.RefreshWorldBox();
         candidates.Clear();
         world.DynamicTree.Query(candidates, proxy.WorldBox);
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not ColliderShape { Proxy: var other } || other.Body is not { } otherBody || otherBody == body)
-            {
-                continue;
-            }
-
-            var skip = trigger
-                ? body.IsStatic && otherBody.IsStatic
-                : otherBody.IsDynamic || (otherBody.IsKinematic && other.Id < proxy.Id);
-            if (skip || !Layers.Collides(proxy.Layer, other.Layer) || !OverlapTests.Overlap(proxy, other))
+            if (candidates[i] is not ColliderShape { Proxy: var other }
+                || other.Body is not { IsStatic: true }
+                || !Layers.Collides(proxy.Layer, other.Layer)
+                || !OverlapTests.Overlap(proxy, other))
             {
                 continue;
             }

@@ -21,7 +21,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<ColliderProxy> colliders = [];
     private readonly Dictionary<ulong, ColliderProxy> shapeIndex = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly TriggerSweep triggers = new();
+    private readonly OverlapSweep sweep = new();
+
+    /// <summary>The layers some static solid collider is on, as of the last sync.</summary>
+    private int staticSolidLayers;
     private int nextColliderId;
 
     internal PhysicsWorld(CallbackGuard guard)

@@ -116,6 +116,31 @@ public sealed class PairLifetimeTests
     }
 
     [Fact]
+    public void Rock_moved_by_code_onto_a_layer_the_boat_sees_starts_to_touch_it()
+    {
+        using var physics = new PhysicsHost();
+        physics.Host.Physics.Layers.SetCollides(3, 5, false);
+        var boat = physics.AddBox("Boat", Vector3.Zero, BodyKind.Kinematic);
+        var volume = physics.AddSphere("Volume", Vector3.Zero, BodyKind.Kinematic, 3f, trigger: true);
+        var rock = physics.AddBox("Rock", new Vector3(0.8f, 0f, 0f), BodyKind.Static);
+        boat.Layer = 3;
+        volume.Layer = 3;
+        rock.Layer = 5;
+        physics.Step(3);
+        var unseen = (RockCalls(boat).Count(), RockCalls(volume).Count());
+
+        rock.Layer = 4;
+        physics.Step();
+
+        Assert.Equal((0, 0), unseen);
+        Assert.Equal(["CollisionEnter Rock"], RockCalls(boat));
+        Assert.Equal(["TriggerEnter Rock"], RockCalls(volume));
+    }
+
+    private static IEnumerable<string> RockCalls(Wakefire.Engine.Scenes.Node node) =>
+        Recorded(node).Where(call => call.EndsWith(" Rock", StringComparison.Ordinal));
+
+    [Fact]
     public void A_throwing_callback_is_logged_and_the_others_still_run()
     {
         using var physics = new PhysicsHost();
