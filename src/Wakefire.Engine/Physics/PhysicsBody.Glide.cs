@@ -29,10 +29,16 @@ internal sealed partial class PhysicsBody
     /// </summary>
     public bool SyncFromNode(float stepTime)
     {
+        if (Node.PoseVersion == syncedPoseVersion)
+        {
+            return false;
+        }
+
         var position = Node.Position;
         var rotation = Node.Rotation;
         if (position == syncedPosition && rotation == syncedRotation)
         {
+            syncedPoseVersion = Node.PoseVersion;
             return false;
         }
 
@@ -42,8 +48,7 @@ internal sealed partial class PhysicsBody
             return true;
         }
 
-        syncedPosition = position;
-        syncedRotation = rotation;
+        Remember(position, rotation);
         return false;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Wakefire.Engine.Scenes;
@@ -17,11 +18,14 @@ namespace Wakefire.Engine.Physics;
 internal sealed partial class PhysicsBody
 {
     private readonly JitterBody body;
+    private readonly DynamicTree tree;
     private Vector3 syncedPosition;
     private Quaternion syncedRotation;
+    private int syncedPoseVersion = -1;
 
     public PhysicsBody(World world)
     {
+        tree = world.DynamicTree;
         body = world.CreateRigidBody();
         body.Damping = (0f, 0f);
         body.MotionType = MotionType.Static;
@@ -70,7 +74,8 @@ internal sealed partial class PhysicsBody
         }
     }
 
-    private Vector3 CenterOfMass => Component?.CenterOfMass ?? Vector3.Zero;
+    /// <summary>The rigid body's centre of mass (node space) the shapes were last placed around.</summary>
+    private Vector3 CenterOfMass { get; set; }
 
     public void MarkShapesDirty() => ShapesDirty = true;
 
@@ -98,7 +103,8 @@ internal sealed partial class PhysicsBody
         RemoveShapes(shapeIndex);
         var nodePosition = Node.Position;
         var nodeRotation = Node.Rotation;
-        var centerOfMass = CenterOfMass;
+        var centerOfMass = Component?.CenterOfMass ?? Vector3.Zero;
+        CenterOfMass = centerOfMass;
         Teleport(nodePosition, nodeRotation);
         var toBody = Quaternion.Inverse(nodeRotation);
         var inertia = JSymmetricMatrix.Zero;
@@ -128,10 +134,16 @@ internal sealed partial class PhysicsBody
     /// <summary>Teleports the body when its node was moved by code since the last sync; returns whether it did.</summary>
     public bool TeleportToNode()
     {
+        if (Node.PoseVersion == syncedPoseVersion)
+        {
+            return false;
+        }
+
         var position = Node.Position;
         var rotation = Node.Rotation;
         if (position == syncedPosition && rotation == syncedRotation)
         {
+            syncedPoseVersion = Node.PoseVersion;
             return false;
         }
 
@@ -162,10 +174,15 @@ internal sealed partial class PhysicsBody
 
         EndGlide(stepTime);
         var rotation = body.Orientation.ToNumerics();
+        var position = body.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);
+        if (Node.PoseVersion == syncedPoseVersion && position == syncedPosition && rotation == syncedRotation)
+        {
+            return; // the step left the node where it is; setting it again would only make its subtree re-derive poses
+        }
+
         Node.Rotation = rotation;
-        Node.Position = body.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);
-        syncedPosition = Node.Position;
-        syncedRotation = Node.Rotation;
+        Node.Position = position;
+        Remember(Node.Position, Node.Rotation);
     }
 
     /// <summary>The layer bits of the body's solid colliders.</summary>
@@ -200,6 +217,7 @@ internal sealed partial class PhysicsBody
     {
         Node = node;
         Component = component;
+        syncedPoseVersion = -1;
         PendingRotation = null;
         ApplySettings();
         ShapesDirty = true;
@@ -225,15 +243,69 @@ internal sealed partial class PhysicsBody
     private void Teleport(Vector3 position, Quaternion rotation)
     {
         SetBodyPose(position, rotation);
-        syncedPosition = position;
-        syncedRotation = rotation;
+        Remember(position, rotation);
     }
 
-    /// <summary>Sets the orientation quietly first, so Jitter2 re-fits the shapes once, on the position.</summary>
+    /// <summary>Notes the node pose the body now matches; the node has just been read, so its version is current.</summary>
+    private void Remember(Vector3 position, Quaternion rotation)
+    {
+        syncedPosition = position;
+        syncedRotation = rotation;
+        syncedPoseVersion = Node.PoseVersion;
+    }
+
+    /// <summary>
+    /// Places the Jitter2 body at the node pose. Jitter2's own setters re-fit every shape in its tree, drop the
+    /// body's contacts and refresh its inertia; a move small enough that every shape stays inside its (velocity
+    /// widened) box in the tree is done quietly instead, when the body's inertia does not turn with it (kinematic,
+    /// or rotation frozen). A static body with only triggers (a spinning pickup, say) has nothing in Jitter2 to
+    /// re-fit or wake, so its pose is only stored.
+    /// </summary>
     private void SetBodyPose(Vector3 nodePosition, Quaternion rotation)
     {
-        body.Data.Orientation = rotation.ToJitter();
-        body.Position = (nodePosition + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+        ref var data = ref body.Data;
+        var center = (nodePosition + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
+        var orientation = rotation.ToJitter();
+        if (IsStatic && body.Shapes.Count == 0)
+        {
+            (data.Position, data.Orientation) = (center, orientation);
+            return;
+        }
+
+        if (!IsStatic && (IsKinematic || (body.AllowedMotion & MotionAxes.Angular) == 0) && MovesWithinTreeBoxes(center, orientation))
+        {
+            if (!body.IsActive)
+            {
+                body.SetActivationState(true);
+            }
+
+            return;
+        }
+
+        data.Orientation = orientation;
+        body.Position = center;
+    }
+
+    /// <summary>Sets the pose quietly and keeps it if every shape is still inside its box in the tree, else restores it.</summary>
+    private bool MovesWithinTreeBoxes(JVector center, JQuaternion orientation)
+    {
+        ref var data = ref body.Data;
+        var (oldCenter, oldOrientation) = (data.Position, data.Orientation);
+        (data.Position, data.Orientation) = (center, orientation);
+        var nodes = tree.Nodes;
+        var shapes = body.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.UpdateWorldBoundingBox();
+            if (!nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+            {
+                (data.Position, data.Orientation) = (oldCenter, oldOrientation);
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void SetMass(in JSymmetricMatrix shapeInertia, float shapeMass)

@@ -13,6 +13,12 @@ public sealed partial class Node
     private Vector3 worldScale = Vector3.One;
     private bool worldPoseDirty = true;
 
+    /// <summary>
+    /// Grows whenever the world pose changes after having been read (the node's own move or an ancestor's): equal
+    /// numbers across two reads mean an unchanged pose, so a watcher can skip reading it.
+    /// </summary>
+    internal int PoseVersion { get; private set; }
+
     /// <summary>Position relative to the parent, in metres (world position for a root).</summary>
     public Vector3 LocalPosition
     {
@@ -146,6 +152,7 @@ public sealed partial class Node
         }
 
         worldPoseDirty = true;
+        PoseVersion++;
         foreach (var child in children)
         {
             child.MarkWorldPoseDirty();

@@ -100,6 +100,49 @@ public sealed class CodeMovedKinematicTests
         Assert.True(Rotations.Angle(target, turret.Rotation) < 0.01f, $"rotation {turret.Rotation}");
     }
 
+    [Fact]
+    public void Dynamic_boat_with_frozen_rotation_turned_by_code_each_step_takes_each_turn_and_keeps_its_speed()
+    {
+        using var physics = new PhysicsHost();
+        var boat = physics.AddBox("Boat", Vector3.Zero, BodyKind.Dynamic);
+        var body = boat.GetComponent<RigidBody>()!;
+        body.UseGravity = false;
+        body.Constraints = RigidBodyConstraints.FreezeRotation | RigidBodyConstraints.FreezePositionY;
+        body.Velocity = new Vector3(0f, 0f, 3f);
+        physics.Step();
+
+        for (var i = 0; i < 10; i++)
+        {
+            var rotation = Quaternion.Normalize(boat.Rotation * Rotations.Euler(0f, 3f, 0f));
+            var start = boat.Position;
+            boat.Rotation = rotation;
+            physics.Step();
+
+            Assert.True(Rotations.Angle(rotation, boat.Rotation) < 0.01f, $"step {i}: rotation {boat.Rotation}");
+            Assert.True(Vector3.Distance(start + new Vector3(0f, 0f, 3f * GameTime.FixedStep), boat.Position) < 1e-4f,
+                $"step {i}: from {start} to {boat.Position}");
+        }
+    }
+
+    [Fact]
+    public void Static_collider_under_a_parent_moved_by_code_follows_it()
+    {
+        using var physics = new PhysicsHost();
+        var dock = new Node("Dock");
+        var post = new Node("Post", dock) { LocalPosition = new Vector3(0f, 0f, 2f) };
+        post.AddComponent<CallbackRecorder>();
+        post.AddComponent(new BoxCollider { IsTrigger = true });
+        physics.Scene.Add(dock);
+        var boat = physics.AddBox("Boat", new Vector3(20f, 0f, 2f), BodyKind.Kinematic);
+        physics.Step(2);
+
+        dock.Position = new Vector3(20f, 0f, 0f);
+        physics.Step();
+
+        Assert.Equal(["TriggerEnter Boat"], Recorded(post));
+        Assert.Equal(["TriggerEnter Post"], Recorded(boat));
+    }
+
     private static List<string> Recorded(Node node) => node.GetComponent<CallbackRecorder>()!.Calls;
 
     private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
