@@ -146,7 +146,7 @@ public sealed class MissileTests : IDisposable
     }
 
     [Fact]
-    public void When_the_players_boat_dies_its_loaded_missiles_go_and_the_count_reads_zero_with_the_slots_untouched()
+    public void When_the_players_boat_dies_its_loaded_missiles_go_the_count_reads_zero_and_the_slots_go_dark()
     {
         LoadMissiles(2);
         var loaded = gun._missiles.ToList();
@@ -157,7 +157,7 @@ public sealed class MissileTests : IDisposable
         Assert.All(loaded, missile => Assert.True(missile.Node.IsDestroyed));
         Assert.Empty(gun._missiles);
         Assert.Equal("0", countLabel.Text);
-        Assert.Equal(2, LitIcons());
+        Assert.Equal(0, LitIcons());
         Assert.Equal([false], buttonStates);
     }
 

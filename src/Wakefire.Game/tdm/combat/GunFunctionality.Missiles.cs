@@ -154,6 +154,12 @@ public sealed partial class GunFunctionality
     {
         if (missileProperties is not null)
         {
+            // the slots go dark with the count, so the lit slots keep matching the missiles held
+            for (var slot = missileProperties.totalMissiles; slot >= 1; slot--)
+            {
+                removeMissileicon?.Invoke(slot);
+            }
+
             missileProperties.totalMissiles = 0;
         }
 
