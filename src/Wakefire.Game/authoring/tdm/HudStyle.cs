@@ -2,9 +2,15 @@ using Wakefire.Game.Authoring.Art;
 
 namespace Wakefire.Game.Authoring.Tdm;
 
-/// <summary>The match HUD's shared look: colours, font sizes and the health gradient.</summary>
+/// <summary>The match HUD's shared look: colours, font sizes, the health gradient and the room kept for the banner.</summary>
 public static class HudStyle
 {
+    /// <summary>
+    /// Canvas units the bottom row of the HUD keeps clear for the bottom banner, so the health bar and the controls
+    /// are never under the ad: the banner is 50 of 720 screen points, 75 canvas units at 16:9 and 100 at 4:3.
+    /// </summary>
+    public const float BannerClearance = 100f;
+
     /// <summary>Translucent panel behind HUD texts.</summary>
     public static readonly Color PanelColor = new(0.05f, 0.1f, 0.18f, 0.6f);
 

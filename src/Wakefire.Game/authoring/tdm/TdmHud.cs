@@ -47,7 +47,7 @@ public static class TdmHud
     /// <summary>The player's health bar, bottom centre, with a heart.</summary>
     public static HealthBar PlayerHealth(Node hud, UiIconKit icons)
     {
-        var panel = HudWidgets.Panel(hud, "Player Health", BottomCentre, new Vector2(0f, 24f), new Vector2(560f, 64f), HudStyle.PanelColor);
+        var panel = HudWidgets.Panel(hud, "Player Health", BottomCentre, new Vector2(0f, HudStyle.BannerClearance + 24f), new Vector2(560f, 64f), HudStyle.PanelColor);
         HudWidgets.Icon(panel, "Heart", icons.Heart, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(48f, 48f));
         var track = new Node("Bar", panel);
         track.AddComponent(new RectTransform().Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(470f, 28f)));
@@ -70,15 +70,15 @@ public static class TdmHud
     /// <summary>The hold controls: left and right with the wheel between them, throttle and reverse on the right; returns the wheel.</summary>
     public static BoatHandle Controls(Node hud, UiIconKit icons, BoatControllerScript boat)
     {
-        var left = HudWidgets.IconButton(hud, "Steer Left", icons.ArrowLeft, BottomLeft, new Vector2(40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var right = HudWidgets.IconButton(hud, "Steer Right", icons.ArrowRight, BottomLeft, new Vector2(400f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var wheel = HudWidgets.Icon(hud, "Steering Wheel", icons.SteeringWheel, BottomLeft, new Vector2(228f, 60f), new Vector2(150f, 150f));
+        var left = HudWidgets.IconButton(hud, "Steer Left", icons.ArrowLeft, BottomLeft, new Vector2(40f, HudStyle.BannerClearance + 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var right = HudWidgets.IconButton(hud, "Steer Right", icons.ArrowRight, BottomLeft, new Vector2(400f, HudStyle.BannerClearance + 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var wheel = HudWidgets.Icon(hud, "Steering Wheel", icons.SteeringWheel, BottomLeft, new Vector2(228f, HudStyle.BannerClearance + 60f), new Vector2(150f, 150f));
         var handle = wheel.Node.AddComponent<BoatHandle>();
         WireSteer(left, boat, handle, -1);
         WireSteer(right, boat, handle, 1);
 
-        var throttle = HudWidgets.IconButton(hud, "Throttle", icons.ArrowUp, BottomRight, new Vector2(-40f, 230f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var reverse = HudWidgets.IconButton(hud, "Reverse", icons.ArrowDown, BottomRight, new Vector2(-40f, 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var throttle = HudWidgets.IconButton(hud, "Throttle", icons.ArrowUp, BottomRight, new Vector2(-40f, HudStyle.BannerClearance + 230f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var reverse = HudWidgets.IconButton(hud, "Reverse", icons.ArrowDown, BottomRight, new Vector2(-40f, HudStyle.BannerClearance + 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
         throttle.OnPress.Add(boat.SetVerticalInput, 1);
         throttle.OnRelease.Add(boat.SetVerticalInput, 0);
         reverse.OnPress.Add(boat.SetVerticalInput, -1);
@@ -89,9 +89,9 @@ public static class TdmHud
     /// <summary>The missile fire button with its three slot icons (dark until loaded) and the count above it.</summary>
     public static (Button Fire, List<Node> Slots, TextLabel Count) MissilePanel(Node hud, UiIconKit icons)
     {
-        var fire = HudWidgets.IconButton(hud, "Missile Button", icons.Missile, BottomRight, new Vector2(-236f, 40f), new Vector2(150f, 150f), HudStyle.MissileColor);
+        var fire = HudWidgets.IconButton(hud, "Missile Button", icons.Missile, BottomRight, new Vector2(-236f, HudStyle.BannerClearance + 40f), new Vector2(150f, 150f), HudStyle.MissileColor);
         fire.Interactable = false;
-        var rack = HudWidgets.Panel(hud, "Missile Slots", BottomRight, new Vector2(-236f, 204f), new Vector2(250f, 72f), HudStyle.PanelColor);
+        var rack = HudWidgets.Panel(hud, "Missile Slots", BottomRight, new Vector2(-236f, HudStyle.BannerClearance + 204f), new Vector2(250f, 72f), HudStyle.PanelColor);
         var slots = new List<Node>(MissileProperties.Capacity);
         for (var i = 0; i < MissileProperties.Capacity; i++)
         {
