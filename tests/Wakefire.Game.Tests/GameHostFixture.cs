@@ -5,6 +5,12 @@ namespace Wakefire.Game.Tests;
 /// <summary>A headless host with the game's scenes registered.</summary>
 public static class GameHostFixture
 {
+    /// <summary>
+    /// Wall-clock time a test waits for a scene to replace the current one: scenes are built on a loader thread,
+    /// so how many frames that takes depends on the machine and its load, not on the game.
+    /// </summary>
+    public static readonly TimeSpan SceneLoadPatience = TimeSpan.FromSeconds(30);
+
     /// <summary>A headless host with the game installed, not yet in any scene.</summary>
     public static HeadlessHost Create(string? dataFolder = null)
     {

@@ -96,6 +96,28 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds or <paramref name="patience"/> of wall-clock time has
+    /// passed, pausing a millisecond after each. For waits on background work whose length is the machine's, not
+    /// the game's: a scene built on a loader thread is ready after however many frames that machine needs.
+    /// </summary>
+    public bool FramesUntil(Func<bool> condition, TimeSpan patience, float frameTime = Frame)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < patience)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Host.RunFrame(frameTime);
+            Thread.Sleep(1);
+        }
+
+        return condition();
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {

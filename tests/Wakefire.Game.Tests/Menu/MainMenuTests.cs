@@ -91,7 +91,7 @@ public sealed class MainMenuTests
         {
             shown.Add(countdown.Text);
             return menu.Test.Scene.Name == SceneNames.TDM;
-        }, 600));
+        }, GameHostFixture.SceneLoadPatience));
         Assert.Superset(new HashSet<string> { "04", "03", "02", "01" }, shown);
     }
 

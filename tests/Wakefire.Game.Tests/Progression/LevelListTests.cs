@@ -148,7 +148,7 @@ public sealed class LevelListTests
 
         Assert.True(screen.ActiveSelf);
         Assert.Equal(HandleLoadingScreen.MenuToLevelState, screen.GetComponent<Animator>()!.CurrentState);
-        Assert.True(menu.Test.FramesUntil(() => menu.Test.Scene.Name == SceneNames.ClassicMode));
+        Assert.True(menu.Test.FramesUntil(() => menu.Test.Scene.Name == SceneNames.ClassicMode, GameHostFixture.SceneLoadPatience));
         Assert.Equal(1, menu.Assets.SelectedLevel.levelNumber);
     }
 }

@@ -27,6 +27,6 @@ public sealed class BackToMenuTests
             game.Scene.Roots.Single(root => root.Name == "BackToMenu").GetComponentInChildren<Button>()!.Click();
         }
 
-        Assert.True(game.FramesUntil(() => game.Scene.Name == SceneNames.GameUI));
+        Assert.True(game.FramesUntil(() => game.Scene.Name == SceneNames.GameUI, GameHostFixture.SceneLoadPatience));
     }
 }

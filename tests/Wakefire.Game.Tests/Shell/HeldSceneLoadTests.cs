@@ -74,7 +74,7 @@ public sealed class HeldSceneLoadTests : IDisposable
             loader.LoadClassicModeScene();
 
             Assert.Equal(SceneNames.ClassicMode, loader.asyncTask!.SceneName);
-            Assert.True(game.FramesUntil(() => game.Scene.Name == SceneNames.ClassicMode));
+            Assert.True(game.FramesUntil(() => game.Scene.Name == SceneNames.ClassicMode, GameHostFixture.SceneLoadPatience));
         }
     }
 
