@@ -41,6 +41,23 @@ internal sealed class ColliderProxy(Collider collider)
 
     public bool IsTrigger => Collider.IsTrigger;
 
+    /// <summary>
+    /// The static solid colliders within <see cref="Neighbourhood"/> when it was last queried, valid while the
+    /// static world's epoch is still <see cref="NeighbourhoodEpoch"/>; null until first needed.
+    /// </summary>
+    public List<ColliderProxy>? StaticNeighbours { get; set; }
+
+    /// <summary>A widened box around the collider, queried for <see cref="StaticNeighbours"/>.</summary>
+    public JBoundingBox Neighbourhood;
+
+    public int NeighbourhoodEpoch { get; set; } = -1;
+
+    /// <summary>
+    /// For a static solid collider: its box when the static world's epoch last grew for it, widened by the drift it
+    /// may make (a pickup spinning in place) before cached static neighbours must be found anew.
+    /// </summary>
+    public JBoundingBox StaticReach;
+
     /// <summary>Whether the overlap sweep holds this collider.</summary>
     public bool InSweep { get; set; }
 

@@ -49,10 +49,15 @@ internal sealed class OverlapSweep
     public void Prune()
     {
         var kept = 0;
-        for (var i = 0; i < count; i++)
+        while (kept < count && Keeps(entries[kept].Proxy))
+        {
+            kept++;
+        }
+
+        for (var i = kept; i < count; i++)
         {
             var proxy = entries[i].Proxy;
-            if (proxy.Body is not null && Holds(proxy))
+            if (Keeps(proxy))
             {
                 entries[kept++] = entries[i];
             }
@@ -65,6 +70,8 @@ internal sealed class OverlapSweep
         Array.Clear(entries, kept, count - kept);
         count = kept;
     }
+
+    private static bool Keeps(ColliderProxy proxy) => proxy.Body is not null && Holds(proxy);
 
     /// <summary>
     /// Reports the overlapping pairs among the sweep's colliders that the layer matrix allows: any pair with a

@@ -43,6 +43,9 @@ internal sealed partial class PhysicsBody
 
     public bool IsStatic => Component is null;
 
+    /// <summary>Whether the body carries solid shapes in Jitter2 (triggers never go there).</summary>
+    public bool HasSolidShapes => body.Shapes.Count > 0;
+
     public bool IsKinematic => Component is { IsKinematic: true };
 
     public bool IsDynamic => Component is { IsKinematic: false };

@@ -119,6 +119,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Unregisters <paramref name="body"/> and parks it for reuse.</summary>
     private void DestroyBody(PhysicsBody body)
     {
+        if (body.IsStatic)
+        {
+            staticEpoch++;
+        }
+
         body.Park(shapeIndex);
         bodies.Remove(body);
         parkedBodies.Push(body);

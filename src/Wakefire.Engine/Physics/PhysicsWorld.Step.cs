@@ -9,6 +9,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Stopwatch ticks spent inside Jitter2's own step since the world was made (for benchmarks).</summary>
     internal long JitterStepTicks { get; private set; }
 
+    /// <summary>How far a collider may travel before its static neighbours are found anew, in metres.</summary>
+    private const float NeighbourhoodMargin = 4f;
+
+    /// <summary>How far a static solid collider may drift before cached static neighbours go stale, in metres.</summary>
+    private const float StaticDrift = 1f;
+
     /// <summary>
     /// Runs one physics step of <paramref name="deltaTime"/> seconds: sync bodies from their nodes, step Jitter2,
     /// write poses back, find the overlapping pairs, then raise enter, stay and exit callbacks.
@@ -58,10 +64,18 @@ public sealed partial class PhysicsWorld
             {
                 body.Rebuild(shapeIndex);
                 sweep.Include(body);
+                if (body.IsStatic)
+                {
+                    ResetStaticReach(body);
+                }
             }
             else if (stepTime is { } time ? body.SyncFromNode(time) : body.TeleportToNode())
             {
                 body.RefreshColliderPoses();
+                if (body.IsStatic && !StaysInReach(body))
+                {
+                    ResetStaticReach(body);
+                }
             }
 
             if (body.IsStatic)
@@ -115,26 +129,94 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Pairs of a trigger or a kinematic solid collider with static solid colliders: query Jitter2's tree (solid
-    /// shapes only) with its bounding box (refreshed by the sweep) and test the static candidates exactly. Jitter2 makes no contacts for
-    /// these; the pairs among colliders that can move are the sweep's.
+    /// Pairs of a trigger or a kinematic solid collider with static solid colliders, which Jitter2 makes no contacts
+    /// for (the pairs among colliders that can move are the sweep's). The static colliders near the collider are
+    /// found by querying Jitter2's tree (solid shapes only) with a widened box and kept until the collider leaves that
+    /// box or a static collider appears, goes or drifts out of its reach; each step tests them exactly against the
+    /// box the sweep refreshed.
     /// </summary>
     private void ReportStaticOverlaps(ColliderProxy proxy)
     {
+        var neighbours = StaticNeighboursOf(proxy);
         var trigger = proxy.IsTrigger;
+        for (var i = 0; i < neighbours.Count; i++)
+        {
+            var other = neighbours[i];
+            if (other.Body is { IsStatic: true }
+                && Layers.Collides(proxy.Layer, other.Layer)
+                && BoxesMeet(proxy.WorldBox, other.WorldBox)
+                && OverlapTests.Overlap(proxy, other))
+            {
+                pairs.Report(proxy, other, trigger);
+            }
+        }
+    }
+
+    private List<ColliderProxy> StaticNeighboursOf(ColliderProxy proxy)
+    {
+        var neighbours = proxy.StaticNeighbours ??= [];
+        if (proxy.NeighbourhoodEpoch == staticEpoch && JBoundingBox.Contains(proxy.Neighbourhood, proxy.WorldBox))
+        {
+            return neighbours;
+        }
+
+        proxy.Neighbourhood = Widened(proxy.WorldBox, NeighbourhoodMargin);
+        proxy.NeighbourhoodEpoch = staticEpoch;
+        neighbours.Clear();
         candidates.Clear();
-        world.DynamicTree.Query(candidates, proxy.WorldBox);
+        world.DynamicTree.Query(candidates, Widened(proxy.Neighbourhood, StaticDrift));
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not ColliderShape { Proxy: var other }
-                || other.Body is not { IsStatic: true }
-                || !Layers.Collides(proxy.Layer, other.Layer)
-                || !OverlapTests.Overlap(proxy, other))
+            if (candidates[i] is ColliderShape { Proxy: { Body.IsStatic: true } other })
+            {
+                neighbours.Add(other);
+            }
+        }
+
+        return neighbours;
+    }
+
+    /// <summary>Whether every solid collider of the static <paramref name="body"/> is still within its reach.</summary>
+    private static bool StaysInReach(PhysicsBody body)
+    {
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var proxy = colliders[i];
+            if (proxy.IsTrigger)
             {
                 continue;
             }
 
-            pairs.Report(proxy, other, trigger);
+            proxy.RefreshWorldBox();
+            if (!JBoundingBox.Contains(proxy.StaticReach, proxy.WorldBox))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The static world changed: every cached static neighbourhood is stale; the body's colliders get a new reach.</summary>
+    private void ResetStaticReach(PhysicsBody body)
+    {
+        staticEpoch++;
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var proxy = colliders[i];
+            proxy.RefreshWorldBox();
+            proxy.StaticReach = Widened(proxy.WorldBox, StaticDrift);
         }
     }
+
+    private static JBoundingBox Widened(in JBoundingBox box, float margin)
+    {
+        var widening = new JVector(margin);
+        return new JBoundingBox(box.Min - widening, box.Max + widening);
+    }
+
+    private static bool BoxesMeet(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 }

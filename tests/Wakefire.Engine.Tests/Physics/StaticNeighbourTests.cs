@@ -1,0 +1,62 @@
+using System.Numerics;
+using Wakefire.Engine.Mathematics;
+using Wakefire.Engine.Physics;
+using Wakefire.Engine.Scenes;
+
+namespace Wakefire.Engine.Tests.Physics;
+
+/// <summary>A kinematic boat at rest beside static colliders that appear, move, spin and go while it waits.</summary>
+public sealed class StaticNeighbourTests
+{
+    [Fact]
+    public void Rock_added_beside_a_waiting_boat_is_met_and_its_removal_is_a_leave()
+    {
+        using var physics = new PhysicsHost();
+        var boat = physics.AddBox("Boat", Vector3.Zero, BodyKind.Kinematic);
+        physics.Step(3);
+
+        var rock = physics.AddBox("Rock", new Vector3(0.8f, 0f, 0f), BodyKind.Static);
+        physics.Step(2);
+        rock.GetComponent<BoxCollider>()!.Enabled = false;
+        physics.Step(2);
+
+        Assert.Equal(["CollisionEnter Rock", "CollisionExit Rock"], Recorded(boat));
+    }
+
+    [Fact]
+    public void Rock_moved_by_code_from_afar_onto_a_waiting_boat_is_met_and_leaves_when_moved_away()
+    {
+        using var physics = new PhysicsHost();
+        var boat = physics.AddBox("Boat", Vector3.Zero, BodyKind.Kinematic);
+        var rock = physics.AddBox("Rock", new Vector3(30f, 0f, 0f), BodyKind.Static);
+        physics.Step(3);
+
+        rock.Position = new Vector3(0.8f, 0f, 0f);
+        physics.Step(2);
+        rock.Position = new Vector3(0f, 0f, 30f);
+        physics.Step(2);
+
+        Assert.Equal(["CollisionEnter Rock", "CollisionExit Rock"], Recorded(boat));
+    }
+
+    [Fact]
+    public void Pickup_spinning_in_place_beside_a_boat_stays_touching_and_one_sliding_in_slowly_is_met()
+    {
+        using var physics = new PhysicsHost();
+        var boat = physics.AddBox("Boat", Vector3.Zero, BodyKind.Kinematic);
+        var pickup = physics.AddBox("Pickup", new Vector3(0.9f, 0f, 0f), BodyKind.Static);
+        var crate = physics.AddBox("Crate", new Vector3(0f, 0f, 7f), BodyKind.Static);
+        physics.Step(2);
+
+        for (var i = 0; i < 66; i++)
+        {
+            pickup.Rotation = Quaternion.Normalize(pickup.Rotation * Rotations.Euler(0f, 12f, 0f));
+            crate.Position -= new Vector3(0f, 0f, 0.1f);
+            physics.Step();
+        }
+
+        Assert.Equal(["CollisionEnter Pickup", "CollisionEnter Crate"], Recorded(boat));
+    }
+
+    private static List<string> Recorded(Node node) => node.GetComponent<CallbackRecorder>()!.Calls;
+}
