@@ -261,8 +261,8 @@ internal sealed partial class PhysicsBody
     /// Places the Jitter2 body at the node pose. Jitter2's own setters re-fit every shape in its tree, drop the
     /// body's contacts and refresh its inertia; a move small enough that every shape stays inside its (velocity
     /// widened) box in the tree is done quietly instead, when the body's inertia does not turn with it (kinematic,
-    /// or rotation frozen). A static body with only triggers (a spinning pickup, say) has nothing in Jitter2 to
-    /// re-fit or wake, so its pose is only stored.
+    /// or rotation frozen) or, for a static body, when it touches nothing that would need waking. A static body with
+    /// only triggers has nothing in Jitter2 to re-fit or wake, so its pose is only stored.
     /// </summary>
     private void SetBodyPose(Vector3 nodePosition, Quaternion rotation)
     {
@@ -275,7 +275,15 @@ internal sealed partial class PhysicsBody
             return;
         }
 
-        if (!IsStatic && (IsKinematic || (body.AllowedMotion & MotionAxes.Angular) == 0) && MovesWithinTreeBoxes(center, orientation))
+        if (IsStatic)
+        {
+            // a static body touching nothing has no one to wake (a pickup spinning in place, say)
+            if (body.Contacts.Count == 0 && MovesWithinTreeBoxes(center, orientation))
+            {
+                return;
+            }
+        }
+        else if ((IsKinematic || (body.AllowedMotion & MotionAxes.Angular) == 0) && MovesWithinTreeBoxes(center, orientation))
         {
             if (!body.IsActive)
             {

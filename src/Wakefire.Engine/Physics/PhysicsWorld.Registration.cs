@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
         Detach(proxy);
         colliders.Remove(proxy);
         collider.Proxy = null;
+        membershipChanged = true;
     }
 
     /// <summary>Registers an enabled rigid body and takes over the colliders below it that now belong to it.</summary>
@@ -52,6 +53,7 @@ public sealed partial class PhysicsWorld
         }
 
         rigidBody.Body = null;
+        membershipChanged = true;
         for (var i = 0; i < body.Colliders.Count; i++)
         {
             var proxy = body.Colliders[i];

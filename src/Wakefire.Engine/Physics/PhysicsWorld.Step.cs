@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld
             {
                 body.Rebuild(shapeIndex);
                 sweep.Include(body);
+                membershipChanged = true;
                 if (body.IsStatic)
                 {
                     ResetStaticReach(body);
@@ -84,7 +85,11 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        sweep.Prune();
+        if (membershipChanged)
+        {
+            sweep.Prune();
+            membershipChanged = false;
+        }
     }
 
     private void FindPairs()

@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The layers some static solid collider is on, as of the last sync.</summary>
     private int staticSolidLayers;
 
+    /// <summary>Whether colliders or bodies came or went since the sweep was last pruned.</summary>
+    private bool membershipChanged;
+
     /// <summary>Grows whenever a static solid collider appears, moves or goes; cached static neighbours older than it are stale.</summary>
     private int staticEpoch;
     private int nextColliderId;
