@@ -94,7 +94,7 @@ internal sealed class OverlapSweep
 
                 if ((a.CollidesWith & b.LayerBit) == 0
                     || a.Body == b.Body
-                    || !OverlapsOnYZ(a.Box, b.Box)
+                    || JBoundingBox.Disjoint(a.Box, b.Box)
                     || !Pairs(a, b)
                     || !OverlapTests.Overlap(a.Proxy, b.Proxy))
                 {
@@ -144,9 +144,6 @@ internal sealed class OverlapSweep
             entries[j + 1] = entry;
         }
     }
-
-    private static bool OverlapsOnYZ(in JBoundingBox a, in JBoundingBox b) =>
-        a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     private struct Entry
     {

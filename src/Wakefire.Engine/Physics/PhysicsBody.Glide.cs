@@ -24,10 +24,11 @@ internal sealed partial class PhysicsBody
     private JVector ownVelocity;
 
     /// <summary>
-    /// Brings the body to its node for the coming step of <paramref name="stepTime"/> seconds: a glide when it is
-    /// kinematic, not turning by itself and moved a little, else a teleport. Returns whether it teleported.
+    /// Brings the body to its node if the node was moved by code since the last sync. Before a step of
+    /// <paramref name="stepTime"/> seconds a kinematic body not turning by itself and moved a little glides; otherwise
+    /// (and always for a query, null) it teleports. Returns whether it teleported.
     /// </summary>
-    public bool SyncFromNode(float stepTime)
+    public bool SyncFromNode(float? stepTime)
     {
         if (Node.PoseVersion == syncedPoseVersion)
         {
@@ -42,7 +43,7 @@ internal sealed partial class PhysicsBody
             return false;
         }
 
-        if (!TryGlide(position, rotation, stepTime))
+        if (stepTime is not { } time || !TryGlide(position, rotation, time))
         {
             Teleport(position, rotation);
             return true;

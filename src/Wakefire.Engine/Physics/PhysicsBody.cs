@@ -77,8 +77,7 @@ internal sealed partial class PhysicsBody
         }
     }
 
-    /// <summary>The rigid body's centre of mass (node space) the shapes were last placed around.</summary>
-    private Vector3 CenterOfMass { get; set; }
+    private Vector3 CenterOfMass => Component?.CenterOfMass ?? Vector3.Zero;
 
     public void MarkShapesDirty() => ShapesDirty = true;
 
@@ -106,8 +105,7 @@ internal sealed partial class PhysicsBody
         RemoveShapes(shapeIndex);
         var nodePosition = Node.Position;
         var nodeRotation = Node.Rotation;
-        var centerOfMass = Component?.CenterOfMass ?? Vector3.Zero;
-        CenterOfMass = centerOfMass;
+        var centerOfMass = CenterOfMass;
         Teleport(nodePosition, nodeRotation);
         var toBody = Quaternion.Inverse(nodeRotation);
         var inertia = JSymmetricMatrix.Zero;
@@ -132,26 +130,6 @@ internal sealed partial class PhysicsBody
 
         SetMass(inertia, shapeMass);
         ShapesDirty = false;
-    }
-
-    /// <summary>Teleports the body when its node was moved by code since the last sync; returns whether it did.</summary>
-    public bool TeleportToNode()
-    {
-        if (Node.PoseVersion == syncedPoseVersion)
-        {
-            return false;
-        }
-
-        var position = Node.Position;
-        var rotation = Node.Rotation;
-        if (position == syncedPosition && rotation == syncedRotation)
-        {
-            syncedPoseVersion = Node.PoseVersion;
-            return false;
-        }
-
-        Teleport(position, rotation);
-        return true;
     }
 
     /// <summary>Turns the body to its pending rotation about the node's origin; the node follows after the step.</summary>
@@ -269,7 +247,7 @@ internal sealed partial class PhysicsBody
         ref var data = ref body.Data;
         var center = (nodePosition + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
         var orientation = rotation.ToJitter();
-        if (IsStatic && body.Shapes.Count == 0)
+        if (IsStatic && !HasSolidShapes)
         {
             (data.Position, data.Orientation) = (center, orientation);
             return;

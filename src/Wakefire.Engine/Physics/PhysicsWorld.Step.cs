@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
                     ResetStaticReach(body);
                 }
             }
-            else if (stepTime is { } time ? body.SyncFromNode(time) : body.TeleportToNode())
+            else if (body.SyncFromNode(stepTime))
             {
                 body.RefreshColliderPoses();
                 if (body.IsStatic && !StaysInReach(body))
@@ -149,7 +149,7 @@ public sealed partial class PhysicsWorld
             var other = neighbours[i];
             if (other.Body is { IsStatic: true }
                 && Layers.Collides(proxy.Layer, other.Layer)
-                && BoxesMeet(proxy.WorldBox, other.WorldBox)
+                && !JBoundingBox.Disjoint(proxy.WorldBox, other.WorldBox)
                 && OverlapTests.Overlap(proxy, other))
             {
                 pairs.Report(proxy, other, trigger);
@@ -221,7 +221,4 @@ public sealed partial class PhysicsWorld
         var widening = new JVector(margin);
         return new JBoundingBox(box.Min - widening, box.Max + widening);
     }
-
-    private static bool BoxesMeet(in JBoundingBox a, in JBoundingBox b) =>
-        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 }
