@@ -8,36 +8,63 @@ namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>
 /// A match in full swing: bots chasing, avoiding, shooting, dying and respawning allocate nothing per frame. The
-/// player's boat is kept afloat while measuring: its death shows an interstitial ad and the wreck camera, which
-/// allocate once per death, not per frame.
+/// match is kept going (scores and clock held back, as the match benchmark does) long enough for every pool and
+/// table to have grown, and the player's boat is kept afloat: its death shows an interstitial ad and the wreck
+/// camera, which allocate once per death, not per frame.
 /// </summary>
 public sealed class MatchAllocationTests
 {
     private const int FramesPerSecond = 60;
+    private const int ScoreCeiling = 10;
 
     [Fact]
     public void A_running_match_allocates_nothing_per_frame()
     {
         using var test = GameHostFixture.CreateIn(SceneNames.TDM);
-        var tdm = new TdmAssets(test.Host.Assets);
-        var player = test.Host.FindFirst<BoatControllerScript>()!.Node.GetComponent<Health>()!;
-        RunKeepingPlayerAfloat(test, player, FramesPerSecond * 30); // past the first kills, wrecks and excursions, so pools and tables have grown
-        var killsBefore = tdm.AllyTeam.kills + tdm.EnemyTeam.kills;
+        var match = new RunningMatch(test);
+        match.Run(FramesPerSecond * 120);
+        var deaths = 0;
+        void CountDeath(Health boat) => deaths++;
+        Health.boatDies += CountDeath;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            match.Run(FramesPerSecond * 10);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RunKeepingPlayerAfloat(test, player, FramesPerSecond * 10);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.True(tdm.AllyTeam.kills + tdm.EnemyTeam.kills > killsBefore, "the measured frames should include a kill and its respawn");
+            Assert.Equal(0, allocated);
+            Assert.True(deaths > 0, "the measured frames should include a kill and its respawn");
+        }
+        finally
+        {
+            Health.boatDies -= CountDeath;
+        }
     }
 
-    private static void RunKeepingPlayerAfloat(HeadlessHost test, Health player, int frames)
+    private sealed class RunningMatch(HeadlessHost test)
     {
-        for (var i = 0; i < frames; i++)
+        private readonly TdmAssets tdm = new(test.Host.Assets);
+        private readonly TDMTimer timer = test.Host.FindFirst<TDMTimer>()!;
+        private readonly Health player = test.Host.FindFirst<BoatControllerScript>()!.Node.GetComponent<Health>()!;
+
+        public void Run(int frames)
         {
-            player.health = player.maxHealth;
-            test.Frames(1);
+            for (var i = 0; i < frames; i++)
+            {
+                player.health = player.maxHealth;
+                if (timer.timeValue < TdmTuning.MatchLength / 2f)
+                {
+                    timer.timeValue = TdmTuning.MatchLength;
+                }
+
+                if (tdm.AllyTeam.kills >= ScoreCeiling || tdm.EnemyTeam.kills >= ScoreCeiling)
+                {
+                    tdm.AllyTeam.kills = 0;
+                    tdm.EnemyTeam.kills = 0;
+                }
+
+                test.Frames(1);
+            }
         }
     }
 }

@@ -61,8 +61,20 @@ public sealed class MatchSceneCombatTests : IDisposable
     [Fact]
     public void A_missile_fired_at_an_ally_destroys_it_credits_the_players_team_and_shakes_the_camera_back_exactly()
     {
-        var ally = test.Host.FindFirst<BoatSpawnManager>()!.alliesList.First(boat => boat.Node != player).Node;
-        ally.GetComponent<FollowTarget>()!.Enabled = false;
+        var spawner = test.Host.FindFirst<BoatSpawnManager>()!;
+        var ally = spawner.alliesList.First(boat => boat.Node != player).Node;
+        var aside = 0;
+        foreach (var boat in spawner.alliesList.Concat(spawner.enemyList).Where(boat => boat.Node != player))
+        {
+            // only the missile scores, and it meets only the ally it was aimed at
+            boat.Node.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!.Enabled = false;
+            boat.Node.GetComponent<FollowTarget>()!.Enabled = false;
+            if (boat.Node != ally)
+            {
+                boat.Node.Position = player.Position + new Vector3(60f + (12f * aside++), 0f, -60f);
+            }
+        }
+
         ally.Position = player.Position + (player.Forward * 14f);
         var camera = test.Host.FindFirst<SmoothCameraFollow>()!;
         var offset = camera.offsetPosition;
