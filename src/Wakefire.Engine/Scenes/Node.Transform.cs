@@ -59,7 +59,7 @@ public sealed partial class Node
         set => LocalRotation = Rotations.Euler(value);
     }
 
-    /// <summary>World-space position in metres.</summary>
+    /// <summary>World-space position in metres. Reads back exactly what was set, until the node or a parent moves.</summary>
     public Vector3 Position
     {
         get
@@ -67,7 +67,18 @@ public sealed partial class Node
             UpdateWorldPose();
             return worldPosition;
         }
-        set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        set
+        {
+            if (parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            LocalPosition = parent.InverseTransformPoint(value);
+            UpdateWorldPose();
+            worldPosition = value; // not the round trip through the parent's inverse, a rounding error off
+        }
     }
 
     /// <summary>World-space rotation.</summary>

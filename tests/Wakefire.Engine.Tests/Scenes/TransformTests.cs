@@ -23,6 +23,26 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void A_world_position_set_on_a_child_reads_back_exactly_and_its_children_follow()
+    {
+        var parent = new Node("Boat") { LocalPosition = new Vector3(137.3f, 0.2f, -58.9f), LocalRotation = Rotations.Euler(3f, 71.3f, -8f), LocalScale = new Vector3(1.3f) };
+        var marker = new Node("Marker", parent);
+        var child = new Node("Light", marker) { LocalPosition = new Vector3(0f, 1f, 0f) };
+        var exact = 0;
+        for (var i = 0; i < 50; i++)
+        {
+            parent.Rotate(new Vector3(0f, 7.1f, 0f));
+            parent.LocalPosition += new Vector3(0.37f, 0f, 0.11f);
+            var target = new Vector3(0.1f * i, -0.5f, 3.3f);
+            marker.Position = target;
+            exact += marker.Position == target ? 1 : 0;
+            Assert.True(Vector3.Distance(marker.TransformPoint(new Vector3(0f, 1f, 0f)), child.Position) < 1e-4f);
+        }
+
+        Assert.Equal(50, exact);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_unless_asked_to_keep_the_local_one()
     {
         var a = new Node("a") { LocalPosition = new Vector3(5, 0, 0) };
