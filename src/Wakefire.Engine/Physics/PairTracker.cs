@@ -5,7 +5,8 @@ namespace Wakefire.Engine.Physics;
 
 /// <summary>
 /// The set of overlapping collider pairs, step by step: pairs reported during a step are compared with the previous
-/// step's set to produce enter, stay (triggers) and exit events. No allocation once its tables have grown.
+/// step's set to produce enter, stay (triggers, when some behaviour listens) and exit events. No allocation once its
+/// tables have grown.
 /// </summary>
 internal sealed class PairTracker
 {
@@ -52,7 +53,7 @@ internal sealed class PairTracker
         {
             events.Add(state.ToEvent(isTrigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter));
         }
-        else if (isTrigger)
+        else if (isTrigger && state.IsHeardBy(PhysicsEventKind.TriggerStay))
         {
             events.Add(state.ToEvent(PhysicsEventKind.TriggerStay));
         }
@@ -84,5 +85,13 @@ internal sealed class PairTracker
     private readonly record struct PairState(Collider A, Node? BodyNodeA, Collider B, Node? BodyNodeB, bool IsTrigger, int Step)
     {
         public PhysicsEvent ToEvent(PhysicsEventKind kind) => new(kind, A, BodyNodeA, B, BodyNodeB);
+
+        /// <summary>Whether a behaviour on either side's nodes overrides the callback of <paramref name="kind"/>.</summary>
+        public bool IsHeardBy(PhysicsEventKind kind)
+        {
+            var callbacks = A.Node.PhysicsCallbacks | B.Node.PhysicsCallbacks
+                | (BodyNodeA?.PhysicsCallbacks ?? 0) | (BodyNodeB?.PhysicsCallbacks ?? 0);
+            return (callbacks & (1 << (int)kind)) != 0;
+        }
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
         Detach(proxy);
         colliders.Remove(proxy);
         collider.Proxy = null;
-        membershipChanged = true;
+        collidersChanged = true;
     }
 
     /// <summary>Registers an enabled rigid body and takes over the colliders below it that now belong to it.</summary>
@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         }
 
         rigidBody.Body = null;
-        membershipChanged = true;
+        collidersChanged = true;
         for (var i = 0; i < body.Colliders.Count; i++)
         {
             var proxy = body.Colliders[i];

@@ -50,13 +50,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and updates the overlap
-    /// sweep and the layers of static solids. Before a step of <paramref name="stepTime"/> seconds kinematic bodies
+    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and, once colliders came,
+    /// went or changed layer, updates the overlap sweep and the layers of static solids. Before a step of <paramref name="stepTime"/> seconds kinematic bodies
     /// may glide; for a query (null) every body teleports, so the query sees the nodes' poses.
     /// </summary>
     private void SyncBodies(float? stepTime = null)
     {
-        staticSolidLayers = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -64,7 +63,7 @@ public sealed partial class PhysicsWorld
             {
                 body.Rebuild(shapeIndex);
                 sweep.Include(body);
-                membershipChanged = true;
+                collidersChanged = true;
                 if (body.IsStatic)
                 {
                     ResetStaticReach(body);
@@ -78,18 +77,28 @@ public sealed partial class PhysicsWorld
                     ResetStaticReach(body);
                 }
             }
+        }
 
-            if (body.IsStatic)
+        if (collidersChanged)
+        {
+            sweep.Prune();
+            staticSolidLayers = StaticSolidLayers();
+            collidersChanged = false;
+        }
+    }
+
+    private int StaticSolidLayers()
+    {
+        var layers = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].IsStatic)
             {
-                staticSolidLayers |= body.SolidLayers();
+                layers |= bodies[i].SolidLayers();
             }
         }
 
-        if (membershipChanged)
-        {
-            sweep.Prune();
-            membershipChanged = false;
-        }
+        return layers;
     }
 
     private void FindPairs()

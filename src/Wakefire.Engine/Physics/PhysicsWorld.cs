@@ -26,8 +26,8 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The layers some static solid collider is on, as of the last sync.</summary>
     private int staticSolidLayers;
 
-    /// <summary>Whether colliders or bodies came or went since the sweep was last pruned.</summary>
-    private bool membershipChanged;
+    /// <summary>Whether colliders or bodies came, went, were rebuilt or changed layer since the last sync.</summary>
+    private bool collidersChanged;
 
     /// <summary>Grows whenever a static solid collider appears, moves or goes; cached static neighbours older than it are stale.</summary>
     private int staticEpoch;
@@ -53,6 +53,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Number of physics steps run so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>A live node's layer changed: the layer filters derived from colliders' layers are recomputed.</summary>
+    internal void NoteLayerChanged() => collidersChanged = true;
 
     /// <inheritdoc />
     public void Dispose() => world.Dispose();

@@ -37,7 +37,16 @@ public sealed partial class Node
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            if (layer == value)
+            {
+                return;
+            }
+
             layer = value;
+            if (IsLive)
+            {
+                Host!.Physics.NoteLayerChanged();
+            }
         }
     }
 
