@@ -119,17 +119,11 @@ internal sealed partial class PhysicsBody
         data.AngularVelocity = JVector.Zero;
     }
 
-    /// <summary>The angular velocity that turns by the unit quaternion <paramref name="turn"/> (w ≥ 0) in <paramref name="stepTime"/>.</summary>
-    private static JVector AngularVelocityOf(JQuaternion turn, float stepTime)
-    {
-        var axis = new JVector(turn.X, turn.Y, turn.Z);
-        var sine = axis.Length();
-        if (sine < 1e-7f)
-        {
-            return JVector.Zero;
-        }
-
-        var angle = 2f * MathF.Atan2(sine, turn.W);
-        return axis * (angle / (sine * stepTime));
-    }
+    /// <summary>
+    /// About the angular velocity that turns by the unit quaternion <paramref name="turn"/> (w ≥ 0) in
+    /// <paramref name="stepTime"/>: 2 sin(θ/2) for θ, about 1 % short at the largest glide. It only carries the body
+    /// through the step; the exact pose is set after it.
+    /// </summary>
+    private static JVector AngularVelocityOf(JQuaternion turn, float stepTime) =>
+        new JVector(turn.X, turn.Y, turn.Z) * (2f / stepTime);
 }

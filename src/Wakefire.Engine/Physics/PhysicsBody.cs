@@ -145,14 +145,9 @@ internal sealed partial class PhysicsBody
         SetBodyPose(syncedPosition, Quaternion.Normalize(rotation));
     }
 
-    /// <summary>Writes the pose simulated in a step of <paramref name="stepTime"/> seconds back to the node (static bodies never move).</summary>
+    /// <summary>Writes the pose simulated in a step of <paramref name="stepTime"/> seconds back to the node (not for static bodies).</summary>
     public void WriteToNode(float stepTime)
     {
-        if (IsStatic)
-        {
-            return;
-        }
-
         EndGlide(stepTime);
         var rotation = body.Orientation.ToNumerics();
         var position = body.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);

@@ -89,6 +89,11 @@ public sealed partial class PhysicsWorld
         var body = parkedBodies.TryPop(out var parked) ? parked : new PhysicsBody(world);
         body.Assign(node, component);
         bodies.Add(body);
+        if (!body.IsStatic)
+        {
+            simulatedBodies.Add(body);
+        }
+
         return body;
     }
 
@@ -124,6 +129,10 @@ public sealed partial class PhysicsWorld
         if (body.IsStatic)
         {
             staticEpoch++;
+        }
+        else
+        {
+            simulatedBodies.Remove(body);
         }
 
         body.Park(shapeIndex);

@@ -22,23 +22,19 @@ public sealed partial class PhysicsWorld
     internal void Step(float deltaTime)
     {
         SyncBodies(deltaTime);
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < simulatedBodies.Count; i++)
         {
-            bodies[i].ApplyPendingRotation();
+            simulatedBodies[i].ApplyPendingRotation();
         }
 
         var started = Stopwatch.GetTimestamp();
         world.Step(deltaTime, multiThread: false);
         JitterStepTicks += Stopwatch.GetTimestamp() - started;
         StepCount++;
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < simulatedBodies.Count; i++)
         {
-            var body = bodies[i];
-            if (!body.IsStatic)
-            {
-                body.WriteToNode(deltaTime);
-                body.RefreshColliderPoses();
-            }
+            simulatedBodies[i].WriteToNode(deltaTime);
+            simulatedBodies[i].RefreshColliderPoses();
         }
 
         FindPairs();

@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly ContactPairFilter contactFilter;
     private readonly PairTracker pairs = new();
     private readonly List<PhysicsBody> bodies = [];
+
+    /// <summary>The bodies of rigid bodies (kinematic or dynamic), the only ones a step moves.</summary>
+    private readonly List<PhysicsBody> simulatedBodies = [];
     private readonly Stack<PhysicsBody> parkedBodies = [];
     private readonly List<ColliderProxy> colliders = [];
     private readonly Dictionary<ulong, ColliderProxy> shapeIndex = [];
