@@ -6,12 +6,13 @@ namespace Wakefire.Engine.Physics;
 /// Our own broad phase for every pair Jitter2 does not serve between colliders that can move, and for triggers:
 /// the triggers (which never enter Jitter2's tree: a large one would be re-fitted and walked on every teleport of
 /// its body) and the solid colliders of kinematic and dynamic bodies. Pairs are found by sweep and prune along x
-/// over entries that cache each collider's box and layer bits, kept nearly sorted from step to step. Pairs with
-/// static solids are left to queries of Jitter2's tree.
+/// over entries that cache each collider's box and layer, in an order kept nearly sorted from step to step. Pairs
+/// with static solids are left to queries of Jitter2's tree.
 /// </summary>
 internal sealed class OverlapSweep
 {
     private Entry[] entries = new Entry[256];
+    private int[] order = new int[256];
     private int count;
 
     /// <summary>How many colliders the sweep holds.</summary>
@@ -38,9 +39,11 @@ internal sealed class OverlapSweep
             if (count == entries.Length)
             {
                 Array.Resize(ref entries, count * 2);
+                Array.Resize(ref order, count * 2);
             }
 
             proxy.InSweep = true;
+            order[count] = count;
             entries[count++] = new Entry { Proxy = proxy };
         }
     }
@@ -69,6 +72,10 @@ internal sealed class OverlapSweep
 
         Array.Clear(entries, kept, count - kept);
         count = kept;
+        for (var i = 0; i < count; i++)
+        {
+            order[i] = i; // sorted again at the next sweep
+        }
     }
 
     private static bool Keeps(ColliderProxy proxy) => proxy.Body is not null && Holds(proxy);
@@ -83,10 +90,10 @@ internal sealed class OverlapSweep
         SortByMinimumX();
         for (var i = 0; i < count; i++)
         {
-            ref var a = ref entries[i];
+            ref var a = ref entries[order[i]];
             for (var j = i + 1; j < count; j++)
             {
-                ref var b = ref entries[j];
+                ref var b = ref entries[order[j]];
                 if (b.Box.Min.X > a.Box.Max.X)
                 {
                     break;
@@ -127,21 +134,21 @@ internal sealed class OverlapSweep
         }
     }
 
-    /// <summary>Insertion sort: linear when the order barely changed since the last step.</summary>
+    /// <summary>Insertion sort of the order (the entries stay put): linear when it barely changed since the last step.</summary>
     private void SortByMinimumX()
     {
         for (var i = 1; i < count; i++)
         {
-            var entry = entries[i];
-            var key = entry.Box.Min.X;
+            var index = order[i];
+            var key = entries[index].Box.Min.X;
             var j = i - 1;
-            while (j >= 0 && entries[j].Box.Min.X > key)
+            while (j >= 0 && entries[order[j]].Box.Min.X > key)
             {
-                entries[j + 1] = entries[j];
+                order[j + 1] = order[j];
                 j--;
             }
 
-            entries[j + 1] = entry;
+            order[j + 1] = index;
         }
     }
 
