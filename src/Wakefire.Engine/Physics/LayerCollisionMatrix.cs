@@ -17,11 +17,15 @@ public sealed class LayerCollisionMatrix
     /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> interact.</summary>
     public bool Collides(int a, int b) => (rows[a] & (1 << b)) != 0;
 
+    /// <summary>Grows with every change, so filters derived from the matrix know when to derive again.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Lets layers <paramref name="a"/> and <paramref name="b"/> interact, or stops them, in both directions.</summary>
     public void SetCollides(int a, int b, bool collides)
     {
         Check(a);
         Check(b);
+        Version++;
         if (collides)
         {
             rows[a] |= 1 << b;

@@ -100,6 +100,12 @@ public sealed partial class PhysicsWorld
     private void FindPairs()
     {
         pairs.BeginStep();
+        if (neighbourLayersVersion != Layers.Version)
+        {
+            neighbourLayersVersion = Layers.Version;
+            staticEpoch++;
+        }
+
         ReportContacts();
         sweep.ReportPairs(Layers, pairs);
         for (var i = 0; i < sweep.Count; i++)
@@ -141,9 +147,9 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Pairs of a trigger or a kinematic solid collider with static solid colliders, which Jitter2 makes no contacts
     /// for (the pairs among colliders that can move are the sweep's). The static colliders near the collider are
-    /// found by querying Jitter2's tree (solid shapes only) with a widened box and kept until the collider leaves that
-    /// box or a static collider appears, goes or drifts out of its reach; each step tests them exactly against the
-    /// box the sweep refreshed.
+    /// found by querying Jitter2's tree (solid shapes only) with a widened box, kept if their layers interact, until
+    /// the collider leaves that box, a static collider appears, goes or drifts out of its reach, or layers change;
+    /// each step tests them exactly against the box the sweep refreshed.
     /// </summary>
     private void ReportStaticOverlaps(ColliderProxy proxy)
     {
@@ -153,7 +159,6 @@ public sealed partial class PhysicsWorld
         {
             var other = neighbours[i];
             if (other.Body is { IsStatic: true }
-                && Layers.Collides(proxy.Layer, other.Layer)
                 && !JBoundingBox.Disjoint(proxy.WorldBox, other.WorldBox)
                 && OverlapTests.Overlap(proxy, other))
             {
@@ -177,7 +182,7 @@ public sealed partial class PhysicsWorld
         world.DynamicTree.Query(candidates, Widened(proxy.Neighbourhood, StaticDrift));
         for (var i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is ColliderShape { Proxy: { Body.IsStatic: true } other })
+            if (candidates[i] is ColliderShape { Proxy: { Body.IsStatic: true } other } && Layers.Collides(proxy.Layer, other.Layer))
             {
                 neighbours.Add(other);
             }

@@ -32,8 +32,14 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Whether colliders or bodies came, went, were rebuilt or changed layer since the last sync.</summary>
     private bool collidersChanged;
 
-    /// <summary>Grows whenever a static solid collider appears, moves or goes; cached static neighbours older than it are stale.</summary>
+    /// <summary>
+    /// Grows whenever a static solid collider appears, moves or goes, or layers change; cached static neighbours
+    /// older than it are stale.
+    /// </summary>
     private int staticEpoch;
+
+    /// <summary>The layer matrix's version the cached static neighbourhoods were filtered with.</summary>
+    private int neighbourLayersVersion;
     private int nextColliderId;
 
     internal PhysicsWorld(CallbackGuard guard)
@@ -58,7 +64,11 @@ public sealed partial class PhysicsWorld : IDisposable
     public long StepCount { get; private set; }
 
     /// <summary>A live node's layer changed: the layer filters derived from colliders' layers are recomputed.</summary>
-    internal void NoteLayerChanged() => collidersChanged = true;
+    internal void NoteLayerChanged()
+    {
+        collidersChanged = true;
+        staticEpoch++;
+    }
 
     /// <inheritdoc />
     public void Dispose() => world.Dispose();

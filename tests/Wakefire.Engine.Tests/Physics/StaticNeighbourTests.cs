@@ -58,5 +58,25 @@ public sealed class StaticNeighbourTests
         Assert.Equal(["CollisionEnter Pickup", "CollisionEnter Crate"], Recorded(boat));
     }
 
+    [Fact]
+    public void Boat_beside_a_rock_meets_it_once_the_layer_matrix_lets_their_layers_collide()
+    {
+        using var physics = new PhysicsHost();
+        var boat = physics.AddBox("Boat", Vector3.Zero, BodyKind.Kinematic);
+        var rock = physics.AddBox("Rock", new Vector3(0.8f, 0f, 0f), BodyKind.Static);
+        physics.AddBox("Post", new Vector3(0f, 0f, 3f), BodyKind.Static); // a neighbour the boat does see, nearby
+        boat.Layer = 3;
+        rock.Layer = 6;
+        physics.Host.Physics.Layers.SetCollides(3, 6, false);
+        physics.Step(3);
+        var before = Recorded(boat).Count;
+
+        physics.Host.Physics.Layers.SetCollides(3, 6, true);
+        physics.Step(2);
+
+        Assert.Equal(0, before);
+        Assert.Equal(["CollisionEnter Rock"], Recorded(boat));
+    }
+
     private static List<string> Recorded(Node node) => node.GetComponent<CallbackRecorder>()!.Calls;
 }
