@@ -47,8 +47,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and, once colliders came,
-    /// went or changed layer, updates the overlap sweep and the layers of static solids. Before a step of <paramref name="stepTime"/> seconds kinematic bodies
-    /// may glide; for a query (null) every body teleports, so the query sees the nodes' poses.
+    /// went or changed layer, updates the overlap sweep and the layers of static solids. Before a step of
+    /// <paramref name="stepTime"/> seconds kinematic bodies may glide; for a query (null) every body teleports, so
+    /// the query sees the nodes' poses.
     /// </summary>
     private void SyncBodies(float? stepTime = null)
     {
