@@ -4,9 +4,18 @@ namespace Wakefire.Engine;
 
 public sealed partial class GameHost
 {
-    /// <summary>Runs one frame of <paramref name="realDeltaTime"/> real seconds, in the engine's fixed order.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDeltaTime"/> real seconds, in the engine's fixed order. While
+    /// <see cref="IsSuspended"/>, the frame only samples input and draws: its time never reaches the game.
+    /// </summary>
     public void RunFrame(float realDeltaTime)
     {
+        if (IsSuspended)
+        {
+            RunSuspendedFrame();
+            return;
+        }
+
         Time.BeginFrame(realDeltaTime);
         Input.Sample(UI);
         MainLoop.RunPending(Guard);
@@ -32,6 +41,14 @@ public sealed partial class GameHost
 
     /// <summary>Stopwatch ticks spent in fixed steps (fixed updates, physics and its callbacks) so far, for benchmarks.</summary>
     internal long FixedStepTicks { get; private set; }
+
+    // A full-screen ad covers the app as on a phone, where the app's loop stands still under it: nothing of the
+    // game runs, not even real-time waits or the main-loop queue. Input still reaches the ad's close button.
+    private void RunSuspendedFrame()
+    {
+        Input.Sample(UI);
+        Render();
+    }
 
     private void RunFixedSteps()
     {

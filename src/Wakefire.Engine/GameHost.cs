@@ -94,6 +94,13 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Draws frames in the render phase; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// True while a full-screen ad is on screen. Frames run then draw the frozen game under the ad and feed its
+    /// close button, but run no game work: no updates, physics, routines, delayed calls, destroys or scene
+    /// switches, and neither scaled nor real time advances. Any thread.
+    /// </summary>
+    public bool IsSuspended => Ads.PresentedAd is not null;
+
     /// <summary>True once the game asked to quit; the window back-end closes.</summary>
     public bool IsQuitRequested { get; private set; }
 

@@ -8,7 +8,8 @@ namespace Wakefire.Desktop.Audio;
 /// <summary>
 /// Makes the engine's audio heard through Raylib: each frame it starts, pauses, stops and re-levels the device
 /// copies of the enabled sources (volume × mixer attenuation × listener volume), starts every new one-shot and
-/// sound at a point, and feeds the looping streams. With no audio device it does nothing and the game runs
+/// sound at a point, and feeds the looping streams; while the game is suspended under a full-screen ad, every
+/// voice holds paused. With no audio device it does nothing and the game runs
 /// silently. Main thread; dispose before the window closes.
 /// </summary>
 internal sealed class RaylibAudio : IDisposable
@@ -45,12 +46,13 @@ internal sealed class RaylibAudio : IDisposable
 
         frame++;
         var audio = host.Audio;
+        var suspended = host.IsSuspended;
         var newestId = lastVoiceId;
         var sources = audio.Sources;
         for (var i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
-            Sync(source);
+            Sync(source, suspended);
             newestId = Math.Max(newestId, StartOneShots(source));
         }
 
@@ -103,7 +105,8 @@ internal sealed class RaylibAudio : IDisposable
         return sound;
     }
 
-    private void Sync(AudioSource source)
+    // A suspended game (a full-screen ad on screen) is held silent where it stands and carries on afterwards.
+    private void Sync(AudioSource source, bool suspended)
     {
         if (!voices.TryGetValue(source, out var voice))
         {
@@ -130,10 +133,11 @@ internal sealed class RaylibAudio : IDisposable
             return;
         }
 
-        if (source.IsPaused != voice.IsPaused)
+        var paused = source.IsPaused || suspended;
+        if (paused != voice.IsPaused)
         {
-            voice.IsPaused = source.IsPaused;
-            Pause(voice, source.IsPaused);
+            voice.IsPaused = paused;
+            Pause(voice, paused);
         }
 
         var volume = source.HeardPitch <= 0f ? 0f : source.HeardVolume;

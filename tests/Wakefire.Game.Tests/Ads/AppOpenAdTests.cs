@@ -13,15 +13,16 @@ public sealed class AppOpenAdTests
         Assert.True(ads.Manager.IsAdAvailable);
         var first = ads.Manager.Openad!;
 
+        // The game stands still under the ad: its events wait on the main loop until the ad is gone.
         first.Show();
         ads.Settle();
-        Assert.True(ads.Manager.isShowingAd);
-        Assert.Contains("Displayed app open ad", ads.Test.Log);
+        Assert.DoesNotContain("Displayed app open ad", ads.Test.Log);
 
         first.Close();
         ads.Settle();
         Assert.False(ads.Manager.isShowingAd);
-        Assert.Contains("Closed app open ad", ads.Test.Log);
+        var displayed = ads.Test.Log.IndexOf("Displayed app open ad");
+        Assert.InRange(displayed, 0, ads.Test.Log.IndexOf("Closed app open ad") - 1);
         Assert.True(ads.Manager.IsAdAvailable);
         Assert.NotSame(first, ads.Manager.Openad);
     }
