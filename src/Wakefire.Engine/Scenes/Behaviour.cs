@@ -114,17 +114,25 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts <paramref name="routine"/>, running it at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts <paramref name="routine"/>, running it at once, in the caller's frame, up to its first wait. Main thread only.
+    /// The behaviour's node must be active in a loaded scene; the behaviour itself may be disabled: such a routine
+    /// runs and keeps running until the behaviour is next disabled, its node deactivated or it is destroyed, like
+    /// any other. On an inactive node, or once destroyed, nothing runs: a warning is logged and null returned.
+    /// </summary>
     public Routine? StartRoutine(IEnumerator<Wait> routine) => StartRoutine(routine, null, handedOut: true);
 
     /// <summary>
-    /// Starts <paramref name="routine"/> like <see cref="StartRoutine(IEnumerator{Wait})"/> but hands back no
+    /// Starts <paramref name="routine"/> like <see cref="StartRoutine(IEnumerator{Wait})"/>, under the same rule, but hands back no
     /// <see cref="Routine"/>: it can be stopped only with its behaviour or <see cref="StopAllRoutines"/>, and its
     /// bookkeeping is reused, so with a reused iterator a start allocates nothing.
     /// </summary>
     public void StartRoutineWithoutHandle(IEnumerator<Wait> routine) => StartRoutine(routine, null, handedOut: false);
 
-    /// <summary>Starts the routine method <paramref name="methodName"/> (no parameters, returns IEnumerator&lt;Wait&gt;).</summary>
+    /// <summary>
+    /// Starts the routine method <paramref name="methodName"/> (no parameters, returns IEnumerator&lt;Wait&gt;) under
+    /// the rule of <see cref="StartRoutine(IEnumerator{Wait})"/>; the routine can be stopped by that name.
+    /// </summary>
     public Routine? StartRoutine(string methodName)
     {
         var method = MethodCache.FindRoutine(GetType(), methodName);
@@ -174,9 +182,9 @@ public abstract class Behaviour : Component
     private Routine? StartRoutine(IEnumerator<Wait> routine, string? name, bool handedOut)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!IsEnableCalled)
+        if (IsDestroyed || !Node.IsLive)
         {
-            Host.Log.Warning($"Routine '{name ?? "routine"}' of {this} not started: the behaviour is not active.");
+            Host.Log.Warning($"Routine '{name ?? "routine"}' of {this} not started: its node is not active.");
             routine.Dispose();
             return null;
         }

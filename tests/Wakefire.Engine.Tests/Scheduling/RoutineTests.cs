@@ -156,11 +156,58 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void A_routine_cannot_start_on_an_inactive_behaviour()
+    public void A_disabled_behaviour_on_an_active_node_runs_a_routine_at_once_and_keeps_it_running()
     {
         runner.Enabled = false;
 
-        Assert.Null(runner.StartRoutine(runner.Forever()));
+        var routine = runner.StartRoutine(runner.WaitThenMark(Wait.RealSeconds(0.5f)));
+        Assert.Equal(["before"], runner.Marks);
+        test.Frames(31);
+
+        Assert.Equal(["before", "after"], runner.Marks);
+        Assert.False(routine!.IsRunning);
+        Assert.DoesNotContain(test.Log, line => line.Contains("not started"));
+    }
+
+    [Theory]
+    [InlineData("enabled, then disabled")]
+    [InlineData("node deactivated")]
+    [InlineData("node destroyed")]
+    public void A_routine_started_while_disabled_stops_like_any_other(string ending)
+    {
+        runner.Enabled = false;
+        var routine = runner.StartRoutine(nameof(Runner.Forever))!;
+        test.Frames(2);
+        Assert.True(routine.IsRunning);
+
+        switch (ending)
+        {
+            case "enabled, then disabled":
+                runner.Enabled = true;
+                test.Frames(2);
+                Assert.True(routine.IsRunning);
+                runner.Enabled = false;
+                break;
+            case "node deactivated":
+                runner.Node.SetActive(false);
+                break;
+            default:
+                test.Host.Destroy(runner.Node);
+                test.Frames(1);
+                break;
+        }
+
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_a_behaviour_whose_node_is_inactive()
+    {
+        runner.Node.SetActive(false);
+
+        Assert.Null(runner.StartRoutine(runner.WaitThenMark(Wait.NextFrame)));
+        Assert.Null(runner.StartRoutine(nameof(Runner.Forever)));
+        Assert.Empty(runner.Marks);
         Assert.Contains(test.Log, line => line.Contains("not started"));
     }
 
