@@ -133,17 +133,14 @@ public abstract class Behaviour : Component
     /// Starts the routine method <paramref name="methodName"/> (no parameters, returns IEnumerator&lt;Wait&gt;) under
     /// the rule of <see cref="StartRoutine(IEnumerator{Wait})"/>; the routine can be stopped by that name.
     /// </summary>
-    public Routine? StartRoutine(string methodName)
-    {
-        var method = MethodCache.FindRoutine(GetType(), methodName);
-        if (method is null)
-        {
-            Host.Log.Error($"{GetType().Name} has no routine named '{methodName}'.");
-            return null;
-        }
+    public Routine? StartRoutine(string methodName) => StartRoutine(methodName, handedOut: true);
 
-        return StartRoutine(method(this), methodName, handedOut: true);
-    }
+    /// <summary>
+    /// Starts the routine method <paramref name="methodName"/> like <see cref="StartRoutine(string)"/> but hands back no
+    /// <see cref="Routine"/>: it is stopped by its name, with its behaviour or by <see cref="StopAllRoutines"/>. Its
+    /// bookkeeping is reused, so a method that hands out a reused iterator starts without allocating. Main thread only.
+    /// </summary>
+    public void StartRoutineWithoutHandle(string methodName) => StartRoutine(methodName, handedOut: false);
 
     /// <summary>Stops <paramref name="routine"/> if it is still running.</summary>
     public void StopRoutine(Routine? routine)
@@ -178,6 +175,18 @@ public abstract class Behaviour : Component
 
     /// <summary>Whether a call of <paramref name="methodName"/> is pending.</summary>
     public bool IsInvoking(string methodName) => Host.DelayedCalls.IsScheduled(this, methodName);
+
+    private Routine? StartRoutine(string methodName, bool handedOut)
+    {
+        var method = MethodCache.FindRoutine(GetType(), methodName);
+        if (method is null)
+        {
+            Host.Log.Error($"{GetType().Name} has no routine named '{methodName}'.");
+            return null;
+        }
+
+        return StartRoutine(method(this), methodName, handedOut);
+    }
 
     private Routine? StartRoutine(IEnumerator<Wait> routine, string? name, bool handedOut)
     {

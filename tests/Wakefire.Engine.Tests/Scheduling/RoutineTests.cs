@@ -256,8 +256,34 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_routine_started_by_name_without_a_handle_stops_by_that_name_and_restarts_without_allocating()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            RestartAndStep();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            RestartAndStep();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(40, runner.ReusedTicks.Count); // one tick at each start, one in the frame after; the stop ends the rest
+
+        void RestartAndStep()
+        {
+            runner.StopRoutine(nameof(Runner.TickReused));
+            runner.StartRoutineWithoutHandle(nameof(Runner.TickReused));
+            test.Frames(1);
+        }
+    }
+
     /// <summary>A reusable endless routine body that counts its steps.</summary>
-    private sealed class Ticks : IEnumerator<Wait>
+    public sealed class Ticks : IEnumerator<Wait>
     {
         public int Count { get; private set; }
 
@@ -286,12 +312,16 @@ public sealed class RoutineTests : IDisposable
 
         public Action? StartInUpdate { get; set; }
 
+        public Ticks ReusedTicks { get; } = new();
+
         public IEnumerator<Wait> WaitThenMark(Wait wait)
         {
             Marks.Add("before");
             yield return wait;
             Marks.Add("after");
         }
+
+        public IEnumerator<Wait> TickReused() => ReusedTicks;
 
         public IEnumerator<Wait> Forever()
         {
