@@ -115,17 +115,17 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
-    /// Starts <paramref name="routine"/>, running it at once, in the caller's frame, up to its first wait. Main thread only.
-    /// The behaviour's node must be active in a loaded scene; the behaviour itself may be disabled: such a routine
-    /// runs and keeps running until the behaviour is next disabled, its node deactivated or it is destroyed, like
-    /// any other. On an inactive node, or once destroyed, nothing runs: a warning is logged and null returned.
+    /// Starts <paramref name="routine"/>, running it at once, in the caller's frame, up to its first wait. Main thread
+    /// only. The behaviour's node must be active in a loaded scene, but the behaviour itself may be disabled: such a
+    /// routine runs and keeps running until the behaviour is next disabled, its node deactivated or it is destroyed,
+    /// like any other. On an inactive node, or once destroyed, nothing runs: a warning is logged and null returned.
     /// </summary>
     public Routine? StartRoutine(IEnumerator<Wait> routine) => StartRoutine(routine, null, handedOut: true);
 
     /// <summary>
-    /// Starts <paramref name="routine"/> like <see cref="StartRoutine(IEnumerator{Wait})"/>, under the same rule, but hands back no
-    /// <see cref="Routine"/>: it can be stopped only with its behaviour or <see cref="StopAllRoutines"/>, and its
-    /// bookkeeping is reused, so with a reused iterator a start allocates nothing.
+    /// Starts <paramref name="routine"/> like <see cref="StartRoutine(IEnumerator{Wait})"/>, under the same rule, but
+    /// hands back no <see cref="Routine"/>: it can be stopped only with its behaviour or <see cref="StopAllRoutines"/>,
+    /// and its bookkeeping is reused, so with a reused iterator a start allocates nothing.
     /// </summary>
     public void StartRoutineWithoutHandle(IEnumerator<Wait> routine) => StartRoutine(routine, null, handedOut: false);
 
