@@ -114,28 +114,33 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts <paramref name="routine"/>, running it at once up to its first wait.</summary>
+    /// <summary>
+    /// Starts <paramref name="routine"/>, running it at once, in the caller's frame, up to its first wait. Main thread
+    /// only. The behaviour's node must be active in a loaded scene, but the behaviour itself may be disabled: such a
+    /// routine runs and keeps running until the behaviour is next disabled, its node deactivated or it is destroyed,
+    /// like any other. On an inactive node, or once destroyed, nothing runs: a warning is logged and null returned.
+    /// </summary>
     public Routine? StartRoutine(IEnumerator<Wait> routine) => StartRoutine(routine, null, handedOut: true);
 
     /// <summary>
-    /// Starts <paramref name="routine"/> like <see cref="StartRoutine(IEnumerator{Wait})"/> but hands back no
-    /// <see cref="Routine"/>: it can be stopped only with its behaviour or <see cref="StopAllRoutines"/>, and its
-    /// bookkeeping is reused, so with a reused iterator a start allocates nothing.
+    /// Starts <paramref name="routine"/> like <see cref="StartRoutine(IEnumerator{Wait})"/>, under the same rule, but
+    /// hands back no <see cref="Routine"/>: it can be stopped only with its behaviour or <see cref="StopAllRoutines"/>,
+    /// and its bookkeeping is reused, so with a reused iterator a start allocates nothing.
     /// </summary>
     public void StartRoutineWithoutHandle(IEnumerator<Wait> routine) => StartRoutine(routine, null, handedOut: false);
 
-    /// <summary>Starts the routine method <paramref name="methodName"/> (no parameters, returns IEnumerator&lt;Wait&gt;).</summary>
-    public Routine? StartRoutine(string methodName)
-    {
-        var method = MethodCache.FindRoutine(GetType(), methodName);
-        if (method is null)
-        {
-            Host.Log.Error($"{GetType().Name} has no routine named '{methodName}'.");
-            return null;
-        }
+    /// <summary>
+    /// Starts the routine method <paramref name="methodName"/> (no parameters, returns IEnumerator&lt;Wait&gt;) under
+    /// the rule of <see cref="StartRoutine(IEnumerator{Wait})"/>; the routine can be stopped by that name.
+    /// </summary>
+    public Routine? StartRoutine(string methodName) => StartRoutine(methodName, handedOut: true);
 
-        return StartRoutine(method(this), methodName, handedOut: true);
-    }
+    /// <summary>
+    /// Starts the routine method <paramref name="methodName"/> like <see cref="StartRoutine(string)"/> but hands back no
+    /// <see cref="Routine"/>: it is stopped by its name, with its behaviour or by <see cref="StopAllRoutines"/>. Its
+    /// bookkeeping is reused, so a method that hands out a reused iterator starts without allocating. Main thread only.
+    /// </summary>
+    public void StartRoutineWithoutHandle(string methodName) => StartRoutine(methodName, handedOut: false);
 
     /// <summary>Stops <paramref name="routine"/> if it is still running.</summary>
     public void StopRoutine(Routine? routine)
@@ -171,12 +176,24 @@ public abstract class Behaviour : Component
     /// <summary>Whether a call of <paramref name="methodName"/> is pending.</summary>
     public bool IsInvoking(string methodName) => Host.DelayedCalls.IsScheduled(this, methodName);
 
+    private Routine? StartRoutine(string methodName, bool handedOut)
+    {
+        var method = MethodCache.FindRoutine(GetType(), methodName);
+        if (method is null)
+        {
+            Host.Log.Error($"{GetType().Name} has no routine named '{methodName}'.");
+            return null;
+        }
+
+        return StartRoutine(method(this), methodName, handedOut);
+    }
+
     private Routine? StartRoutine(IEnumerator<Wait> routine, string? name, bool handedOut)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!IsEnableCalled)
+        if (IsDestroyed || !Node.IsLive)
         {
-            Host.Log.Warning($"Routine '{name ?? "routine"}' of {this} not started: the behaviour is not active.");
+            Host.Log.Warning($"Routine '{name ?? "routine"}' of {this} not started: its node is not active.");
             routine.Dispose();
             return null;
         }

@@ -48,9 +48,18 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
     /// <summary>Takes a component out of the frame when its node stops being live.</summary>
     public void Deactivate(Component component)
     {
-        if (component is Behaviour { IsEnableCalled: true } behaviour)
+        if (component is not Behaviour behaviour)
+        {
+            return;
+        }
+
+        if (behaviour.IsEnableCalled)
         {
             Disable(behaviour);
+        }
+        else
+        {
+            routines.StopAll(behaviour); // routines started while the behaviour was disabled
         }
     }
 

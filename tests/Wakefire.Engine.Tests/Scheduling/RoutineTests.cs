@@ -156,11 +156,58 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void A_routine_cannot_start_on_an_inactive_behaviour()
+    public void A_disabled_behaviour_on_an_active_node_runs_a_routine_at_once_and_keeps_it_running()
     {
         runner.Enabled = false;
 
-        Assert.Null(runner.StartRoutine(runner.Forever()));
+        var routine = runner.StartRoutine(runner.WaitThenMark(Wait.RealSeconds(0.5f)));
+        Assert.Equal(["before"], runner.Marks);
+        test.Frames(31);
+
+        Assert.Equal(["before", "after"], runner.Marks);
+        Assert.False(routine!.IsRunning);
+        Assert.DoesNotContain(test.Log, line => line.Contains("not started"));
+    }
+
+    [Theory]
+    [InlineData("enabled, then disabled")]
+    [InlineData("node deactivated")]
+    [InlineData("node destroyed")]
+    public void A_routine_started_while_disabled_stops_like_any_other(string ending)
+    {
+        runner.Enabled = false;
+        var routine = runner.StartRoutine(nameof(Runner.Forever))!;
+        test.Frames(2);
+        Assert.True(routine.IsRunning);
+
+        switch (ending)
+        {
+            case "enabled, then disabled":
+                runner.Enabled = true;
+                test.Frames(2);
+                Assert.True(routine.IsRunning);
+                runner.Enabled = false;
+                break;
+            case "node deactivated":
+                runner.Node.SetActive(false);
+                break;
+            default:
+                test.Host.Destroy(runner.Node);
+                test.Frames(1);
+                break;
+        }
+
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_a_behaviour_whose_node_is_inactive()
+    {
+        runner.Node.SetActive(false);
+
+        Assert.Null(runner.StartRoutine(runner.WaitThenMark(Wait.NextFrame)));
+        Assert.Null(runner.StartRoutine(nameof(Runner.Forever)));
+        Assert.Empty(runner.Marks);
         Assert.Contains(test.Log, line => line.Contains("not started"));
     }
 
@@ -209,8 +256,34 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_routine_started_by_name_without_a_handle_stops_by_that_name_and_restarts_without_allocating()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            RestartAndStep();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            RestartAndStep();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(40, runner.ReusedTicks.Count); // one tick at each start, one in the frame after; the stop ends the rest
+
+        void RestartAndStep()
+        {
+            runner.StopRoutine(nameof(Runner.TickReused));
+            runner.StartRoutineWithoutHandle(nameof(Runner.TickReused));
+            test.Frames(1);
+        }
+    }
+
     /// <summary>A reusable endless routine body that counts its steps.</summary>
-    private sealed class Ticks : IEnumerator<Wait>
+    public sealed class Ticks : IEnumerator<Wait>
     {
         public int Count { get; private set; }
 
@@ -239,12 +312,16 @@ public sealed class RoutineTests : IDisposable
 
         public Action? StartInUpdate { get; set; }
 
+        public Ticks ReusedTicks { get; } = new();
+
         public IEnumerator<Wait> WaitThenMark(Wait wait)
         {
             Marks.Add("before");
             yield return wait;
             Marks.Add("after");
         }
+
+        public IEnumerator<Wait> TickReused() => ReusedTicks;
 
         public IEnumerator<Wait> Forever()
         {

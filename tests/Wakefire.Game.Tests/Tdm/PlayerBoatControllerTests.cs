@@ -193,9 +193,12 @@ public sealed class PlayerBoatControllerTests : IDisposable
         Assert.Equal(boat.currentAngle, Roll(boat.Node), 2);
     }
 
-    [Fact]
-    public void Engine_sound_is_silenced_on_respawn_and_restored_only_by_the_reset()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Engine_sound_is_silenced_whether_the_controller_is_enabled_or_not_and_restored_only_by_the_reset(bool enabled)
     {
+        boat.Enabled = enabled;
         boat.TurnOffBoatEngineSound();
         test.Frames(3);
         Assert.True(mixer.GetFloat("boatEngineVolume", out var silenced));

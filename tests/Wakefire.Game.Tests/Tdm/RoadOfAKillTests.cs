@@ -11,7 +11,7 @@ namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>
 /// One enemy bot kills the player's boat in the real match scene, and the death runs its whole course:
-/// wreck and wreck camera, the interstitial, respawn, freeze, refill, shield and the score.
+/// wreck and wreck camera, the interstitial, the silenced engine, respawn, freeze, refill, shield and the score.
 /// </summary>
 public sealed class RoadOfAKillTests
 {
@@ -63,15 +63,24 @@ public sealed class RoadOfAKillTests
         Assert.False(shield.ActiveSelf);
         Assert.Equal(1, tdm.EnemyTeam.kills);
         Assert.Equal("1", scoreLabel.Text);
+        Assert.Equal(-80f, EngineVolume(tdm));
 
         test.Frames((int)(Health.RefillDelay * FramesPerSecond) + 2);
         Assert.Equal(TdmTuning.BoatHealth, health.health);
         test.Frames((int)((BoatSpawnManager.PlayerFreeze - Health.RefillDelay) * FramesPerSecond) - 10);
         Assert.False(controller.Enabled);
+        Assert.Equal(-80f, EngineVolume(tdm));
         test.Frames(12);
         Assert.True(controller.Enabled);
         Assert.True(shield.ActiveSelf);
+        Assert.Equal(-20f, EngineVolume(tdm));
         Assert.Equal(1, interstitials.Count);
+    }
+
+    private static float EngineVolume(TdmAssets tdm)
+    {
+        Assert.True(tdm.EngineMixer.GetFloat("boatEngineVolume", out var volume));
+        return volume;
     }
 
     /// <summary>Keeps one enemy bot, parked 16 units ahead of the player and facing it; every other bot and the player's gun are taken out.</summary>

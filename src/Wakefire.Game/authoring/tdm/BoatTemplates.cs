@@ -38,7 +38,7 @@ public static class BoatTemplates
         return boat;
     });
 
-    /// <summary>The wreck: the burnt hull with its explosion, smoke and, on child 1, the camera the player watches it through.</summary>
+    /// <summary>The wreck: the burnt hull with its explosion sound, smoke on child 0 and, on child 1, the camera the player watches it through.</summary>
     public static NodeTemplate Wreck(ArtKit kit, SoundKit sounds) => new("Damaged Boat", () =>
     {
         var wreck = new Node("Damaged Boat");
@@ -61,7 +61,8 @@ public static class BoatTemplates
         view.LookAt(new Vector3(0f, 0.5f, 0f));
         view.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, Depth = 5f, Enabled = false });
         view.SetActive(false);
-        var explosion = new Node("Explosion Sound", wreck).AddComponent(new AudioSource { Clip = sounds.Explosion, Volume = 0.9f });
+        // The explosion sits on the wreck itself, ahead of DamagedBoat, so it is enabled when the wreck plays it.
+        var explosion = wreck.AddComponent(new AudioSource { Clip = sounds.Explosion, Volume = 0.9f });
         wreck.AddComponent(new DamagedBoat { damagedBoatExplosion = explosion });
         return wreck;
     });

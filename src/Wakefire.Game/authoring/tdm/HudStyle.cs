@@ -6,8 +6,9 @@ namespace Wakefire.Game.Authoring.Tdm;
 public static class HudStyle
 {
     /// <summary>
-    /// Canvas units the bottom row of the HUD keeps clear for the bottom banner, so the health bar and the controls
-    /// are never under the ad: the banner is 50 of 720 screen points, 75 canvas units at 16:9 and 100 at 4:3.
+    /// Canvas units the HUD's top and bottom rows keep clear for the banner, shown at the bottom during the match and
+    /// at the top on the result screen, so no score, button or control is under the ad: the banner is 50 of 720
+    /// screen points, 75 canvas units at 16:9 and wider and 100 at 4:3.
     /// </summary>
     public const float BannerClearance = 100f;
 

@@ -27,7 +27,7 @@ public static class TdmHud
     /// <summary>The score bar: ally kills in blue, the clock, enemy kills in red.</summary>
     public static (TextLabel AllyKills, TextLabel EnemyKills, TextLabel Clock) ScoreBar(Node hud)
     {
-        var bar = HudWidgets.Panel(hud, "Score Bar", TopCentre, new Vector2(0f, -16f), new Vector2(520f, 96f), HudStyle.PanelColor);
+        var bar = HudWidgets.Panel(hud, "Score Bar", TopCentre, new Vector2(0f, -(HudStyle.BannerClearance + 16f)), new Vector2(520f, 96f), HudStyle.PanelColor);
         var allyBox = HudWidgets.Panel(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), HudStyle.Ally);
         var enemyBox = HudWidgets.Panel(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), HudStyle.Enemy);
         var allyKills = HudWidgets.Label(allyBox, "Enemy Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
@@ -39,7 +39,7 @@ public static class TdmHud
     /// <summary>The player's own kill count, top left.</summary>
     public static TextLabel KillCount(Node hud)
     {
-        var panel = HudWidgets.Panel(hud, "Kill Count", TopLeft, new Vector2(24f, -16f), new Vector2(230f, 96f), HudStyle.PanelColor);
+        var panel = HudWidgets.Panel(hud, "Kill Count", TopLeft, new Vector2(24f, -(HudStyle.BannerClearance + 16f)), new Vector2(230f, 96f), HudStyle.PanelColor);
         HudWidgets.Label(panel, "Caption", "KILLS", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 60f), HudStyle.CaptionSize, HudStyle.TextColor);
         return HudWidgets.Label(panel, "Count", "0", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 80f), HudStyle.ScoreSize, Palette.Beacon);
     }
@@ -118,8 +118,8 @@ public static class TdmHud
     /// <summary>The pause and camera buttons, top right; returns the pause button for wiring.</summary>
     public static (Button Pause, Button View) CornerButtons(Node hud)
     {
-        var pause = HudWidgets.Button(hud, "Pause Button", "II", TopRight, new Vector2(-24f, -16f), new Vector2(96f, 96f), HudStyle.ButtonColor);
-        var view = HudWidgets.Button(hud, "Camera Button", "CAM", TopRight, new Vector2(-136f, -16f), new Vector2(96f, 96f), HudStyle.ButtonColor);
+        var pause = HudWidgets.Button(hud, "Pause Button", "II", TopRight, new Vector2(-24f, -(HudStyle.BannerClearance + 16f)), new Vector2(96f, 96f), HudStyle.ButtonColor);
+        var view = HudWidgets.Button(hud, "Camera Button", "CAM", TopRight, new Vector2(-136f, -(HudStyle.BannerClearance + 16f)), new Vector2(96f, 96f), HudStyle.ButtonColor);
         return (pause, view);
     }
 
@@ -137,16 +137,33 @@ public static class TdmHud
         return (screen, resume, menu, soundOff, soundOn);
     }
 
-    /// <summary>The result screen, hidden until the match is decided.</summary>
-    public static (Node Screen, TextLabel Result, Button Menu, Button Rematch) ResultPanel(Node hud)
+    /// <summary>The result screen with the final score, hidden until the match is decided.</summary>
+    public static (Node Screen, TextLabel Result, ResultScore Score, Button Menu, Button Rematch) ResultPanel(Node hud)
     {
         var screen = HudWidgets.Cover(hud, "Result Panel", new Color(0f, 0f, 0f, 0.35f));
-        var panel = HudWidgets.Panel(screen, "Panel", Centre, Vector2.Zero, new Vector2(760f, 440f), HudStyle.ScreenPanelColor);
-        var result = HudWidgets.Label(panel, "Result", string.Empty, TopCentre, new Vector2(0f, -40f), new Vector2(700f, 140f), HudStyle.HeadlineSize, Palette.Beacon);
-        var menu = HudWidgets.Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(-190f, 48f), new Vector2(330f, 100f), HudStyle.ButtonColor);
-        var rematch = HudWidgets.Button(panel, "Rematch Button", "Rematch", BottomCentre, new Vector2(190f, 48f), new Vector2(330f, 100f), Palette.Pickup);
+        var panel = HudWidgets.Panel(screen, "Panel", Centre, Vector2.Zero, new Vector2(760f, 520f), HudStyle.ScreenPanelColor);
+        var result = HudWidgets.Label(panel, "Result", string.Empty, TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), HudStyle.HeadlineSize, Palette.Beacon);
+        var score = FinalScoreRows(panel);
+        var menu = HudWidgets.Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), HudStyle.ButtonColor);
+        var rematch = HudWidgets.Button(panel, "Rematch Button", "Rematch", BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), Palette.Pickup);
         screen.SetActive(false);
-        return (screen, result, menu, rematch);
+        return (screen, result, score, menu, rematch);
+    }
+
+    /// <summary>The result screen's score labels: the player's team, the opposing team and the player's own kills.</summary>
+    public readonly record struct ResultScore(TextLabel Allies, TextLabel Enemies, TextLabel PlayerKills);
+
+    /// <summary>Both teams' kills in their colours, ally left and enemy right, and the player's kills below.</summary>
+    private static ResultScore FinalScoreRows(Node panel)
+    {
+        var allyBox = HudWidgets.Panel(panel, "Final Ally Score", TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), HudStyle.Ally);
+        var enemyBox = HudWidgets.Panel(panel, "Final Enemy Score", TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), HudStyle.Enemy);
+        var allies = HudWidgets.Label(allyBox, "Score", "0", Centre, Vector2.Zero, new Vector2(150f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
+        var enemies = HudWidgets.Label(enemyBox, "Score", "0", Centre, Vector2.Zero, new Vector2(150f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
+        HudWidgets.Label(panel, "Score Dash", "-", TopCentre, new Vector2(0f, -150f), new Vector2(70f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
+        HudWidgets.Label(panel, "Kills Caption", "YOUR KILLS", TopCentre, new Vector2(-60f, -262f), new Vector2(260f, 56f), HudStyle.CaptionSize, HudStyle.TextColor);
+        var kills = HudWidgets.Label(panel, "Player Kills", "0", TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), HudStyle.CaptionSize * 1.4f, Palette.Beacon);
+        return new ResultScore(allies, enemies, kills);
     }
 
     private static Node Canvas(string name, int sortOrder)

@@ -127,6 +127,15 @@ public static class TdmMatch
         node.AddComponent(new TDMTimer { timeValue = TdmTuning.MatchLength, timeText = clock, TimeUp = tdm.TimeUp, mainListener = listener });
         node.AddComponent(new UITeamScore { enemyKills = allyKills, allyKills = enemyKills, AllyTeam = tdm.AllyTeam, EnemyTeam = tdm.EnemyTeam });
         var kills = node.AddComponent(new PlayerKillCount { killcountUI = TdmHud.KillCount(hud) });
+        result.Screen.AddComponent(new FinalScore
+        {
+            AllyTeam = tdm.AllyTeam,
+            EnemyTeam = tdm.EnemyTeam,
+            playerKills = kills,
+            allyScore = result.Score.Allies,
+            enemyScore = result.Score.Enemies,
+            playerScore = result.Score.PlayerKills,
+        });
         node.AddComponent(new EventChannelListener()
             .Listen(tdm.TimeUp, [manager.EndGame])
             .Listen(tdm.PlayerKill, [kills.IncrementPlayerKillCount]));

@@ -4,7 +4,7 @@ namespace Wakefire.Game.Tdm.Combat;
 /// A TDM boat's hit points, on the boat's root node: shows them on the boat's bar, detects death (the boat's
 /// gun on child 1 drops its targets, then <see cref="boatDies"/> is raised) and refills on respawn.
 /// </summary>
-public sealed class Health : Behaviour, IDamageable
+public sealed partial class Health : Behaviour, IDamageable
 {
     /// <summary>Child index of the boat's gun.</summary>
     public const int GunChild = 1;
@@ -23,9 +23,6 @@ public sealed class Health : Behaviour, IDamageable
 
     /// <summary>The bar showing this boat's hit points.</summary>
     public HealthBar? healthBar;
-
-    private bool refillPending;
-    private float refillAt;
 
     /// <inheritdoc />
     public Vector3 Position => Node.Position;
@@ -65,26 +62,12 @@ public sealed class Health : Behaviour, IDamageable
         return health;
     }
 
-    /// <summary>Refills the boat <see cref="RefillDelay"/> seconds of real time from now.</summary>
-    public void ResetHealth()
-    {
-        refillPending = true;
-        refillAt = Time.UnscaledTime + RefillDelay;
-    }
+    /// <summary>
+    /// Starts one "Spawn" routine, which refills the boat <see cref="RefillDelay"/> seconds of real time from now.
+    /// Each call starts its own; all of them stop when the boat's node is deactivated or destroyed.
+    /// </summary>
+    public void ResetHealth() => StartRoutineWithoutHandle(nameof(Spawn));
 
     /// <inheritdoc />
     protected override void Start() => ResetHealth();
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (!refillPending || Time.UnscaledTime < refillAt)
-        {
-            return;
-        }
-
-        refillPending = false;
-        health = maxHealth;
-        healthBar?.SetMaxHealth(maxHealth);
-    }
 }

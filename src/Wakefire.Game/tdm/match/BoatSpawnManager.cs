@@ -68,10 +68,10 @@ public sealed class BoatSpawnManager : Behaviour
     /// <summary>Layer mask selecting the ally boats' layer (the player's included).</summary>
     public int allyLayer;
 
-    /// <summary>Fired when the player's boat respawns, to silence its engine.</summary>
+    /// <summary>Fired when the player's boat dies, to silence its engine until the freeze is over.</summary>
     public WiredCallbacks turnOffBoatEngineMixer = [];
 
-    /// <summary>Raised when the player's boat respawns, to restore its engine volume.</summary>
+    /// <summary>Raised when the player's controls come back after the freeze, to restore its engine volume.</summary>
     public EventChannel? ResetBoatEngineVolume;
 
     /// <summary>Raised when the player's boat dies.</summary>
@@ -110,7 +110,6 @@ public sealed class BoatSpawnManager : Behaviour
             {
                 turnOffBoatEngineMixer.Invoke(this);
                 StartRoutine(FreezeandShieldandPlayerBoatSounds(controller));
-                ResetBoatEngineVolume?.Raise();
             }
             else
             {
@@ -212,5 +211,6 @@ public sealed class BoatSpawnManager : Behaviour
         }
 
         ActivateChild(boat, PlayerShieldChild);
+        ResetBoatEngineVolume?.Raise();
     }
 }

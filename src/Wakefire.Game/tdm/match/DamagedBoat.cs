@@ -6,7 +6,7 @@ public sealed class DamagedBoat : Behaviour
     /// <summary>Child index of the wreck's own camera.</summary>
     public const int CameraChild = 1;
 
-    /// <summary>The explosion sound.</summary>
+    /// <summary>The explosion sound; a source enabled before this component (on the wreck's node, ahead of it), or it stays silent.</summary>
     public AudioSource? damagedBoatExplosion;
 
     /// <inheritdoc />

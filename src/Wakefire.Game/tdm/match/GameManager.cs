@@ -4,8 +4,8 @@ using Wakefire.Game.Shell;
 namespace Wakefire.Game.Tdm.Match;
 
 /// <summary>
-/// Decides the match: win, loss or tie; shows the result, logs its analytics event once per match, freezes
-/// the game 6 s later, and leads back to the menu or straight into a new match search.
+/// Decides the match once: win, loss or tie; shows the result, logs its analytics event, freezes the game 6 s
+/// later, and leads back to the menu or straight into a new match search.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -58,30 +58,26 @@ public sealed class GameManager : Behaviour
     public bool adsShown;
 
     private Action? endGameHandler;
-    private bool resultLogged;
+    private MatchResult? decided;
 
-    /// <summary>Decides and shows the result; callable any number of times, the analytics event is logged only the first time.</summary>
+    /// <summary>
+    /// Decides and shows the result. The first decision stands for the rest of the match: later calls show the
+    /// same result again, fire its callbacks again and schedule the freeze again, but never switch to another
+    /// result, and its analytics event is logged only at the decision. Equal kills decide a tie only once the
+    /// game is frozen; before that a call only schedules the freeze.
+    /// </summary>
     public void EndGame()
     {
         Host.Audio.ListenerVolume = 0f;
-        var a = AllyTeam.kills;
-        var e = EnemyTeam.kills;
-        if (a > UITeamScore.KillLimit || a > e)
+        var isDecision = decided is null;
+        decided ??= Decide();
+        if (decided is not null)
         {
-            ShowResult(MatchResult.Win, youWin);
-        }
-        else if (e > UITeamScore.KillLimit || e > a)
-        {
-            ShowResult(MatchResult.Lose, enemyWins);
-        }
-        else if (Time.TimeScale != 0f)
-        {
-            Invoke(nameof(StopGame), FreezeDelay);
-            return;
-        }
-        else
-        {
-            ShowResult(MatchResult.Tie, matchTied);
+            ShowResult(decided);
+            if (isDecision)
+            {
+                AdmobManager.Instance?.LogEvent(decided.EventName);
+            }
         }
 
         Invoke(nameof(StopGame), FreezeDelay);
@@ -132,21 +128,33 @@ public sealed class GameManager : Behaviour
         }
     }
 
-    private void ShowResult(MatchResult result, WiredCallbacks callbacks)
+    /// <summary>The result the kills give now: the win test first, a tie only while the game is frozen, else none yet.</summary>
+    private MatchResult? Decide()
+    {
+        var a = AllyTeam.kills;
+        var e = EnemyTeam.kills;
+        if (a > UITeamScore.KillLimit || a > e)
+        {
+            return MatchResult.Win;
+        }
+
+        if (e > UITeamScore.KillLimit || e > a)
+        {
+            return MatchResult.Lose;
+        }
+
+        return Time.TimeScale == 0f ? MatchResult.Tie : null;
+    }
+
+    private void ShowResult(MatchResult result)
     {
         if (youWinLoseTied is not null)
         {
             youWinLoseTied.Text = result.Label;
         }
 
+        var callbacks = result == MatchResult.Win ? youWin : result == MatchResult.Lose ? enemyWins : matchTied;
         callbacks.Invoke(this);
-        if (resultLogged)
-        {
-            return;
-        }
-
-        resultLogged = true;
-        AdmobManager.Instance?.LogEvent(result.EventName);
     }
 
     /// <summary>Arranges the result screen's banners (bottom hidden, top and rectangle shown), once per match.</summary>

@@ -11,6 +11,8 @@ public sealed class WreckPool
     private readonly List<Node> free = [];
     private readonly List<Node> inUse = [];
     private readonly List<float> releaseTimes = [];
+    private Vector3 templatePosition;
+    private Quaternion templateRotation = Quaternion.Identity;
 
     /// <summary>Builds <paramref name="count"/> wrecks from <paramref name="template"/> on an inactive node under <paramref name="owner"/>.</summary>
     public WreckPool(GameHost host, NodeTemplate template, Node owner, int count)
@@ -21,7 +23,7 @@ public sealed class WreckPool
         Host = host;
         for (var i = 0; i < count; i++)
         {
-            free.Add(host.Instantiate(template, shelf));
+            free.Add(Build());
         }
 
         inUse.Capacity = count;
@@ -33,7 +35,10 @@ public sealed class WreckPool
 
     private GameHost Host { get; }
 
-    /// <summary>Stands a wreck at <paramref name="boat"/>'s pose until the scaled time <paramref name="releaseTime"/>.</summary>
+    /// <summary>
+    /// Stands a wreck where a copy of the template made as a child of <paramref name="boat"/> would stand (the
+    /// template's own local pose taken in the boat's frame), until the scaled time <paramref name="releaseTime"/>.
+    /// </summary>
     public Node Take(Node boat, float releaseTime)
     {
         Node wreck;
@@ -44,11 +49,11 @@ public sealed class WreckPool
         }
         else
         {
-            wreck = Host.Instantiate(template, shelf);
+            wreck = Build();
         }
 
+        wreck.SetPositionAndRotation(boat.TransformPoint(templatePosition), boat.Rotation * templateRotation);
         wreck.SetParent(null);
-        wreck.SetPositionAndRotation(boat.Position, boat.Rotation);
         inUse.Add(wreck);
         releaseTimes.Add(releaseTime);
         return wreck;
@@ -75,5 +80,14 @@ public sealed class WreckPool
             wreck.SetParent(shelf, keepWorldPose: false);
             free.Add(wreck);
         }
+    }
+
+    /// <summary>A new wreck on the shelf; its local pose there is the template's own, which every take applies.</summary>
+    private Node Build()
+    {
+        var wreck = Host.Instantiate(template, shelf);
+        templatePosition = wreck.LocalPosition;
+        templateRotation = wreck.LocalRotation;
+        return wreck;
     }
 }

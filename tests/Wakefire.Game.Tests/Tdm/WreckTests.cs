@@ -1,0 +1,51 @@
+using System.Numerics;
+using Wakefire.Engine.Mathematics;
+using Wakefire.Game.Shell;
+using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Match;
+
+namespace Wakefire.Game.Tests.Tdm;
+
+/// <summary>The wreck a dead boat leaves: where it stands and the explosion it plays.</summary>
+public sealed class WreckTests
+{
+    [Fact]
+    public void A_killed_bots_wreck_plays_its_explosion_in_the_match()
+    {
+        using var test = GameHostFixture.CreateIn(SceneNames.TDM);
+        test.Frames(1);
+        var bot = test.Host.FindFirst<BoatSpawnManager>()!.enemyList[0].Node.GetComponent<Health>()!;
+        var diedAt = bot.Node.Position;
+
+        bot.health = 1;
+        bot.TakeDamage(1);
+        test.Frames(1);
+
+        var wreck = test.Host.FindFirst<DamagedBoat>()!;
+        Assert.True(Vector3.Distance(diedAt, wreck.Node.Position) < 0.01f, $"wreck at {wreck.Node.Position}, death at {diedAt}");
+        Assert.True(wreck.damagedBoatExplosion!.IsClipPlaying);
+    }
+
+    [Fact]
+    public void A_wreck_stands_at_the_templates_own_offset_in_the_dead_boats_frame_each_time_it_is_taken()
+    {
+        using var test = new HeadlessHost();
+        test.Load(_ => { });
+        var offset = new Vector3(0f, -0.5f, 2f);
+        var template = new NodeTemplate("Wreck", () => new Node("Wreck") { LocalPosition = offset, LocalRotation = Rotations.Euler(0f, 30f, 0f) });
+        var pool = new WreckPool(test.Host, template, test.AddNode("Spawner"), 1);
+        var boat = test.AddNode("Boat");
+
+        foreach (var (position, yaw) in new[] { (new Vector3(10f, 0.3f, -4f), 90f), (new Vector3(-3f, 0.3f, 8f), 180f) })
+        {
+            boat.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+            var wreck = pool.Take(boat, releaseTime: 0f);
+
+            var ahead = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, yaw, 0f));
+            var expected = position + (ahead * 2f) - new Vector3(0f, 0.5f, 0f);
+            Assert.True(Vector3.Distance(expected, wreck.Position) < 1e-4f, $"yaw {yaw}: wreck at {wreck.Position}, expected {expected}");
+            Assert.Equal(yaw + 30f, wreck.EulerAngles.Y, 2);
+            pool.Release(now: 1f);
+        }
+    }
+}
