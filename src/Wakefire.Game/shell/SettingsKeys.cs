@@ -14,8 +14,8 @@ public static class SettingsKeys
     /// <summary>0 once the level after this one is unlocked, 1 while locked: the decimal text of its unlock number.</summary>
     public static string LevelUnlock(LevelData level) => level.isLocked.ToString(CultureInfo.InvariantCulture);
 
-    // The keys below are the desktop game's own additions; the ones above are shared with every other build of
-    // the game and keep their names and meanings.
+    // The keys above hold the player's progress and keep their names and meanings; the keys below were added
+    // later, to keep the player's volumes, and are named so that they cannot meet a level's key.
 
     /// <summary>
     /// The music slider's value in per-mille (0 to 1000 for 0 to 1). Absent until the player first moves the
