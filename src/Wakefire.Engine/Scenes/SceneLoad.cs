@@ -25,6 +25,9 @@ public sealed class SceneLoad
     /// <summary>True when building the scene threw; the load never completes.</summary>
     public bool IsFailed => isFailed;
 
+    /// <summary>True once <see cref="SceneManager.CancelLoad"/> has withdrawn the load: it never switches in.</summary>
+    public bool IsCancelled { get; internal set; }
+
     /// <summary>Whether the scene may switch in as soon as it is built. True unless the caller holds it.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
@@ -33,6 +36,8 @@ public sealed class SceneLoad
     internal Task? Building { get; set; }
 
     internal bool IsReadyToActivate => isBuilt && AllowSceneActivation && !IsDone;
+
+    internal bool IsBuildFinished => Building is null || Building.IsCompleted;
 
     internal void ReportBuildProgress(float fraction)
     {

@@ -13,6 +13,7 @@ public sealed class SceneManager
     private readonly GameHost host;
     private readonly Dictionary<string, ISceneAuthoring> authorings = [];
     private readonly List<SceneLoad> loads = [];
+    private readonly List<SceneLoad> cancelledLoads = [];
 
     internal SceneManager(GameHost host)
     {
@@ -54,12 +55,37 @@ public sealed class SceneManager
     }
 
     /// <summary>
+    /// Withdraws <paramref name="load"/> if it has not switched in: it never activates, whatever its activation
+    /// flag says, and its scene is destroyed without waking as soon as the loader thread has finished building
+    /// it (at once when it already has, else at the end of a later frame). A load that has switched in, or was
+    /// cancelled before, is left as it is. Main thread only.
+    /// </summary>
+    public void CancelLoad(SceneLoad load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        if (load.IsDone || load.IsCancelled || !loads.Remove(load))
+        {
+            return;
+        }
+
+        load.IsCancelled = true;
+        cancelledLoads.Add(load);
+        DiscardCancelledLoads();
+    }
+
+    /// <summary>
     /// Waits for <paramref name="load"/> to finish building and switches to its scene at once, whatever its
-    /// activation flag says: for start-up, when the first scene was built while the window opened. Between frames.
+    /// activation flag says: for start-up, when the first scene was built while the window opened. A cancelled
+    /// load throws. Between frames.
     /// </summary>
     public Scene ActivateNow(SceneLoad load)
     {
         ArgumentNullException.ThrowIfNull(load);
+        if (load.IsCancelled)
+        {
+            throw new InvalidOperationException($"The load of scene '{load.SceneName}' was cancelled.");
+        }
+
         load.Building?.Wait();
         if (load.IsFailed)
         {
@@ -89,6 +115,7 @@ public sealed class SceneManager
     /// <summary>Switches in the first built load whose activation is allowed (frame step 9).</summary>
     internal void ActivateReadyLoad()
     {
+        DiscardCancelledLoads();
         for (var i = 0; i < loads.Count; i++)
         {
             var load = loads[i];
@@ -116,6 +143,25 @@ public sealed class SceneManager
         foreach (var scene in new[] { ActiveScene, PersistentScene })
         {
             foreach (var root in scene.RootEntries.ToArray())
+            {
+                root.DestroyNow();
+            }
+        }
+    }
+
+    /// <summary>Destroys the scenes of cancelled loads whose building has ended; their nodes never woke.</summary>
+    private void DiscardCancelledLoads()
+    {
+        for (var i = cancelledLoads.Count - 1; i >= 0; i--)
+        {
+            var load = cancelledLoads[i];
+            if (!load.IsBuildFinished)
+            {
+                continue;
+            }
+
+            cancelledLoads.RemoveAt(i);
+            foreach (var root in load.Scene.RootEntries.ToArray())
             {
                 root.DestroyNow();
             }

@@ -2,7 +2,10 @@ using Wakefire.Game.Ads;
 
 namespace Wakefire.Game.Shell;
 
-/// <summary>The match-making panel: logs the mode choice when it opens and loads the match behind a held load.</summary>
+/// <summary>
+/// The match-making panel: logs the mode choice when it opens, loads the match behind a held load, and can be
+/// left again before the match starts.
+/// </summary>
 public sealed class MatchMaking : Behaviour
 {
     /// <summary>The load in progress.</summary>
@@ -13,6 +16,23 @@ public sealed class MatchMaking : Behaviour
     {
         asyncTask = HeldSceneLoad.Begin(Host, SceneNames.TDM);
         StartRoutine(HeldSceneLoad.WaitUntilSceneIsLoaded(asyncTask));
+    }
+
+    /// <summary>
+    /// Leaves match making for the menu: stops waiting for the match, cancels its load so that it never starts,
+    /// lets the game run again (an ended countdown pauses it) and closes the panel.
+    /// </summary>
+    public void CancelMatchMaking()
+    {
+        StopAllRoutines();
+        if (asyncTask is not null)
+        {
+            Host.Scenes.CancelLoad(asyncTask);
+            asyncTask = null;
+        }
+
+        Time.TimeScale = 1f;
+        Node.SetActive(false);
     }
 
     /// <inheritdoc />

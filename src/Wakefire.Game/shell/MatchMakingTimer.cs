@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Wakefire.Game.Shell;
 
-/// <summary>The match-making countdown: shows the seconds part and pauses the game once it has run out.</summary>
+/// <summary>
+/// The match-making countdown: shows the seconds part and pauses the game once it has run out. Every opening of
+/// the panel starts again from the authored time.
+/// </summary>
 public sealed class MatchMakingTimer : Behaviour
 {
     /// <summary>Remaining countdown time in seconds.</summary>
@@ -11,7 +14,18 @@ public sealed class MatchMakingTimer : Behaviour
     /// <summary>Shows the countdown.</summary>
     public TextLabel? timeText;
 
+    private float startTime;
     private int shownSeconds = -1;
+
+    /// <inheritdoc />
+    protected override void Awake() => startTime = timeValue;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        timeValue = startTime;
+        shownSeconds = -1;
+    }
 
     /// <inheritdoc />
     protected override void Update()

@@ -13,4 +13,19 @@ public static class SettingsKeys
 
     /// <summary>0 once the level after this one is unlocked, 1 while locked: the decimal text of its unlock number.</summary>
     public static string LevelUnlock(LevelData level) => level.isLocked.ToString(CultureInfo.InvariantCulture);
+
+    // The keys above hold the player's progress and keep their names and meanings; the keys below were added
+    // later, to keep the player's volumes, and are named so that they cannot meet a level's key.
+
+    /// <summary>
+    /// The music slider's value in per-mille (0 to 1000 for 0 to 1). Absent until the player first moves the
+    /// slider: the authored music volume then holds.
+    /// </summary>
+    public const string MusicVolume = "MusicVolumePerMille";
+
+    /// <summary>
+    /// The sound slider's value in per-mille (0 to 1000 for 0 to 1). Absent until the player first moves the
+    /// slider: the authored sound volume then holds.
+    /// </summary>
+    public const string SoundVolume = "SoundVolumePerMille";
 }

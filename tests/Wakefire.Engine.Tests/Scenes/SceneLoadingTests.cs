@@ -7,6 +7,7 @@ public sealed class SceneLoadingTests : IDisposable
     private readonly HeadlessHost test = new();
     private readonly List<string> calls = [];
     private readonly ManualResetEventSlim gate = new();
+    private volatile Node? built;
 
     public SceneLoadingTests()
     {
@@ -15,7 +16,8 @@ public sealed class SceneLoadingTests : IDisposable
         {
             scene.ReportProgress(0.5f);
             gate.Wait(TimeSpan.FromSeconds(10));
-            scene.Add(new Node("new")).AddComponent(new Recorder(calls, "new"));
+            built = scene.Add(new Node("new"));
+            built.AddComponent(new Recorder(calls, "new"));
         });
         calls.Clear();
     }
@@ -95,6 +97,37 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(["old:OnDisable", "old:OnDestroy", "new:Awake", "new:OnEnable"], calls);
         test.Frames(1);
         Assert.Equal("New", test.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cancelled_load_never_switches_in_even_when_released_and_its_scene_is_destroyed_unwoken(bool builtBeforeCancel)
+    {
+        var load = test.Host.Scenes.LoadSceneAsync("New");
+        load.AllowSceneActivation = false;
+        if (builtBeforeCancel)
+        {
+            gate.Set();
+            WaitFor(() => load.Progress >= 0.9f);
+        }
+
+        test.Host.Scenes.CancelLoad(load);
+        load.AllowSceneActivation = true;
+        gate.Set();
+        WaitFor(() =>
+        {
+            test.Frames(1);
+            return built is { IsDestroyed: true };
+        });
+        test.Frames(3);
+
+        Assert.True(load.IsCancelled);
+        Assert.False(load.IsDone);
+        Assert.Equal("Old", test.Scene.Name);
+        Assert.Null(test.Host.Scenes.PendingLoad);
+        Assert.DoesNotContain(calls, call => call.StartsWith("new:") || call == "old:OnDisable");
+        Assert.Throws<InvalidOperationException>(() => test.Host.Scenes.ActivateNow(load));
     }
 
     [Fact]

@@ -32,6 +32,38 @@ public sealed class MenuAudioTests
     }
 
     [Fact]
+    public void The_players_volumes_survive_a_restart_and_untouched_sliders_save_nothing()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-tests", Guid.NewGuid().ToString("N"));
+        using (var first = new MenuFixture(dataFolder: folder))
+        {
+            var sliders = OpenSettings(first);
+            Assert.False(first.Store.HasKey(SettingsKeys.MusicVolume));
+            Assert.False(first.Store.HasKey(SettingsKeys.SoundVolume));
+
+            sliders.music!.Value = 0.25f;
+            sliders.sound!.Value = 0.4f;
+            first.Test.Frames(1);
+        }
+
+        using (var second = new MenuFixture(dataFolder: folder))
+        {
+            second.Test.Frames(1);
+            Assert.Equal(0.25f, second.Node("Menu Music").GetComponent<AudioSource>()!.Volume);
+            var sliders = OpenSettings(second);
+            Assert.Equal((0.25f, 0.4f), (sliders.music!.Value, sliders.sound!.Value));
+            Assert.Equal((250, 400), (second.Store.GetInt(SettingsKeys.MusicVolume), second.Store.GetInt(SettingsKeys.SoundVolume)));
+
+            second.Test.Host.Scenes.LoadScene(SceneNames.TDM);
+            var boat = second.Test.Host.FindFirst<UpdateSoundTDM>()!;
+            boat.UpdateSound();
+            Assert.All(boat.thisGameObjectAudioSources, source => Assert.Equal(0.4f, source.Volume));
+        }
+
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public void UpdateSound_sets_every_boat_source_to_the_sound_volume_and_an_empty_list_is_fine()
     {
         using var test = new HeadlessHost();
@@ -86,5 +118,12 @@ public sealed class MenuAudioTests
         Assert.Same(clip, voice.Clip);
         Assert.Equal(new Vector3(1f, 1f, 1f), voice.Position);
         Assert.Equal(1f, voice.Volume);
+    }
+
+    private static SetGameVolume OpenSettings(MenuFixture menu)
+    {
+        menu.MenuButton("SETTINGS").Click();
+        menu.Test.Frames(1);
+        return menu.Node("Settings Panel").GetComponent<SetGameVolume>()!;
     }
 }

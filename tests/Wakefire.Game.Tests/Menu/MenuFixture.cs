@@ -1,4 +1,5 @@
 using Wakefire.Engine.Ads;
+using Wakefire.Engine.Input;
 using Wakefire.Engine.UI;
 using Wakefire.Game.Ads;
 using Wakefire.Game.Authoring;
@@ -11,11 +12,15 @@ namespace Wakefire.Game.Tests.Menu;
 /// <summary>The real "GameUI" scene on a fast simulated ad network, with handles on the parts tests drive.</summary>
 public sealed class MenuFixture : IDisposable
 {
-    /// <summary>A host with the game installed; <paramref name="prepare"/> runs before the menu loads (settings keys, asset values).</summary>
-    public MenuFixture(Action<MenuFixture>? prepare = null)
+    /// <summary>
+    /// A host with the game installed, its settings in <paramref name="dataFolder"/> (a fresh folder when null);
+    /// <paramref name="prepare"/> runs before the menu loads (settings keys, asset values).
+    /// </summary>
+    public MenuFixture(Action<MenuFixture>? prepare = null, string? dataFolder = null)
     {
         Settings = new AdNetworkSettings { Latency = TimeSpan.FromMilliseconds(2), RewardedDuration = TimeSpan.FromMilliseconds(20) };
-        Test = new HeadlessHost(ads: Settings);
+        Test = new HeadlessHost(dataFolder, ads: Settings);
+        Test.Host.Input.Backend = Input;
         WakefireGame.Install(Test.Host);
         Assets = new GameAssets(Test.Host.Assets);
         prepare?.Invoke(this);
@@ -25,6 +30,9 @@ public sealed class MenuFixture : IDisposable
     public HeadlessHost Test { get; }
 
     public AdNetworkSettings Settings { get; }
+
+    /// <summary>The keyboard, gamepad and pointer the menu reads.</summary>
+    public SyntheticInput Input { get; } = new();
 
     public GameAssets Assets { get; }
 
@@ -82,6 +90,22 @@ public sealed class MenuFixture : IDisposable
             SpinWait.SpinUntil(() => Network.PendingEvents == 0, TimeSpan.FromSeconds(5));
             Test.Frames(1);
         }
+    }
+
+    /// <summary>Holds a control down for a frame and lets it go for a frame; <paramref name="hold"/> sets it down or up.</summary>
+    public void Press(Action<bool> hold)
+    {
+        hold(true);
+        Test.Frames(1);
+        hold(false);
+        Test.Frames(1);
+    }
+
+    /// <summary>Presses and lets go of the left pointer button over the centre of the node at <paramref name="path"/>.</summary>
+    public void PointAndClick(string path)
+    {
+        Input.PointerPosition = Node(path).GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Press(down => Input.SetPointerButton(PointerButton.Left, down));
     }
 
     public Node Node(string path)

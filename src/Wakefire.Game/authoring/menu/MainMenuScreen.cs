@@ -1,3 +1,4 @@
+using Wakefire.Game.Classic;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Menu;
@@ -5,7 +6,7 @@ namespace Wakefire.Game.Authoring.Menu;
 /// <summary>
 /// The menu screen over the 3D backdrop: the title, links and cash along the top, the level list in the
 /// middle and the big buttons under it, with the menu controller that shows the cash, arranges the banners,
-/// reveals the free-cash button and takes a rematch straight into match making.
+/// reveals the free-cash button and takes a rematch straight into match making, and the player's saved volumes.
 /// </summary>
 public static class MainMenuScreen
 {
@@ -41,6 +42,18 @@ public static class MainMenuScreen
             goToMatchMakingPanel = kit.Assets.MatchMaking,
         });
         menu.turnOnMatchMakingPanel.Add(neighbours.MatchMakingPanel.SetActive, true);
+        KeepVolumes(root, kit, neighbours.SettingsPanel.GetComponent<SetGameVolume>()!);
         return root;
+    }
+
+    /// <summary>
+    /// The saved volumes sit on the always-active canvas, so they are restored when the menu starts, before its
+    /// music follows them; the settings pop-up's sliders save each change.
+    /// </summary>
+    private static void KeepVolumes(Node root, MenuKit kit, SetGameVolume sliders)
+    {
+        var saved = root.AddComponent(new SavedVolumes { setVolume = kit.Assets.Volumes });
+        sliders.music?.OnValueChanged.Add(saved.SaveMusicVolume);
+        sliders.sound?.OnValueChanged.Add(saved.SaveSoundVolume);
     }
 }

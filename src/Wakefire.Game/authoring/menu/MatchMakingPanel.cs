@@ -5,7 +5,8 @@ namespace Wakefire.Game.Authoring.Menu;
 
 /// <summary>
 /// The match-making pop-up: a turning spinner and "Searching for players" with pulsing dots while the
-/// countdown runs; shortly before it reaches 00 the searching animation starts the held load of "TDM".
+/// countdown runs; shortly before it reaches 00 the searching animation starts the held load of "TDM". Back, or
+/// a back key, leaves match making before the match starts.
 /// </summary>
 public static class MatchMakingPanel
 {
@@ -46,7 +47,10 @@ public static class MatchMakingPanel
         var countdown = Text(card, "Countdown", new Vector2(230f, -30f), new Vector2(400f, 200f), "", 170f, MenuStyle.Gold, bold: true);
         Text(card, "Seconds", new Vector2(230f, -150f), new Vector2(400f, 50f), "seconds", MenuStyle.BodySize, MenuStyle.SoftText);
 
-        root.AddComponent<MatchMaking>();
+        var matchMaking = root.AddComponent<MatchMaking>();
+        MenuWidgets.TextButton(card, "Back", Centre, new Vector2(230f, -240f), new Vector2(260f, 80f), MenuStyle.Red, "BACK", MenuStyle.BodySize)
+            .OnClick(kit.Clicks.PlayButtonSound2, matchMaking.CancelMatchMaking);
+        PanelBackKeys.AddTo(root, matchMaking.CancelMatchMaking);
         root.AddComponent(new MatchMakingTimer { timeValue = CountdownSeconds, timeText = countdown });
         root.AddComponent(new Animator { DefaultState = SearchingState })
             .AddState(SearchingState, SearchingAnimation(spinner, dots));

@@ -2,7 +2,7 @@ using Wakefire.Game.Classic;
 
 namespace Wakefire.Game.Authoring.Menu;
 
-/// <summary>The settings pop-up: the music and sound sliders and a done button.</summary>
+/// <summary>The settings pop-up: the music and sound sliders and a done button, which the back keys press too.</summary>
 public static class SettingsPanel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -24,8 +24,10 @@ public static class SettingsPanel
         music.OnValueChanged.Add(volumes.UpdateMusicVolume);
         sound.OnValueChanged.Add(volumes.UpdateSoundVolume);
 
+        Action close = () => root.SetActive(false);
         MenuWidgets.TextButton(card, "Done", Centre, new Vector2(0f, -190f), new Vector2(300f, 100f), MenuStyle.Green, "DONE")
-            .OnClick(kit.Clicks.PlayButtonSound2, () => root.SetActive(false));
+            .OnClick(kit.Clicks.PlayButtonSound2, close);
+        PanelBackKeys.AddTo(root, close);
         root.SetActive(false);
         return root;
     }
