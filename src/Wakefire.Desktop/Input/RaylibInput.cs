@@ -35,7 +35,11 @@ internal sealed class RaylibInput : IInputBackend, IDisposable
     private readonly X11RawButtons? rawButtons = X11RawButtons.TryOpen();
 
     /// <inheritdoc />
-    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <remarks>
+    /// The render size, not Raylib's screen size: in fullscreen Raylib keeps the screen size of the window it left
+    /// (to return to it), while the render size follows every resize and fullscreen switch.
+    /// </remarks>
+    public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>
     /// Takes the key and button presses of Raylib's last event poll (made at the end of the last frame). Call once
