@@ -27,6 +27,9 @@ internal sealed class DesktopMenu : IDisposable, IFrameRenderer
         Host.Renderer = this;
         Host.Input.Backend = Input;
         WakefireGame.Start(Host);
+
+        // Real key presses go to the focused window; a window opened by an earlier test may have taken the focus.
+        Raylib.SetWindowFocused();
     }
 
     public GameHost Host { get; }

@@ -3,7 +3,7 @@ namespace Wakefire.Desktop.Tests.Platform;
 /// <summary>What a process that fails or is told to end leaves in its log, seen from outside the process.</summary>
 public sealed class CrashLogProcessTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "wakefire-crash-tests", Guid.NewGuid().ToString("N"));
+    private readonly string folder = TemporaryFolder();
 
     public CrashLogProcessTests() => Directory.CreateDirectory(folder);
 
@@ -62,23 +62,7 @@ public sealed class CrashLogProcessTests : IDisposable
         Assert.Matches($@"\[Info\] Received {name}; closing\.\n.*\[Info\] closed\n", log);
     }
 
-    [WindowFact]
-    public void The_game_told_to_end_by_SIGTERM_says_so_closes_cleanly_and_leaves_no_write_ahead_log()
-    {
-        var dataHome = Path.Combine(folder, "data");
-        var gameFolder = Path.Combine(dataHome, "wakefire");
-        var game = Path.Combine(AppContext.BaseDirectory, "Wakefire.Desktop.dll");
-        using var child = ChildProcess.Start(game, new Dictionary<string, string> { ["XDG_DATA_HOME"] = dataHome });
-        var logFile = Path.Combine(gameFolder, "wakefire.log");
-        child.WaitForFileText(logFile, "fireBaseInitComplete");
-        child.Signal(ChildProcess.SIGTERM);
-        child.WaitForExit();
-
-        var log = ChildProcess.ReadShared(logFile);
-        Assert.Equal(0, child.ExitCode);
-        Assert.Matches(@"\[Info\] Received SIGTERM; closing\.\n(.*\n)*.*\[Info\] Wakefire closed\.\n", log);
-        Assert.Empty(Directory.GetFiles(gameFolder, "*-wal"));
-    }
+    internal static string TemporaryFolder() => Path.Combine(Path.GetTempPath(), "wakefire-crash-tests", Guid.NewGuid().ToString("N"));
 
     private ChildProcess StartProbe(string mode) =>
         ChildProcess.Start(typeof(Program).Assembly.Location, null, "probe", mode, LogFile);
