@@ -42,8 +42,9 @@ internal sealed class RaylibInput : IInputBackend, IDisposable
     public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>
-    /// Takes the key and button presses of Raylib's last event poll (made at the end of the last frame). Call once
-    /// per frame, right after the last frame's <c>EndDrawing</c>. Allocates nothing.
+    /// Takes the key presses of Raylib's last event poll (made at the end of the last frame) and the button presses
+    /// the X server reported since the last call. Call once per frame, right after the last frame's
+    /// <c>EndDrawing</c>. Allocates nothing.
     /// </summary>
     public void CollectPresses()
     {
