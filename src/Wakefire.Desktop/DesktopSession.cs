@@ -22,6 +22,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly FrameRenderer renderer;
     private readonly UiFont font;
     private readonly RaylibAudio audio;
+    private readonly RaylibInput input;
 
     /// <summary>Opens the window and starts the game with its data in <paramref name="dataFolder"/>.</summary>
     public DesktopSession(string dataFolder)
@@ -38,7 +39,8 @@ internal sealed class DesktopSession : IDisposable
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.GetAwaiter().GetResult());
         audio = new RaylibAudio(Host.Log.Warning);
-        Host.Input.Backend = new RaylibInput();
+        input = new RaylibInput();
+        Host.Input.Backend = input;
         renderer.AddScreenPass(new UiPass(textures, font));
         renderer.AddScreenPass(new LoadingBarPass());
         renderer.AddScreenPass(new OverlayLabelPass(font));
@@ -56,7 +58,8 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Runs and shows one frame of the real time since the last.</summary>
     public void RunFrame()
     {
-        window.HandleShortcuts();
+        input.CollectPresses();
+        window.HandleShortcuts(input);
         Raylib.BeginDrawing();
         Host.RunFrame(Raylib.GetFrameTime());
         audio.Update(Host);
@@ -72,6 +75,7 @@ internal sealed class DesktopSession : IDisposable
         renderer.Dispose();
         textures.Dispose();
         Host.Dispose();
+        input.Dispose();
         window.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wakefire.Desktop.Input;
 
 namespace Wakefire.Desktop;
 
@@ -31,10 +32,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>True once the player closed the window.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Handles the window's own keys (F11 fullscreen).</summary>
-    public void HandleShortcuts()
+    /// <summary>Handles the window's own keys (F11 fullscreen), as collected by <paramref name="input"/> this frame.</summary>
+    internal void HandleShortcuts(RaylibInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.WentDown(KeyboardKey.F11))
         {
             Raylib.ToggleFullscreen();
         }

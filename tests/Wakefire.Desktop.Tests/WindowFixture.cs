@@ -33,6 +33,8 @@ public sealed class WindowFixture : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    internal GameWindow Window => window ?? throw new InvalidOperationException("Use the window inside Run.");
+
     internal FrameRenderer Renderer => renderer ?? throw new InvalidOperationException("Use the renderer inside Run.");
 
     internal GpuTextures Textures => textures ?? throw new InvalidOperationException("Use the textures inside Run.");

@@ -45,8 +45,8 @@ internal sealed class AdsScreenPass(UiFont font) : IScreenPass
     /// <inheritdoc />
     public void Draw(GameHost host)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
         var scale = height / ReferenceHeight;
         var banners = host.Ads.Banners;
         for (var i = 0; i < banners.Count; i++)

@@ -10,11 +10,14 @@ namespace Wakefire.Desktop.Input;
 
 /// <summary>
 /// The window's keyboard, mouse and first gamepad as the engine's input back-end. A key or button tapped and let
-/// go between two frames still reads as down for one frame. Main thread, window open.
+/// go between two frames still reads as down for one frame: Raylib's key queue keeps the key presses of each
+/// event poll, and on X11 <see cref="X11RawButtons"/> keeps the button presses. Call <see cref="CollectPresses"/>
+/// once at the start of every frame, before the host samples input. Main thread, window open.
 /// </summary>
-internal sealed class RaylibInput : IInputBackend
+internal sealed class RaylibInput : IInputBackend, IDisposable
 {
     private const int Gamepad = 0;
+    private const int RaylibKeyCodes = 512;
 
     private static readonly KeyboardKey[] Keys = BuildKeyMap();
     private static readonly RaylibGamepadButton[] Buttons =
@@ -27,8 +30,44 @@ internal sealed class RaylibInput : IInputBackend
         RaylibGamepadButton.LeftThumb, RaylibGamepadButton.RightThumb,
     ];
 
+    private readonly bool[] keysWentDown = new bool[RaylibKeyCodes];
+    private readonly bool[] buttonsWentDown = new bool[Enum.GetValues<PointerButton>().Length];
+    private readonly X11RawButtons? rawButtons = X11RawButtons.TryOpen();
+
     /// <inheritdoc />
-    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <remarks>
+    /// The render size, not Raylib's screen size: in fullscreen Raylib keeps the screen size of the window it left
+    /// (to return to it), while the render size follows every resize and fullscreen switch.
+    /// </remarks>
+    public Vector2 ScreenSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>
+    /// Takes the key presses of Raylib's last event poll (made at the end of the last frame) and the button presses
+    /// the X server reported since the last call. Call once per frame, right after the last frame's
+    /// <c>EndDrawing</c>. Allocates nothing.
+    /// </summary>
+    public void CollectPresses()
+    {
+        Array.Clear(keysWentDown);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if ((uint)key < RaylibKeyCodes)
+            {
+                keysWentDown[key] = true;
+            }
+        }
+
+        Array.Clear(buttonsWentDown);
+        rawButtons?.ReadPresses(buttonsWentDown);
+        if (!Raylib.IsCursorOnScreen())
+        {
+            // The raw presses were meant for another window.
+            Array.Clear(buttonsWentDown);
+        }
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame: once per press, key repeat aside.</summary>
+    public bool WentDown(KeyboardKey key) => keysWentDown[(int)key];
 
     /// <inheritdoc />
     public Vector2 PointerPosition => Raylib.GetMousePosition();
@@ -43,7 +82,7 @@ internal sealed class RaylibInput : IInputBackend
     public bool IsKeyDown(Key key)
     {
         var raylibKey = Keys[(int)key];
-        return raylibKey != KeyboardKey.Null && (Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
+        return raylibKey != KeyboardKey.Null && (Raylib.IsKeyDown(raylibKey) || WentDown(raylibKey));
     }
 
     /// <inheritdoc />
@@ -55,7 +94,7 @@ internal sealed class RaylibInput : IInputBackend
             PointerButton.Middle => MouseButton.Middle,
             _ => MouseButton.Left,
         };
-        return Raylib.IsMouseButtonDown(mouse) || Raylib.IsMouseButtonPressed(mouse);
+        return Raylib.IsMouseButtonDown(mouse) || buttonsWentDown[(int)button];
     }
 
     /// <inheritdoc />
@@ -73,6 +112,9 @@ internal sealed class RaylibInput : IInputBackend
         EngineGamepadAxis.RightTrigger => Trigger(RaylibGamepadAxis.RightTrigger),
         _ => 0f,
     };
+
+    /// <inheritdoc />
+    public void Dispose() => rawButtons?.Dispose();
 
     // Raylib reports triggers from -1 (released) to 1 (fully pressed).
     private static float Trigger(RaylibGamepadAxis axis) =>

@@ -34,7 +34,7 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Render(GameHost host)
     {
         var world = host.RenderWorld;
-        world.Screen.Resize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        world.Screen.Resize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
         views.ResetCount();
         order.Sort(world.Cameras);
         var cameras = order.Ordered;

@@ -18,8 +18,8 @@ internal sealed class LoadingBarPass : IScreenPass
             return;
         }
 
-        var width = Raylib.GetScreenWidth();
-        var y = Raylib.GetScreenHeight() - Height;
+        var width = Raylib.GetRenderWidth();
+        var y = Raylib.GetRenderHeight() - Height;
         Raylib.DrawRectangle(0, y, width, Height, Back);
         Raylib.DrawRectangle(0, y, (int)(width * Math.Clamp(load.Progress, 0f, 1f)), Height, Fill);
     }

@@ -5,9 +5,14 @@ using Wakefire.Engine.UI;
 
 namespace Wakefire.Desktop.UI;
 
-/// <summary>Draws the overlay labels queued this frame, on top of everything, with a soft shadow. Main thread.</summary>
+/// <summary>
+/// Draws the overlay labels queued this frame, on top of everything: a label's plate, if it has one, then its text
+/// with a soft shadow. Main thread.
+/// </summary>
 internal sealed class OverlayLabelPass(UiFont font) : IScreenPass
 {
+    private const float PlateRoundness = 0.35f;
+    private const int PlateSegments = 6;
     private static readonly Color Shadow = new(0, 0, 0, 140);
 
     private readonly TextDrawer text = new();
@@ -35,6 +40,12 @@ internal sealed class OverlayLabelPass(UiFont font) : IScreenPass
                     Width = TextDrawer.Measure(font.Regular, bytes, label.Size) + label.Size,
                     Height = label.Size * TextDrawer.LineSpacing * 8f,
                 };
+            }
+
+            if (label.Plate.A > 0f)
+            {
+                Raylib.DrawRectangleRounded(
+                    new Rectangle(area.X, area.Y, area.Width, area.Height), PlateRoundness, PlateSegments, RaylibConvert.ToRaylib(label.Plate));
             }
 
             var offset = MathF.Max(1f, label.Size / 16f);

@@ -46,6 +46,16 @@ public sealed class UiSystem : IPointerHandler
         overlayLabels.Add(new OverlayLabel(text, area, size, color, alignment));
     }
 
+    /// <summary>
+    /// Queues a label aligned inside <paramref name="area"/> (screen pixels) on a rounded plate of colour
+    /// <paramref name="plate"/> that fills the area, drawn after everything else this frame.
+    /// </summary>
+    public void DrawOverlayLabelOnPlate(string text, ScreenRect area, float size, Color color, TextAlignment alignment, Color plate)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        overlayLabels.Add(new OverlayLabel(text, area, size, color, alignment, plate));
+    }
+
     /// <summary>The topmost pointer-catching widget at <paramref name="point"/> (screen pixels), or null.</summary>
     public Graphic? Raycast(Vector2 point)
     {

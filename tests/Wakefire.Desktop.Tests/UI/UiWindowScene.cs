@@ -13,7 +13,7 @@ using Image = Wakefire.Engine.UI.Image;
 namespace Wakefire.Desktop.Tests.UI;
 
 /// <summary>
-/// A host drawn in the shared window by the real renderer followed by the UI and ads passes, with one canvas and
+/// A host drawn in the shared window by the real renderer followed by the UI, overlay label and ads passes, with one canvas and
 /// the pointer fed by a <see cref="SyntheticInput"/> sized like the window. Window thread only.
 /// </summary>
 internal sealed class UiWindowScene : IDisposable, IFrameRenderer
@@ -22,12 +22,14 @@ internal sealed class UiWindowScene : IDisposable, IFrameRenderer
     private readonly WindowFixture window;
     private readonly UiFont font = new();
     private readonly UiPass pass;
+    private readonly OverlayLabelPass overlayPass;
     private readonly AdsScreenPass adsPass;
 
     public UiWindowScene(WindowFixture window, AdNetworkSettings? ads = null)
     {
         this.window = window;
         pass = new UiPass(window.Textures, font);
+        overlayPass = new OverlayLabelPass(font);
         adsPass = new AdsScreenPass(font);
         Host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false, Ads = ads });
         Host.Renderer = this;
@@ -69,6 +71,7 @@ internal sealed class UiWindowScene : IDisposable, IFrameRenderer
     {
         window.Renderer.Render(host);
         pass.Draw(host);
+        overlayPass.Draw(host);
         adsPass.Draw(host);
     }
 

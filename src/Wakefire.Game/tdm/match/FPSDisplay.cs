@@ -2,10 +2,20 @@ using System.Globalization;
 
 namespace Wakefire.Game.Tdm.Match;
 
-/// <summary>Shows the smoothed frame rate centred at the top of the screen.</summary>
+/// <summary>
+/// Shows the smoothed frame rate in light text on a dark plate at the top left, under the match HUD's kill count,
+/// where neither the score bar, the corner buttons nor a top banner reach.
+/// </summary>
 public sealed class FPSDisplay : Behaviour
 {
-    private static readonly Color TextColor = new(0f, 0f, 0.5f, 1f);
+    /// <summary>The plate's place and size on the 1920×1080 reference canvas, from the top-left corner.</summary>
+    private static readonly ScreenRect ReferenceArea = new(24f, 128f, 230f, 80f);
+
+    // 5 % of the reference height, scaled with the HUD's canvas so the text always fits its plate.
+    private const float ReferenceTextSize = 54f;
+
+    private static readonly Color TextColor = new(0.96f, 0.97f, 1f, 1f);
+    private static readonly Color PlateColor = new(0.04f, 0.07f, 0.12f, 0.72f);
 
     private float smoothedFrameTime;
     private int shownFramesPerSecond = -1;
@@ -33,10 +43,8 @@ public sealed class FPSDisplay : Behaviour
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        var screen = Host.UI.ScreenSize;
-        var width = (int)screen.X;
-        var height = (int)screen.Y;
-        var area = new ScreenRect(0f, 0f, width, height * 2 / 100);
-        Host.UI.DrawOverlayLabel(label, area, height * 5 / 100, TextColor, TextAlignment.UpperCenter);
+        var scale = Canvas.ScaleFor(Host.UI.ScreenSize);
+        var area = new ScreenRect(ReferenceArea.X * scale, ReferenceArea.Y * scale, ReferenceArea.Width * scale, ReferenceArea.Height * scale);
+        Host.UI.DrawOverlayLabelOnPlate(label, area, ReferenceTextSize * scale, TextColor, TextAlignment.MiddleCenter, PlateColor);
     }
 }

@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+
+namespace Wakefire.Engine.Platform;
+
+/// <summary>
+/// Turns the termination signals a desktop sends (SIGTERM, SIGINT, SIGHUP, SIGQUIT; on Windows the console's
+/// close and break events) into a request to close cleanly: the first one is logged and
+/// <see cref="IsRequested"/> becomes true for the main loop to end its run; a second one is logged and ends the
+/// process at once, in case the loop is stuck. Disposing restores the default handling.
+/// </summary>
+public sealed class ShutdownSignals : IDisposable
+{
+    private static readonly PosixSignal[] Handled = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+
+    private readonly DiagnosticLog log;
+    private readonly List<PosixSignalRegistration> registrations = [];
+    private volatile bool isRequested;
+
+    /// <summary>Starts handling the signals for the whole process.</summary>
+    public ShutdownSignals(DiagnosticLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        foreach (var signal in Handled)
+        {
+            registrations.Add(PosixSignalRegistration.Create(signal, Handle));
+        }
+    }
+
+    /// <summary>True once a signal asked the process to close. Any thread.</summary>
+    public bool IsRequested => isRequested;
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var registration in registrations)
+        {
+            registration.Dispose();
+        }
+
+        registrations.Clear();
+    }
+
+    // Runs on a thread of the runtime's own, never on the main loop.
+    private void Handle(PosixSignalContext context)
+    {
+        if (isRequested)
+        {
+            log.Warning($"Received {context.Signal} again; ending at once.");
+            return;
+        }
+
+        log.Info($"Received {context.Signal}; closing.");
+        isRequested = true;
+        context.Cancel = true;
+    }
+}
