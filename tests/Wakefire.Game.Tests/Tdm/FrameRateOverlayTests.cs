@@ -37,7 +37,7 @@ public sealed class FrameRateOverlayTests : IDisposable
 
         var label = Assert.Single(test.Host.UI.OverlayLabels, queued => queued.Text.EndsWith(" fps", StringComparison.Ordinal));
         var area = label.Area;
-        Assert.True(area.X >= 0f && area.Y >= 0f && area.Right <= width / 4f && area.Bottom <= height / 4f, $"{area} is not in the top-left corner of {width}x{height}");
+        Assert.True(area.X >= 0f && area.Y >= 0f && area.Right <= width / 4f && area.Bottom <= height / 3f, $"{area} is not in the top-left corner of {width}x{height}");
         var topBanner = new ScreenRect(0f, 0f, width, height * 50f / 720f);
         foreach (var (name, rect) in HudRects().Append(("Top Banner", topBanner)))
         {

@@ -36,10 +36,13 @@ public static class TdmHud
         return (allyKills, enemyKills, clock);
     }
 
+    private static readonly Vector2 KillCountPosition = new(24f, HudStyle.BannerClearance + 16f);
+    private static readonly Vector2 KillCountSize = new(230f, 96f);
+
     /// <summary>The player's own kill count, top left.</summary>
     public static TextLabel KillCount(Node hud)
     {
-        var panel = HudWidgets.Panel(hud, "Kill Count", TopLeft, new Vector2(24f, -(HudStyle.BannerClearance + 16f)), new Vector2(230f, 96f), HudStyle.PanelColor);
+        var panel = HudWidgets.Panel(hud, "Kill Count", TopLeft, new Vector2(KillCountPosition.X, -KillCountPosition.Y), KillCountSize, HudStyle.PanelColor);
         HudWidgets.Label(panel, "Caption", "KILLS", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 60f), HudStyle.CaptionSize, HudStyle.TextColor);
         return HudWidgets.Label(panel, "Count", "0", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 80f), HudStyle.ScoreSize, Palette.Beacon);
     }
@@ -106,11 +109,14 @@ public static class TdmHud
         return (fire, slots, count);
     }
 
-    /// <summary>The frame-rate overlay, hidden until toggled.</summary>
+    /// <summary>The frame-rate overlay, hidden until toggled: a plate right under the kill count, clear of the score bar and banners.</summary>
     public static Node FpsOverlay(Node hud)
     {
         var node = new Node("FPS Display", hud);
-        node.AddComponent<FPSDisplay>();
+        node.AddComponent(new FPSDisplay
+        {
+            referenceArea = new ScreenRect(KillCountPosition.X, KillCountPosition.Y + KillCountSize.Y + 12f, KillCountSize.X, 80f),
+        });
         node.SetActive(false);
         return node;
     }

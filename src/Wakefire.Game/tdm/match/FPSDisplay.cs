@@ -8,14 +8,14 @@ namespace Wakefire.Game.Tdm.Match;
 /// </summary>
 public sealed class FPSDisplay : Behaviour
 {
-    /// <summary>The plate's place and size on the 1920×1080 reference canvas, from the top-left corner.</summary>
-    private static readonly ScreenRect ReferenceArea = new(24f, 128f, 230f, 80f);
-
     // 5 % of the reference height, scaled with the HUD's canvas so the text always fits its plate.
     private const float ReferenceTextSize = 54f;
 
     private static readonly Color TextColor = new(0.96f, 0.97f, 1f, 1f);
     private static readonly Color PlateColor = new(0.04f, 0.07f, 0.12f, 0.72f);
+
+    /// <summary>The plate's place and size on the 1920×1080 reference canvas, from the top-left corner.</summary>
+    public ScreenRect referenceArea = new(24f, 24f, 230f, 80f);
 
     private float smoothedFrameTime;
     private int shownFramesPerSecond = -1;
@@ -44,7 +44,7 @@ public sealed class FPSDisplay : Behaviour
     protected override void LateUpdate()
     {
         var scale = Canvas.ScaleFor(Host.UI.ScreenSize);
-        var area = new ScreenRect(ReferenceArea.X * scale, ReferenceArea.Y * scale, ReferenceArea.Width * scale, ReferenceArea.Height * scale);
+        var area = new ScreenRect(referenceArea.X * scale, referenceArea.Y * scale, referenceArea.Width * scale, referenceArea.Height * scale);
         Host.UI.DrawOverlayLabelOnPlate(label, area, ReferenceTextSize * scale, TextColor, TextAlignment.MiddleCenter, PlateColor);
     }
 }
