@@ -19,6 +19,7 @@ public sealed class WreckCameraTests : IDisposable
     private readonly HeadlessHost test = new();
     private readonly Node wreck;
     private readonly Node view;
+    private readonly WreckCameraFraming framing;
 
     public WreckCameraTests()
     {
@@ -26,7 +27,7 @@ public sealed class WreckCameraTests : IDisposable
         wreck = test.AddNode("Wreck");
         wreck.SetPositionAndRotation(new Vector3(20f, 0.3f, -10f), Rotations.Euler(0f, 70f, 0f));
         view = new Node("Wreck Camera", wreck) { LocalPosition = Authored };
-        view.AddComponent(new WreckCameraFraming { obstacleLayers = Obstacles, focus = Focus, candidateCount = 12 });
+        framing = view.AddComponent(new WreckCameraFraming { obstacleLayers = Obstacles, focus = Focus, candidateCount = 12, clearance = 0.5f });
         view.SetActive(false);
     }
 
@@ -44,17 +45,36 @@ public sealed class WreckCameraTests : IDisposable
         AssertLooksAtTheWreck();
     }
 
-    [Theory]
-    [InlineData(TdmLayers.Obstacle, 30f)] // the nearer neighbour on one side comes first
-    [InlineData(TdmLayers.AllyBoat, 0f)] // only the obstacle layer blocks
-    public void A_pillar_between_the_authored_spot_and_the_wreck_moves_the_camera_to_the_nearest_clear_spot(int layer, float expectedTurn)
+    public static TheoryData<string, int, float, float, float?> Blockers => new()
     {
-        Pillar(HalfwayTo(AuthoredSpotTurnedBy(0f)), onLayer: layer);
+        // what, pillar layer, pillar's distance beside the authored sight line, clearance, turn expected (null: any clear spot but the authored one)
+        { "on the sight line", TdmLayers.Obstacle, 0f, 0.5f, 30f },
+        { "on the sight line, on a boat layer", TdmLayers.AllyBoat, 0f, 0.5f, 0f },
+        { "beside the sight line, outside the margin", TdmLayers.Obstacle, 2.2f, 0.5f, 0f },
+        { "beside the sight line, inside the margin", TdmLayers.Obstacle, 2.2f, 1.5f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blockers))]
+    public void An_obstacle_in_the_authored_view_moves_the_camera_to_the_nearest_clear_spot(string what, int layer, float beside, float clearance, float? expectedTurn)
+    {
+        framing.clearance = clearance;
+        var spot = AuthoredSpotTurnedBy(0f);
+        var sideways = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, spot - wreck.TransformPoint(Focus)));
+        Pillar(HalfwayTo(spot) + (sideways * beside), onLayer: layer);
 
         Show();
 
         AssertOnRing(view.LocalPosition);
-        Assert.True(Vector3.Distance(Turned(expectedTurn), view.LocalPosition) < 1e-3f, $"stands at {view.LocalPosition}");
+        if (expectedTurn is { } turn)
+        {
+            Assert.True(Vector3.Distance(Turned(turn), view.LocalPosition) < 1e-3f, $"with a pillar {what} the camera stands at {view.LocalPosition}");
+        }
+        else
+        {
+            Assert.True(Vector3.Distance(Authored, view.LocalPosition) > 1f, $"with a pillar {what} the camera kept its spot");
+        }
+
         Assert.False(Blocked(view.Position), "the chosen spot does not see the wreck");
         AssertLooksAtTheWreck();
     }

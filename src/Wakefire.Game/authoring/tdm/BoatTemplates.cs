@@ -60,7 +60,7 @@ public static class BoatTemplates
         var view = new Node("Wreck Camera", wreck) { LocalPosition = new Vector3(7f, 6f, -9f) };
         view.LookAt(new Vector3(0f, 0.5f, 0f));
         view.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, Depth = 5f, Enabled = false });
-        view.AddComponent(new WreckCameraFraming { obstacleLayers = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.Obstacle), focus = new Vector3(0f, 0.5f, 0f) });
+        view.AddComponent(new WreckCameraFraming { obstacleLayers = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.Obstacle), focus = new Vector3(0f, 0.5f, 0f), candidateCount = 12, clearance = 1.5f });
         view.SetActive(false);
         var explosion = new Node("Explosion Sound", wreck).AddComponent(new AudioSource { Clip = sounds.Explosion, Volume = 0.9f });
         wreck.AddComponent(new DamagedBoat { damagedBoatExplosion = explosion });

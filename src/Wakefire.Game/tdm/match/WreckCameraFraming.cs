@@ -5,8 +5,8 @@ namespace Wakefire.Game.Tdm.Match;
 /// <summary>
 /// Frames the wreck from its open side each time the wreck's camera node is shown: the camera tries a ring of
 /// spots around the wreck at its authored distance and height, starting from its authored spot and widening to
-/// either side, takes the first with a clear line of sight to the wreck (else the one whose view stays clear
-/// the longest) and looks at the wreck. Sits on the camera node, a child of the wreck.
+/// either side, takes the first with a clear view of the wreck, a margin beside its sight line included (else
+/// the one whose view stays clear the longest), and looks at the wreck. Sits on the camera node, a child of the wreck.
 /// </summary>
 public sealed class WreckCameraFraming : Behaviour
 {
@@ -18,6 +18,9 @@ public sealed class WreckCameraFraming : Behaviour
 
     /// <summary>Number of spots on the ring, the authored one included.</summary>
     public int candidateCount = 12;
+
+    /// <summary>Metres a view keeps free to either side of its sight line.</summary>
+    public float clearance = 1.5f;
 
     private Vector3 authoredOffset;
 
@@ -58,12 +61,21 @@ public sealed class WreckCameraFraming : Behaviour
         Node.LookAt(seen);
     }
 
-    /// <summary>How far the view from <paramref name="seen"/> towards <paramref name="eye"/> runs before an obstacle.</summary>
+    /// <summary>
+    /// How far the view from <paramref name="seen"/> towards <paramref name="eye"/> runs before an obstacle: the
+    /// sight line and two lines beside it, <see cref="clearance"/> to either side, so the view keeps a margin.
+    /// </summary>
     private float ClearDistance(Vector3 seen, Vector3 eye, out bool blocked)
     {
         var towards = eye - seen;
         var distance = towards.Length();
-        blocked = Host.Physics.Raycast(seen, towards, out var hit, distance, obstacleLayers);
-        return blocked ? hit.Distance : distance;
+        var side = Vector3.Cross(Vector3.UnitY, towards);
+        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) * clearance : Vector3.Zero;
+        var clear = MathF.Min(ClearAlong(seen, towards, distance), MathF.Min(ClearAlong(seen + side, towards, distance), ClearAlong(seen - side, towards, distance)));
+        blocked = clear < distance;
+        return clear;
     }
+
+    private float ClearAlong(Vector3 from, Vector3 towards, float distance) =>
+        Host.Physics.Raycast(from, towards, out var hit, distance, obstacleLayers) ? hit.Distance : distance;
 }
