@@ -101,10 +101,9 @@ public static class TdmArena
     {
         var pillar = Obstacle(SceneryPieces.Model("Rock Pillar", mesh, kit.Solid, position, yaw), 3.5f);
         var shaft = new Node("Rock Pillar Shaft", pillar) { Layer = TdmLayers.Obstacle };
-        shaft.AddComponent(new CapsuleCollider
+        shaft.AddComponent(new BoxCollider
         {
-            Radius = 2.2f,
-            Height = height - PillarShaftBase,
+            Size = new Vector3(4f, height - PillarShaftBase, 4f),
             Center = new Vector3(0f, (height + PillarShaftBase) / 2f, 0f),
         });
         return pillar;
