@@ -44,7 +44,9 @@ public sealed partial class PhysicsWorld
         // Every hit is recorded and then refused, so the tree goes on testing the rest of the ray.
         world.DynamicTree.RayCast(origin.ToJitter(), rayHitDirection.ToJitter(), maxDistance, rayFilter, collectRayHit,
             out _, out _, out _);
-        rayHitBuffer.AsSpan(0, rayHitCount).CopyTo(hits);
+        var found = rayHitBuffer.AsSpan(0, rayHitCount);
+        found.CopyTo(hits);
+        found.Clear(); // holds no collider past the call
         return rayHitCount;
     }
 

@@ -6,7 +6,8 @@ namespace Wakefire.Game.Tdm.Match;
 /// Frames the wreck from its open side each time the wreck's camera node is shown: the camera tries a ring of
 /// spots around the wreck at its authored distance and height, starting from its authored spot and widening to
 /// either side, takes the first with a clear view of the wreck, a margin beside its sight line included (else
-/// the one whose view stays clear the longest), and looks at the wreck. Sits on the camera node, a child of the wreck.
+/// the one whose view stays clear the longest), and looks at the wreck. Sits on the camera node, a child of the
+/// wreck.
 /// </summary>
 public sealed class WreckCameraFraming : Behaviour
 {
@@ -71,7 +72,8 @@ public sealed class WreckCameraFraming : Behaviour
         var distance = towards.Length();
         var side = Vector3.Cross(Vector3.UnitY, towards);
         side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) * clearance : Vector3.Zero;
-        var clear = MathF.Min(ClearAlong(seen, towards, distance), MathF.Min(ClearAlong(seen + side, towards, distance), ClearAlong(seen - side, towards, distance)));
+        var besides = MathF.Min(ClearAlong(seen + side, towards, distance), ClearAlong(seen - side, towards, distance));
+        var clear = MathF.Min(ClearAlong(seen, towards, distance), besides);
         blocked = clear < distance;
         return clear;
     }
