@@ -7,8 +7,9 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws a view's mesh renderers with the lit shader: the opaque ones first, then the blended ones without
-/// depth writes. Skips hidden renderers, layers the camera leaves out and meshes outside its view.
+/// Draws a view's mesh renderers with the lit shader: the opaque ones first, then the blended and the faded
+/// ones (opaque ones with a fade below 1, alpha-blended at that fade) without depth writes. Skips hidden and
+/// wholly faded renderers, layers the camera leaves out and meshes outside its view.
 /// Main thread, window open.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
@@ -49,7 +50,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
                 continue;
             }
 
-            if (renderer.SharedMaterial!.Blend == EngineBlend.Opaque)
+            if (renderer.SharedMaterial!.Blend == EngineBlend.Opaque && renderer.Fade >= 1f)
             {
                 DrawOne(renderer);
             }
@@ -85,7 +86,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
     private static bool IsSeen(MeshRenderer renderer, Camera camera)
     {
-        if (!renderer.Visible || renderer.Mesh is not { } mesh || renderer.SharedMaterial is null || !camera.DrawsLayer(renderer.Node.Layer))
+        if (!renderer.Visible || renderer.Fade <= 0f || renderer.Mesh is not { } mesh || renderer.SharedMaterial is null
+            || !camera.DrawsLayer(renderer.Node.Layer))
         {
             return false;
         }
@@ -102,7 +104,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var source = renderer.SharedMaterial!;
         var texture = source.MainTexture;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? white : textures.Get(texture);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(source.BaseColor);
+        var color = source.BaseColor;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color with { A = color.A * renderer.Fade });
         shader.SetSurface(source.MainTextureScale, source.MainTextureOffset, source.WaveHeight, source.IsLit);
         var transform = RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, node.LossyScale);
         Raylib.DrawMesh(meshes.Get(renderer.Mesh!), material, transform);

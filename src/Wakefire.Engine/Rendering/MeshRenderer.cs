@@ -43,6 +43,18 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Whether the mesh is drawn; a hidden renderer stays registered. Default true.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>
+    /// How opaque the renderer is drawn, 0 (invisible) to 1, multiplying its material's alpha; values outside are
+    /// clamped. Below 1 the renderer is drawn see-through, blended after the opaque surfaces. Default 1. Written
+    /// by game components that clear a view (such as an obstacle fader on the main camera), not by authoring; it
+    /// is per renderer, so a shared material stays untouched. Main thread only.
+    /// </summary>
+    public float Fade
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
+
     /// <inheritdoc />
     protected internal override void OnEnable() => Host.RenderWorld.Add(this);
 

@@ -14,6 +14,9 @@ public static class TdmArena
     /// <summary>Half the arena's width in metres.</summary>
     public const float HalfSize = 90f;
 
+    /// <summary>Height in metres where a rock pillar's shaft collider begins: above every hull and detector volume.</summary>
+    private const float PillarShaftBase = 3.5f;
+
     /// <summary>Builds the arena as one detached tree, with an overview camera.</summary>
     public static Node Build(ArtKit kit)
     {
@@ -36,10 +39,10 @@ public static class TdmArena
         root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[1], kit.Solid, new Vector3(52f, 0f, -40f), 300f), 12.5f));
         root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[0], kit.Solid, new Vector3(55f, 0f, 50f), 45f), 8f));
         root.Place(Obstacle(SceneryPieces.Model("Island", kit.Islands[0], kit.Solid, new Vector3(-55f, 0f, -48f), 200f), 8f));
-        root.Place(Obstacle(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(-25f, 0f, -15f), 0f), 3.5f));
-        root.Place(Obstacle(SceneryPieces.Model("Rock Pillar", kit.RockPillars[1], kit.Solid, new Vector3(28f, 0f, 18f), 40f), 3.5f));
-        root.Place(Obstacle(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(0f, 0f, 62f), 90f), 3.5f));
-        root.Place(Obstacle(SceneryPieces.Model("Rock Pillar", kit.RockPillars[0], kit.Solid, new Vector3(0f, 0f, -62f), 200f), 3.5f));
+        root.Place(Pillar(kit, kit.RockPillars[0], 10f, new Vector3(-25f, 0f, -15f), 0f));
+        root.Place(Pillar(kit, kit.RockPillars[1], 16f, new Vector3(28f, 0f, 18f), 40f));
+        root.Place(Pillar(kit, kit.RockPillars[0], 10f, new Vector3(0f, 0f, 62f), 90f));
+        root.Place(Pillar(kit, kit.RockPillars[0], 10f, new Vector3(0f, 0f, -62f), 200f));
         for (var i = 0; i < 8; i++)
         {
             var direction = MeshBuilder.Ring(i, 8);
@@ -88,6 +91,22 @@ public static class TdmArena
         model.AddComponent(new SphereCollider { Radius = radius });
         model.AddComponent<Obstacles>();
         return model;
+    }
+
+    /// <summary>
+    /// A rock pillar of <paramref name="height"/> metres: the sphere boats bump into at its foot, and a shaft
+    /// collider above the boats' reach so that views and lines of sight meet the whole pillar.
+    /// </summary>
+    private static Node Pillar(ArtKit kit, Mesh mesh, float height, Vector3 position, float yaw)
+    {
+        var pillar = Obstacle(SceneryPieces.Model("Rock Pillar", mesh, kit.Solid, position, yaw), 3.5f);
+        var shaft = new Node("Rock Pillar Shaft", pillar) { Layer = TdmLayers.Obstacle };
+        shaft.AddComponent(new BoxCollider
+        {
+            Size = new Vector3(4f, height - PillarShaftBase, 4f),
+            Center = new Vector3(0f, (height + PillarShaftBase) / 2f, 0f),
+        });
+        return pillar;
     }
 
     private static Node Boundary(string name, Vector3 position, Vector3 size)

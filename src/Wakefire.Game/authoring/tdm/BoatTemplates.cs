@@ -60,6 +60,7 @@ public static class BoatTemplates
         var view = new Node("Wreck Camera", wreck) { LocalPosition = new Vector3(7f, 6f, -9f) };
         view.LookAt(new Vector3(0f, 0.5f, 0f));
         view.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, Depth = 5f, Enabled = false });
+        view.AddComponent(new WreckCameraFraming { obstacleLayers = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.Obstacle), focus = new Vector3(0f, 0.5f, 0f), candidateCount = 12, clearance = 1.5f });
         view.SetActive(false);
         // The explosion sits on the wreck itself, ahead of DamagedBoat, so it is enabled when the wreck plays it.
         var explosion = wreck.AddComponent(new AudioSource { Clip = sounds.Explosion, Volume = 0.9f });

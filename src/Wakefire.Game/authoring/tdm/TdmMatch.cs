@@ -10,7 +10,7 @@ namespace Wakefire.Game.Authoring.Tdm;
 /// <summary>The match's nodes and their wiring: the follow camera, the spawner, the rules, and the HUD's connections to them.</summary>
 public static class TdmMatch
 {
-    /// <summary>The main camera following <paramref name="player"/>, with the listener and the match music.</summary>
+    /// <summary>The main camera following <paramref name="player"/>, fading the obstacles in front of it, with the listener and the match music.</summary>
     public static SmoothCameraFollow FollowCamera(Node player, SoundKit sounds)
     {
         var node = new Node("Main Camera") { LocalPosition = player.LocalPosition + TdmTuning.CameraOffset };
@@ -26,6 +26,7 @@ public static class TdmMatch
             _setZAxis = TdmTuning.NearViewShift.Y,
         });
         node.AddComponent(new CameraShake { cameraOffset = follow });
+        node.AddComponent(new ObstacleFader { target = player, obstacleLayers = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.Obstacle), fadedAlpha = 0.3f, fadeTime = 0.25f });
         return follow;
     }
 
