@@ -33,6 +33,9 @@ public static class TdmTuning
     /// <summary>The player's throttle gain: full throttle aims at a factor of 700 (14 m/s), past the wake and through the thrust window.</summary>
     public const int PlayerSpeedMultiplier = 700;
 
+    /// <summary>The player's top speed in metres per second: full throttle's factor times the physics step. Contacts push the boat no faster.</summary>
+    public const float PlayerTopSpeed = PlayerSpeedMultiplier * GameTime.FixedStep;
+
     /// <summary>The player's movement-factor scale: the thrust animation plays while the factor is between 500 and 750.</summary>
     public const float PlayerSpeed = 6f;
 
