@@ -89,6 +89,7 @@ public static class TdmMatch
             noOfSpawnAllies = TdmTuning.AllyBots,
             enemySpawnPoints = tdm.EnemySpawnPoints,
             allySpawnPoints = tdm.AllySpawnPoints,
+            spawnClearance = TdmTuning.SpawnClearance,
             enemyLayer = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.EnemyBoat),
             allyLayer = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.AllyBoat),
             ResetBoatEngineVolume = tdm.ResetBoatEngineVolume,

@@ -15,6 +15,9 @@ public static class TdmTuning
     /// <summary>Hit points of every boat.</summary>
     public const int BoatHealth = 30;
 
+    /// <summary>Metres a spawning or respawning boat keeps from every other boat, two hull lengths, where its spawn area leaves room.</summary>
+    public const float SpawnClearance = 12f;
+
     /// <summary>Seconds of real time a respawn shield lasts.</summary>
     public const float ShieldTime = 3f;
 
