@@ -12,8 +12,11 @@ public static class TdmTuning
     /// <summary>Match length in seconds.</summary>
     public const float MatchLength = 180f;
 
-    /// <summary>Hit points of every boat.</summary>
-    public const int BoatHealth = 30;
+    /// <summary>
+    /// Hit points of every boat: 20 s under one gun, 10 s under two (a gun takes 10 a second). With fewer, whole
+    /// teams sank one another so fast that a match reached its kill limit in under a minute of its three.
+    /// </summary>
+    public const int BoatHealth = 200;
 
     /// <summary>Metres a spawning or respawning boat keeps from every other boat, two hull lengths, where its spawn area leaves room.</summary>
     public const float SpawnClearance = 12f;
@@ -21,8 +24,8 @@ public static class TdmTuning
     /// <summary>Seconds of real time a respawn shield lasts.</summary>
     public const float ShieldTime = 3f;
 
-    /// <summary>Radius of a gun's detection volume, in metres.</summary>
-    public const float GunRange = 26f;
+    /// <summary>Radius of a gun's detection volume, in metres: near enough that a fight draws in a few guns, not a whole team at once.</summary>
+    public const float GunRange = 20f;
 
     /// <summary>Half the hull's width, height and length, in metres.</summary>
     public static readonly Vector3 HullHalfSize = new(1.2f, 0.7f, 3f);
