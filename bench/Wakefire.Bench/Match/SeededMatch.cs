@@ -14,12 +14,15 @@ internal static class SeededMatch
     /// <summary>Game seconds past the match length after which a match that has not ended is given up.</summary>
     private const float Overtime = 30f;
 
-    /// <summary>How a match went: its length in game seconds, the boats found outside the arena at any frame, and the result shown.</summary>
-    public readonly record struct Outcome(int Seed, bool Driven, float Length, int BoatsOutside, string Result)
+    /// <summary>
+    /// How a match went: its length in game seconds, the boats found outside the arena after any frame, the times the
+    /// arena keeper had to bring a boat back (it acts before that check), and the result shown.
+    /// </summary>
+    public readonly record struct Outcome(int Seed, bool Driven, float Length, int BoatsOutside, int Returns, string Result)
     {
         /// <summary>One line a parent process reads back with <see cref="Parse"/>.</summary>
         public override string ToString() => string.Create(
-            CultureInfo.InvariantCulture, $"{Seed} {(Driven ? "driven" : "idle")} {Length:R} {BoatsOutside} {Result.Replace(' ', '_')}");
+            CultureInfo.InvariantCulture, $"{Seed} {(Driven ? "driven" : "idle")} {Length:R} {BoatsOutside} {Returns} {Result.Replace(' ', '_')}");
 
         public static Outcome Parse(string line)
         {
@@ -29,7 +32,8 @@ internal static class SeededMatch
                 parts[1] == "driven",
                 float.Parse(parts[2], CultureInfo.InvariantCulture),
                 int.Parse(parts[3], CultureInfo.InvariantCulture),
-                parts[4].Replace('_', ' '));
+                int.Parse(parts[4], CultureInfo.InvariantCulture),
+                parts[5].Replace('_', ' '));
         }
     }
 
@@ -41,6 +45,7 @@ internal static class SeededMatch
         var spawner = host.FindFirst<BoatSpawnManager>()!;
         var timer = host.FindFirst<TDMTimer>()!;
         var result = host.FindFirst<GameManager>()!.youWinLoseTied!;
+        var keeper = host.FindFirst<ArenaKeeper>()!;
         var autopilot = new Autopilot(host.FindFirst<BoatControllerScript>()!, spawner);
         var outside = new HashSet<Node>();
         var start = host.Time.Time;
@@ -56,7 +61,7 @@ internal static class SeededMatch
             NoteOutside(spawner.enemyList, outside);
         }
 
-        return new Outcome(seed, driven, host.Time.Time - start, outside.Count, Decided(result.Text) ? result.Text : "Time Up");
+        return new Outcome(seed, driven, host.Time.Time - start, outside.Count, keeper.returns, Decided(result.Text) ? result.Text : "Time Up");
     }
 
     private static bool Decided(string text) =>
@@ -67,7 +72,7 @@ internal static class SeededMatch
         foreach (var boat in boats)
         {
             var position = boat.Node.Position;
-            if (!(MathF.Abs(position.X) <= TdmArena.HalfSize && MathF.Abs(position.Z) <= TdmArena.HalfSize))
+            if (!(MathF.Abs(position.X) <= TdmArena.HalfSize && MathF.Abs(position.Z) <= TdmArena.HalfSize)) // not a number is outside too
             {
                 outside.Add(boat.Node);
             }

@@ -7,7 +7,7 @@ namespace Wakefire.Bench.Match;
 /// Seeds 1 to N, each played twice to its real end: once with the player's boat on the <see cref="Autopilot"/>, once
 /// with it idle. Game components talk through class-wide static notifications, so one process holds one match at a
 /// time: the matches are spread over child processes of this program, one per core. Prints the results, the boats
-/// found outside the arena (player idle, then driving) and, last, the median length of the driven matches.
+/// the arena keeper brought back, those found outside the arena (driving, then idle) and, last, the median length of the driven matches.
 /// </summary>
 internal static class SeededMatches
 {
@@ -46,6 +46,7 @@ internal static class SeededMatches
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{outcomes.Count} matches of {boats} boats played in {clock.Elapsed.TotalSeconds:F1} s on {workers} processes"));
         Console.WriteLine($"player driving: {Results(driven)}; lengths {Lengths(driven)}");
         Console.WriteLine($"player idle: {Results(idle)}; lengths {Lengths(idle)}");
+        Console.WriteLine($"boats the arena keeper brought back: {idle.Sum(outcome => outcome.Returns)} with the player idle, {driven.Sum(outcome => outcome.Returns)} with it driving");
         Console.WriteLine($"boats outside the arena with the player driving: {driven.Sum(outcome => outcome.BoatsOutside)}");
         Console.WriteLine($"boats outside the arena: {idle.Sum(outcome => outcome.BoatsOutside)}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match length: median {Median(driven):F1} s over {seeds} seeds"));
