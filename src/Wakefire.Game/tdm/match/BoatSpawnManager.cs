@@ -93,6 +93,12 @@ public sealed class BoatSpawnManager : Behaviour
     /// <summary>A point of <paramref name="area"/> clear of every active boat but <paramref name="boat"/> (see <see cref="SpawnClearance"/>).</summary>
     public Vector3 GetClearPosition(SpawnPoints area, Node? boat)
     {
+        var capacity = noOfSpawnEnemies + noOfSpawnAllies + 2; // every boat, and the player's once more before it joins its list
+        if (otherBoats.Length < capacity)
+        {
+            otherBoats = new Vector3[capacity];
+        }
+
         var count = Gather(enemyList, boat, 0);
         count = Gather(alliesList, boat, count);
         if (playerBoat is not null && playerBoat.Node != boat && playerBoat.Node.ActiveInHierarchy && count < otherBoats.Length)
@@ -101,6 +107,21 @@ public sealed class BoatSpawnManager : Behaviour
         }
 
         return SpawnClearance.GetClearPosition(area, Host.Random, spawnClearance, otherBoats.AsSpan(0, count));
+    }
+
+    /// <summary>Adds the positions of the active boats of <paramref name="list"/> but <paramref name="boat"/> to the buffer from <paramref name="count"/> on; returns the new count.</summary>
+    private int Gather(List<FollowTarget> list, Node? boat, int count)
+    {
+        for (var i = 0; i < list.Count && count < otherBoats.Length; i++)
+        {
+            var other = list[i].Node;
+            if (other != boat && other.ActiveInHierarchy)
+            {
+                otherBoats[count++] = other.Position;
+            }
+        }
+
+        return count;
     }
 
     /// <summary>Handles the death of <paramref name="target"/>'s boat.</summary>
@@ -143,7 +164,6 @@ public sealed class BoatSpawnManager : Behaviour
     protected override void Awake()
     {
         wrecks = new WreckPool(Host, damagedBoat, Node, noOfSpawnEnemies + noOfSpawnAllies + 1);
-        otherBoats = new Vector3[noOfSpawnEnemies + noOfSpawnAllies + 2];
         Spawn(enemyBoatPrefab, noOfSpawnEnemies, enemySpawnPoints, EnemyContainer, enemyList);
         Spawn(allyBoatPrefab, noOfSpawnAllies, allySpawnPoints, AllyContainer, alliesList);
         alliesList.Add(playerBoat);
@@ -211,21 +231,6 @@ public sealed class BoatSpawnManager : Behaviour
                 list.Add(follower);
             }
         }
-    }
-
-    /// <summary>Adds the positions of the active boats of <paramref name="list"/> but <paramref name="boat"/> to the buffer from <paramref name="count"/> on; returns the new count.</summary>
-    private int Gather(List<FollowTarget> list, Node? boat, int count)
-    {
-        for (var i = 0; i < list.Count && count < otherBoats.Length; i++)
-        {
-            var other = list[i].Node;
-            if (other != boat && other.ActiveInHierarchy)
-            {
-                otherBoats[count++] = other.Position;
-            }
-        }
-
-        return count;
     }
 
     private IEnumerator<Wait> FreezeandShieldandPlayerBoatSounds(BoatControllerScript controller)
