@@ -13,10 +13,10 @@ public static class TdmTuning
     public const float MatchLength = 180f;
 
     /// <summary>
-    /// Hit points of every boat: 18 s under one gun, 9 s under two (a gun takes 10 a second). With fewer, whole
+    /// Hit points of every boat: 20 s under one gun, 10 s under two (a gun takes 10 a second). With fewer, whole
     /// teams sank one another so fast that a match reached its kill limit in under a minute of its three.
     /// </summary>
-    public const int BoatHealth = 180;
+    public const int BoatHealth = 200;
 
     /// <summary>Metres a spawning or respawning boat keeps from every other boat, two hull lengths, where its spawn area leaves room.</summary>
     public const float SpawnClearance = 12f;
