@@ -12,6 +12,9 @@ switch (args)
     case ["match", ..]:
         MatchBenchmark.Run(args);
         break;
+    case ["match-child", ..]:
+        MatchBenchmark.RunChild(args);
+        break;
     case ["frame", ..]:
         FrameBenchmark.Run();
         break;

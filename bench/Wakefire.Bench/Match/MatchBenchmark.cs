@@ -15,7 +15,8 @@ namespace Wakefire.Bench.Match;
 /// player's boat on <see cref="Autopilot"/>, teams sized to the boat count. The match is kept from ending
 /// (clock and score held back) so the whole span is simulated. Warms up until tiered compilation has settled, then
 /// prints the time outside and inside the fixed steps (the latter beside Jitter2's own step) and, last, one line:
-/// speed and bytes per frame.
+/// speed and bytes per frame. With <c>--seeds N</c> it plays N seeded matches to their real end instead
+/// (<see cref="SeededMatches"/>).
 /// </summary>
 internal static class MatchBenchmark
 {
@@ -25,27 +26,19 @@ internal static class MatchBenchmark
     /// <summary>Long enough for tiered compilation to finish promoting the frame's methods, which steady state means.</summary>
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
     private const int ScoreCeiling = 10;
-    private const string SizedMatch = "TDM (sized)";
 
     public static void Run(string[] args)
     {
         var boats = Option(args, "--boats", 12);
-        var seconds = Option(args, "--seconds", 180);
-        using var test = new HeadlessHost();
-        WakefireGame.Install(test.Host);
-        test.Register(SizedMatch, scene =>
+        if (Option(args, "--seeds", 0) is var seeds and > 0)
         {
-            new TdmScene().Build(scene);
-            var sized = scene.Scene.FindFirst<BoatSpawnManager>() ?? throw new InvalidOperationException("the match has no spawner");
-            sized.noOfSpawnAllies = (boats / 2) - 1;
-            sized.noOfSpawnEnemies = boats - (boats / 2);
-        });
-        test.Host.Scenes.LoadScene(SizedMatch);
-        var spawner = test.Host.FindFirst<BoatSpawnManager>()!;
-        if (spawner.alliesList.Count + spawner.enemyList.Count != boats)
-        {
-            throw new InvalidOperationException($"{spawner.alliesList.Count + spawner.enemyList.Count} boats spawned, not {boats}");
+            SeededMatches.Run(boats, seeds);
+            return;
         }
+
+        var seconds = Option(args, "--seconds", 180);
+        using var test = SizedMatch.Start(boats, seed: 1);
+        var spawner = test.Host.FindFirst<BoatSpawnManager>()!;
         var tdm = new TdmAssets(test.Host.Assets);
         var timer = test.Host.FindFirst<TDMTimer>()!;
         var autopilot = new Autopilot(test.Host.FindFirst<BoatControllerScript>()!, spawner);
@@ -93,6 +86,10 @@ internal static class MatchBenchmark
             CultureInfo.InvariantCulture,
             $"match: {boats} boats, simulated {seconds} s in {elapsed:F2} s: {seconds / elapsed:F1}x real time, {allocated / frames} bytes/frame"));
     }
+
+    /// <summary>In a child process of <see cref="SeededMatches"/>: plays its share of the seeds.</summary>
+    public static void RunChild(string[] args) => SeededMatches.RunChild(
+        Option(args, "--boats", 12), Option(args, "--seeds", 1), Option(args, "--worker", 0), Option(args, "--workers", 1));
 
     private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
 

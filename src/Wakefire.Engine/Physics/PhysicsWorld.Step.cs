@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Runs one physics step of <paramref name="deltaTime"/> seconds: sync bodies from their nodes, step Jitter2,
-    /// write poses back, find the overlapping pairs, then raise enter, stay and exit callbacks.
+    /// hold speed-limited bodies to their limits, write poses back, find the overlapping pairs, then raise enter, stay and exit callbacks.
     /// </summary>
     internal void Step(float deltaTime)
     {
@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < simulatedBodies.Count; i++)
         {
             simulatedBodies[i].ApplyPendingRotation();
+            simulatedBodies[i].NoteStepStart();
         }
 
         var started = Stopwatch.GetTimestamp();
@@ -33,6 +34,7 @@ public sealed partial class PhysicsWorld
         StepCount++;
         for (var i = 0; i < simulatedBodies.Count; i++)
         {
+            simulatedBodies[i].LimitContactSpeed(deltaTime);
             simulatedBodies[i].WriteToNode(deltaTime);
             simulatedBodies[i].RefreshColliderPoses();
         }

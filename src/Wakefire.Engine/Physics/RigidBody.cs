@@ -18,6 +18,7 @@ public sealed class RigidBody : Behaviour
     private Vector3 centerOfMass;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private float maxContactSpeed = float.PositiveInfinity;
 
     /// <summary>World-space velocity in metres per second. Setting it replaces the whole velocity.</summary>
     public Vector3 Velocity
@@ -38,6 +39,22 @@ public sealed class RigidBody : Behaviour
         {
             angularVelocity = value;
             Body?.AngularVelocity = value;
+        }
+    }
+
+    /// <summary>
+    /// Highest speed in m/s that contacts may give a dynamic body: a physics step that would leave it faster than
+    /// this, and faster than its velocity going into the step, is cut back to the greater of the two, in the
+    /// step's own direction (the distance it moved in that step too). A step that leaves it at a non-finite pose or
+    /// velocity is undone and the body stopped. Code-set velocities are never cut. Default infinity (no limit).
+    /// </summary>
+    public float MaxContactSpeed
+    {
+        get => maxContactSpeed;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            maxContactSpeed = value;
         }
     }
 

@@ -45,7 +45,8 @@ public sealed class RoadOfAKillTests
         Health.boatDies += counter;
         try
         {
-            Assert.True(test.FramesUntil(() => deaths > 0, maxFrames: 5 * FramesPerSecond));
+            var secondsToSink = TdmTuning.BoatHealth * GunFunctionality.FireInterval;
+            Assert.True(test.FramesUntil(() => deaths > 0, maxFrames: (int)((secondsToSink + 1f) * FramesPerSecond)));
         }
         finally
         {

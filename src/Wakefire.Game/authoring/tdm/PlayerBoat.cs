@@ -23,6 +23,7 @@ public static class PlayerBoat
     {
         var boat = BoatParts.Hull(kit, "Player Boat", Team.Player, TdmLayers.AllyBoat, kinematic: false);
         boat.LocalPosition = new Vector3(TdmTuning.PlayerStart.X, SpawnPoints.SpawnHeight, TdmTuning.PlayerStart.Y);
+        boat.GetComponent<RigidBody>()!.MaxContactSpeed = TdmTuning.PlayerTopSpeed;
         boat.AddComponent(new FollowTarget { Enabled = false });
         BoatParts.Wake(always: false).SetParent(boat, keepWorldPose: false);
         BoatParts.Gun(boat, sounds, assets.AllyTeam, TdmLayers.AllyGunVolume).isPlayer = true;

@@ -1,5 +1,6 @@
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Engine.Input;
 using Wakefire.Game.Authoring.Input;
 using Wakefire.Game.Tdm.Combat;
@@ -73,7 +74,7 @@ public static class TdmMatch
         collector.onHealthCollected.Add(player.GetComponent<Health>()!.ResetHealth);
     }
 
-    /// <summary>The spawner with its enemy (child 0) and ally (child 1) containers.</summary>
+    /// <summary>The spawner with its enemy (child 0) and ally (child 1) containers, and the keeper that holds its boats inside the arena.</summary>
     public static Node SpawnManager(ArtKit kit, SoundKit sounds, TdmAssets tdm, GameAssets game, Node player)
     {
         var node = new Node("Boat Spawn Manager");
@@ -90,12 +91,14 @@ public static class TdmMatch
             noOfSpawnAllies = TdmTuning.AllyBots,
             enemySpawnPoints = tdm.EnemySpawnPoints,
             allySpawnPoints = tdm.AllySpawnPoints,
+            spawnClearance = TdmTuning.SpawnClearance,
             enemyLayer = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.EnemyBoat),
             allyLayer = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.AllyBoat),
             ResetBoatEngineVolume = tdm.ResetBoatEngineVolume,
             showInterstitialAd = game.ShowInterstitial,
         });
         spawner.turnOffBoatEngineMixer.Add(controller.TurnOffBoatEngineSound);
+        node.AddComponent(new ArenaKeeper { spawner = spawner, halfSize = TdmArena.HalfSize });
         node.AddComponent(new EventChannelListener().Listen(tdm.ResetBoatEngineVolume, [controller.ResetBoatEngineVolume]));
         node.AddComponent<Waypoints>();
         return node;

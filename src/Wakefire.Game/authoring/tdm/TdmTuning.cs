@@ -12,14 +12,20 @@ public static class TdmTuning
     /// <summary>Match length in seconds.</summary>
     public const float MatchLength = 180f;
 
-    /// <summary>Hit points of every boat.</summary>
-    public const int BoatHealth = 30;
+    /// <summary>
+    /// Hit points of every boat: 20 s under one gun, 10 s under two (a gun takes 10 a second). With fewer, whole
+    /// teams sank one another so fast that a match reached its kill limit in under a minute of its three.
+    /// </summary>
+    public const int BoatHealth = 200;
+
+    /// <summary>Metres a spawning or respawning boat keeps from every other boat, two hull lengths, where its spawn area leaves room.</summary>
+    public const float SpawnClearance = 12f;
 
     /// <summary>Seconds of real time a respawn shield lasts.</summary>
     public const float ShieldTime = 3f;
 
-    /// <summary>Radius of a gun's detection volume, in metres.</summary>
-    public const float GunRange = 26f;
+    /// <summary>Radius of a gun's detection volume, in metres: near enough that a fight draws in a few guns, not a whole team at once.</summary>
+    public const float GunRange = 20f;
 
     /// <summary>Half the hull's width, height and length, in metres.</summary>
     public static readonly Vector3 HullHalfSize = new(1.2f, 0.7f, 3f);
@@ -32,6 +38,9 @@ public static class TdmTuning
 
     /// <summary>The player's throttle gain: full throttle aims at a factor of 700 (14 m/s), past the wake and through the thrust window.</summary>
     public const int PlayerSpeedMultiplier = 700;
+
+    /// <summary>The player's top speed in metres per second: full throttle's factor times the physics step. Contacts push the boat no faster.</summary>
+    public const float PlayerTopSpeed = PlayerSpeedMultiplier * GameTime.FixedStep;
 
     /// <summary>The player's movement-factor scale: the thrust animation plays while the factor is between 500 and 750.</summary>
     public const float PlayerSpeed = 6f;

@@ -62,6 +62,9 @@ public sealed class BoatSpawnManager : Behaviour
     /// <summary>The ally spawn area.</summary>
     public SpawnPoints allySpawnPoints = null!;
 
+    /// <summary>Metres a spawn or respawn point keeps from every other boat, where its area leaves room.</summary>
+    public float spawnClearance;
+
     /// <summary>Layer mask selecting the enemy boats' layer.</summary>
     public int enemyLayer;
 
@@ -81,9 +84,45 @@ public sealed class BoatSpawnManager : Behaviour
 
     private WreckPool? wrecks;
 
+    private Vector3[] otherBoats = [];
+
     /// <summary>The layer a single-layer mask selects, or -1 when it selects none or several.</summary>
     public static int LayerOf(int mask) =>
         mask != 0 && (mask & (mask - 1)) == 0 ? System.Numerics.BitOperations.Log2((uint)mask) : -1;
+
+    /// <summary>A point of <paramref name="area"/> clear of every active boat but <paramref name="boat"/> (see <see cref="SpawnClearance"/>).</summary>
+    public Vector3 GetClearPosition(SpawnPoints area, Node? boat)
+    {
+        var capacity = noOfSpawnEnemies + noOfSpawnAllies + 2; // every boat, and the player's once more before it joins its list
+        if (otherBoats.Length < capacity)
+        {
+            otherBoats = new Vector3[capacity];
+        }
+
+        var count = Gather(enemyList, boat, 0);
+        count = Gather(alliesList, boat, count);
+        if (playerBoat is not null && playerBoat.Node != boat && playerBoat.Node.ActiveInHierarchy && count < otherBoats.Length)
+        {
+            otherBoats[count++] = playerBoat.Node.Position;
+        }
+
+        return SpawnClearance.GetClearPosition(area, Host.Random, spawnClearance, otherBoats.AsSpan(0, count));
+    }
+
+    /// <summary>Adds the positions of the active boats of <paramref name="list"/> but <paramref name="boat"/> to the buffer from <paramref name="count"/> on; returns the new count.</summary>
+    private int Gather(List<FollowTarget> list, Node? boat, int count)
+    {
+        for (var i = 0; i < list.Count && count < otherBoats.Length; i++)
+        {
+            var other = list[i].Node;
+            if (other != boat && other.ActiveInHierarchy)
+            {
+                otherBoats[count++] = other.Position;
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>Handles the death of <paramref name="target"/>'s boat.</summary>
     public void SpawnBoats(Health target)
@@ -99,13 +138,13 @@ public sealed class BoatSpawnManager : Behaviour
 
         if (boat.Layer == LayerOf(enemyLayer))
         {
-            boat.SetPositionAndRotation(enemySpawnPoints.GetNewPosition(Host.Random), Rotations.Euler(0f, 180f, 0f));
+            boat.SetPositionAndRotation(GetClearPosition(enemySpawnPoints, boat), Rotations.Euler(0f, 180f, 0f));
             ActivateChild(boat, EnemyShieldChild);
             target.ResetHealth();
         }
         else if (boat.Layer == LayerOf(allyLayer))
         {
-            boat.SetPositionAndRotation(allySpawnPoints.GetNewPosition(Host.Random), Quaternion.Identity);
+            boat.SetPositionAndRotation(GetClearPosition(allySpawnPoints, boat), Quaternion.Identity);
             if (controller is not null)
             {
                 turnOffBoatEngineMixer.Invoke(this);
@@ -185,7 +224,7 @@ public sealed class BoatSpawnManager : Behaviour
         var parent = Node.GetChild(container);
         for (var i = 0; i < count; i++)
         {
-            var boat = Host.Instantiate(template, area.GetNewPosition(Host.Random), Quaternion.Identity, parent);
+            var boat = Host.Instantiate(template, GetClearPosition(area, null), Quaternion.Identity, parent);
             if (boat.GetComponent<FollowTarget>() is { } follower)
             {
                 list.Add(follower);
