@@ -4,7 +4,8 @@ namespace Wakefire.Engine.Events;
 
 /// <summary>
 /// Turns channel raises into wired calls: holds (channel, response) bindings, each registered with its channel
-/// while the listener is enabled on a live node. The variants pair a channel kind with its response list.
+/// while the listener is enabled on a live node. The variants pair a channel kind with its response list. Bindings
+/// are added at authoring time; responses run on the main loop, during the raise.
 /// </summary>
 public abstract class ChannelListener : Behaviour
 {
