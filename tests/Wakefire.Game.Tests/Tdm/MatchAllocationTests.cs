@@ -54,10 +54,12 @@ public sealed class MatchAllocationTests
         private readonly UITeamScore score = test.Host.FindFirst<UITeamScore>()!;
         private int frame;
 
+        /// <summary>Whether the last <see cref="Run"/> had a kill check pending after any of its frames.</summary>
         public bool SawKillCheckScheduled { get; private set; }
 
         public void Run(int frames)
         {
+            SawKillCheckScheduled = false;
             for (var i = 0; i < frames; i++)
             {
                 player.health = player.maxHealth;
