@@ -3,90 +3,43 @@ using Wakefire.Engine.Scenes;
 namespace Wakefire.Engine.Events;
 
 /// <summary>
-/// Turns raises of payload-free channels into wired calls. Holds (channel, response) pairs and is registered
-/// with each channel while enabled on a live node.
+/// Turns channel raises into wired calls: holds (channel, response) bindings, each registered with its channel
+/// while the listener is enabled on a live node. The variants pair a channel kind with its response list. Bindings
+/// are added at authoring time; responses run on the main loop, during the raise.
 /// </summary>
-public sealed class EventChannelListener : Behaviour
+public abstract class ChannelListener : Behaviour
 {
-    private readonly List<Binding> bindings = [];
-
-    /// <summary>Pairs <paramref name="channel"/> with <paramref name="response"/>. Authoring time.</summary>
-    public EventChannelListener Listen(EventChannel channel, WiredCallbacks response)
-    {
-        bindings.Add(new Binding(this, channel, response));
-        return this;
-    }
+    private readonly List<IChannelBinding> bindings = [];
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
+    protected internal sealed override void OnEnable()
     {
         foreach (var binding in bindings)
         {
-            binding.Channel.Register(binding);
+            binding.Register();
         }
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable()
+    protected internal sealed override void OnDisable()
     {
         foreach (var binding in bindings)
         {
-            binding.Channel.Unregister(binding);
+            binding.Unregister();
         }
     }
 
-    private sealed class Binding(Component owner, EventChannel channel, WiredCallbacks response) : IEventChannelListener
-    {
-        public EventChannel Channel { get; } = channel;
-
-        public void OnEventRaised() => response.Invoke(owner);
-    }
+    /// <summary>Adds <paramref name="binding"/>; authoring time, before the listener is enabled.</summary>
+    private protected void Bind(IChannelBinding binding) => bindings.Add(binding);
 }
 
 /// <summary>Turns raises of <typeparamref name="T"/> channels into wired calls that may take the payload.</summary>
-public class ChannelListener<T> : Behaviour
+public class ChannelListener<T> : ChannelListener
 {
-    private readonly List<Binding> bindings = [];
-
     /// <summary>Pairs <paramref name="channel"/> with <paramref name="response"/>. Authoring time.</summary>
     public ChannelListener<T> Listen(EventChannel<T> channel, WiredCallbacks<T> response)
     {
-        bindings.Add(new Binding(this, channel, response));
+        Bind(new ChannelBinding<T>(this, channel, response));
         return this;
     }
-
-    /// <inheritdoc />
-    protected internal override void OnEnable()
-    {
-        foreach (var binding in bindings)
-        {
-            binding.Channel.Register(binding);
-        }
-    }
-
-    /// <inheritdoc />
-    protected internal override void OnDisable()
-    {
-        foreach (var binding in bindings)
-        {
-            binding.Channel.Unregister(binding);
-        }
-    }
-
-    private sealed class Binding(Component owner, EventChannel<T> channel, WiredCallbacks<T> response)
-        : IEventChannelListener<T>
-    {
-        public EventChannel<T> Channel { get; } = channel;
-
-        public void OnEventRaised(T payload) => response.Invoke(owner, payload);
-    }
 }
-
-/// <summary>Listener for <see cref="BoolEventChannel"/>s.</summary>
-public sealed class BoolEventChannelListener : ChannelListener<bool>;
-
-/// <summary>Listener for <see cref="IntEventChannel"/>s.</summary>
-public sealed class IntEventChannelListener : ChannelListener<int>;
-
-/// <summary>Listener for <see cref="NodeEventChannel"/>s.</summary>
-public sealed class NodeEventChannelListener : ChannelListener<Node>;

@@ -17,6 +17,17 @@ namespace Wakefire.Engine.Physics;
 /// </summary>
 internal sealed partial class PhysicsBody
 {
+    /// <summary>The Jitter2 axis each freeze flag locks.</summary>
+    private static readonly (RigidBodyConstraints Freeze, MotionAxes Axis)[] FrozenAxes =
+    [
+        (RigidBodyConstraints.FreezePositionX, MotionAxes.LinearX),
+        (RigidBodyConstraints.FreezePositionY, MotionAxes.LinearY),
+        (RigidBodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
+        (RigidBodyConstraints.FreezeRotationX, MotionAxes.AngularX),
+        (RigidBodyConstraints.FreezeRotationY, MotionAxes.AngularY),
+        (RigidBodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
+    ];
+
     private readonly JitterBody body;
     private readonly DynamicTree tree;
     private Vector3 syncedPosition;
@@ -320,12 +331,14 @@ internal sealed partial class PhysicsBody
     private static MotionAxes ToMotionAxes(RigidBodyConstraints constraints)
     {
         var axes = MotionAxes.All;
-        if ((constraints & RigidBodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
-        if ((constraints & RigidBodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
-        if ((constraints & RigidBodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
-        if ((constraints & RigidBodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
-        if ((constraints & RigidBodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
-        if ((constraints & RigidBodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        foreach (var (freeze, axis) in FrozenAxes)
+        {
+            if ((constraints & freeze) != 0)
+            {
+                axes &= ~axis;
+            }
+        }
+
         return axes;
     }
 }

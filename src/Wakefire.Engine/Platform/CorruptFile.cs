@@ -17,7 +17,9 @@ internal static class CorruptFile
         var stem = $"{path}.corrupt-{stamp}";
         var target = stem;
         for (var attempt = 2; Path.Exists(target); attempt++)
+        {
             target = $"{stem}-{attempt}";
+        }
 
         File.Move(path, target);
         return target;

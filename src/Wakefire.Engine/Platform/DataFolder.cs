@@ -13,7 +13,9 @@ public static class DataFolder
     public static string Resolve()
     {
         if (OperatingSystem.IsWindows())
+        {
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Wakefire");
+        }
 
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var environment = new Dictionary<string, string?>
@@ -35,7 +37,9 @@ public static class DataFolder
         if (environment.TryGetValue("XDG_DATA_HOME", out var dataHome)
             && !string.IsNullOrEmpty(dataHome)
             && Path.IsPathFullyQualified(dataHome))
+        {
             return Path.Combine(dataHome, "wakefire");
+        }
 
         return Path.Combine(homeFolder, ".local", "share", "wakefire");
     }

@@ -5,9 +5,9 @@ namespace Wakefire.Engine.Platform;
 /// <summary>Platform services for Windows, macOS and Linux desktops.</summary>
 public sealed class DesktopPlatformServices : IPlatformServices
 {
-    private readonly DiagnosticLog _log;
-    private readonly LinkOpener _linkOpener;
-    private int _networkFailureLogged;
+    private readonly DiagnosticLog log;
+    private readonly LinkOpener linkOpener;
+    private int networkFailureLogged;
 
     /// <summary>Creates the services.</summary>
     /// <param name="log">Where failures are reported.</param>
@@ -15,15 +15,17 @@ public sealed class DesktopPlatformServices : IPlatformServices
     public DesktopPlatformServices(DiagnosticLog log, LinkOpener? linkOpener = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        _log = log;
-        _linkOpener = linkOpener ?? new LinkOpener();
+        this.log = log;
+        this.linkOpener = linkOpener ?? new LinkOpener();
     }
 
     /// <inheritdoc />
     public void OpenUrl(string url)
     {
-        if (!_linkOpener.Open(url))
-            _log.Warning($"Could not open the link \"{url}\" with {_linkOpener.Command}.");
+        if (!linkOpener.Open(url))
+        {
+            log.Warning($"Could not open the link \"{url}\" with {linkOpener.Command}.");
+        }
     }
 
     /// <inheritdoc />
@@ -42,8 +44,11 @@ public sealed class DesktopPlatformServices : IPlatformServices
             catch (NetworkInformationException e)
             {
                 // Reported once: the game may ask often, and the answer will not change within a run.
-                if (Interlocked.Exchange(ref _networkFailureLogged, 1) == 0)
-                    _log.Warning($"Cannot list network interfaces ({e.Message}); treating the internet as unreachable.");
+                if (Interlocked.Exchange(ref networkFailureLogged, 1) == 0)
+                {
+                    log.Warning($"Cannot list network interfaces ({e.Message}); treating the internet as unreachable.");
+                }
+
                 return false;
             }
         }

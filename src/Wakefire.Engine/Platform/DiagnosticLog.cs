@@ -10,9 +10,9 @@ namespace Wakefire.Engine.Platform;
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
-    private readonly Lock _gate = new();
-    private readonly bool _writeToConsole;
-    private StreamWriter? _file;
+    private readonly Lock gate = new();
+    private readonly bool writeToConsole;
+    private StreamWriter? file;
 
     /// <summary>
     /// Starts the log for this run. The file at <paramref name="logFilePath"/> is started fresh; the previous run's
@@ -24,13 +24,15 @@ public sealed class DiagnosticLog : IDisposable
     /// <param name="writeToConsole">Whether lines are also written to standard output. Default true.</param>
     public DiagnosticLog(string? logFilePath, bool writeToConsole = true)
     {
-        _writeToConsole = writeToConsole;
+        this.writeToConsole = writeToConsole;
         if (string.IsNullOrEmpty(logFilePath))
+        {
             return;
+        }
 
         try
         {
-            _file = StartFile(logFilePath);
+            file = StartFile(logFilePath);
         }
         catch (Exception e)
         {
@@ -56,7 +58,7 @@ public sealed class DiagnosticLog : IDisposable
     /// <summary>Closes the log file. Later lines still reach the console and <see cref="LineWritten"/>.</summary>
     public void Dispose()
     {
-        lock (_gate)
+        lock (gate)
         {
             CloseFile();
         }
@@ -92,16 +94,18 @@ public sealed class DiagnosticLog : IDisposable
         var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
         var line = $"{stamp} [{level}] {message}";
         string? fileFailure = null;
-        lock (_gate)
+        lock (gate)
         {
-            if (_writeToConsole)
+            if (writeToConsole)
+            {
                 WriteToConsole(line);
+            }
 
-            if (_file is not null)
+            if (file is not null)
             {
                 try
                 {
-                    _file.WriteLine(line);
+                    file.WriteLine(line);
                 }
                 catch (Exception e)
                 {
@@ -121,7 +125,9 @@ public sealed class DiagnosticLog : IDisposable
         }
 
         if (fileFailure is not null)
+        {
             Warning($"The log file cannot be written any more ({fileFailure}); logging to the console only.");
+        }
     }
 
     private static void WriteToConsole(string line)
@@ -140,13 +146,13 @@ public sealed class DiagnosticLog : IDisposable
     {
         try
         {
-            _file?.Dispose();
+            file?.Dispose();
         }
         catch (Exception)
         {
             // Flushing the last line can fail for the same reason the write did; the file is given up either way.
         }
 
-        _file = null;
+        file = null;
     }
 }

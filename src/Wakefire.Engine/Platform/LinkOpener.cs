@@ -32,7 +32,9 @@ public sealed class LinkOpener
     public bool Open(string? url)
     {
         if (!IsWebLink(url))
+        {
             return false;
+        }
 
         var startInfo = new ProcessStartInfo(Command) { UseShellExecute = false };
         startInfo.ArgumentList.Add(url);
@@ -54,9 +56,15 @@ public sealed class LinkOpener
     private static string DefaultCommand()
     {
         if (OperatingSystem.IsWindows())
+        {
             return "explorer.exe";
+        }
+
         if (OperatingSystem.IsMacOS())
+        {
             return "open";
+        }
+
         return "xdg-open";
     }
 }

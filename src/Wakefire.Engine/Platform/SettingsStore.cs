@@ -13,12 +13,12 @@ public sealed class SettingsStore : IDisposable
     // Waiting longer for another process's lock would freeze the game; after this the store carries on in memory.
     private const int LockWaitSeconds = 1;
 
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private readonly DiagnosticLog _log;
-    private readonly string _databasePath;
-    private SqliteConnection? _connection;
-    private SqliteCommand? _upsert;
-    private bool _disposed;
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly DiagnosticLog log;
+    private readonly string databasePath;
+    private SqliteConnection? connection;
+    private SqliteCommand? upsert;
+    private bool disposed;
 
     /// <summary>Opens (or creates, with its folder) the settings file and reads all its values.</summary>
     /// <param name="databasePath">The settings file, e.g. DATA/settings.db.</param>
@@ -32,17 +32,17 @@ public sealed class SettingsStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(databasePath);
         ArgumentNullException.ThrowIfNull(log);
-        _log = log;
-        _databasePath = databasePath;
+        this.log = log;
+        this.databasePath = databasePath;
         try
         {
-            _databasePath = Path.GetFullPath(databasePath);
+            this.databasePath = Path.GetFullPath(databasePath);
             Open();
         }
         catch (SqliteException e) when (IsNotADatabase(e))
         {
             Close();
-            _values.Clear();
+            values.Clear();
             SetAsideAndStartFresh(clock.GetUtcNow());
         }
         catch (Exception e)
@@ -52,10 +52,10 @@ public sealed class SettingsStore : IDisposable
     }
 
     /// <summary>The value saved under <paramref name="key"/>, or 0 when there is none.</summary>
-    public int GetInt(string key) => _values.GetValueOrDefault(key);
+    public int GetInt(string key) => values.GetValueOrDefault(key);
 
     /// <summary>Whether a value has been saved under <paramref name="key"/>.</summary>
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <summary>
     /// Saves <paramref name="value"/> under <paramref name="key"/>, replacing any earlier value. Keys compare
@@ -67,24 +67,28 @@ public sealed class SettingsStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
 
         // Game code may save the same value every frame; only a change is worth a disk flush.
-        if (_values.TryGetValue(key, out var saved) && saved == value)
-            return;
-
-        _values[key] = value;
-        if (_disposed)
+        if (values.TryGetValue(key, out var saved) && saved == value)
         {
-            _log.Warning($"Setting \"{key}\" was changed after the settings store was closed; it is kept in memory only.");
             return;
         }
 
-        if (_upsert is null)
+        values[key] = value;
+        if (disposed)
+        {
+            log.Warning($"Setting \"{key}\" was changed after the settings store was closed; it is kept in memory only.");
             return;
+        }
+
+        if (upsert is null)
+        {
+            return;
+        }
 
         try
         {
-            _upsert.Parameters["$key"].Value = key;
-            _upsert.Parameters["$value"].Value = value;
-            _upsert.ExecuteNonQuery();
+            upsert.Parameters["$key"].Value = key;
+            upsert.Parameters["$value"].Value = value;
+            upsert.ExecuteNonQuery();
         }
         catch (Exception e)
         {
@@ -96,7 +100,7 @@ public sealed class SettingsStore : IDisposable
     public void Dispose()
     {
         Close();
-        _disposed = true;
+        disposed = true;
     }
 
     private static bool IsNotADatabase(SqliteException e) =>
@@ -104,48 +108,52 @@ public sealed class SettingsStore : IDisposable
 
     private void Open()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(_databasePath)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(databasePath)!);
         var connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = _databasePath,
+            DataSource = databasePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             // One connection lives as long as the store; without a pool, closing it really releases the file.
             Pooling = false,
             DefaultTimeout = LockWaitSeconds,
         }.ToString();
-        _connection = new SqliteConnection(connectionString);
-        _connection.Open();
+        connection = new SqliteConnection(connectionString);
+        connection.Open();
 
         var journalMode = Convert.ToString(Run("PRAGMA journal_mode = WAL;"));
         if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
-            _log.Warning($"Settings file {_databasePath} uses journal mode {journalMode} instead of WAL.");
+        {
+            log.Warning($"Settings file {databasePath} uses journal mode {journalMode} instead of WAL.");
+        }
 
         Run("PRAGMA synchronous = FULL;");
         Run("CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) STRICT, WITHOUT ROWID;");
         ReadAll();
 
-        _upsert = _connection.CreateCommand();
-        _upsert.CommandText =
+        upsert = connection.CreateCommand();
+        upsert.CommandText =
             "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;";
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$value", SqliteType.Integer);
-        _upsert.Prepare();
+        upsert.Parameters.Add("$key", SqliteType.Text);
+        upsert.Parameters.Add("$value", SqliteType.Integer);
+        upsert.Prepare();
     }
 
     private object? Run(string sql)
     {
-        using var command = _connection!.CreateCommand();
+        using var command = connection!.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
     }
 
     private void ReadAll()
     {
-        using var command = _connection!.CreateCommand();
+        using var command = connection!.CreateCommand();
         command.CommandText = "SELECT key, value FROM settings;";
         using var reader = command.ExecuteReader();
         while (reader.Read())
-            _values[reader.GetString(0)] = reader.GetInt32(1);
+        {
+            values[reader.GetString(0)] = reader.GetInt32(1);
+        }
     }
 
     private void SetAsideAndStartFresh(DateTimeOffset now)
@@ -153,7 +161,7 @@ public sealed class SettingsStore : IDisposable
         string asidePath;
         try
         {
-            asidePath = CorruptFile.MoveAside(_databasePath, now);
+            asidePath = CorruptFile.MoveAside(databasePath, now);
         }
         catch (Exception e)
         {
@@ -161,7 +169,7 @@ public sealed class SettingsStore : IDisposable
             return;
         }
 
-        _log.Warning($"Settings file {_databasePath} was not a database; moved it to {asidePath} and started a fresh one.");
+        log.Warning($"Settings file {databasePath} was not a database; moved it to {asidePath} and started a fresh one.");
         try
         {
             Open();
@@ -175,14 +183,14 @@ public sealed class SettingsStore : IDisposable
     private void FallBackToMemory(string what, Exception e)
     {
         Close();
-        _log.Error($"Settings file {_databasePath} {what} ({e.Message}); settings are kept in memory only for this run.");
+        log.Error($"Settings file {databasePath} {what} ({e.Message}); settings are kept in memory only for this run.");
     }
 
     private void Close()
     {
-        _upsert?.Dispose();
-        _upsert = null;
-        _connection?.Dispose();
-        _connection = null;
+        upsert?.Dispose();
+        upsert = null;
+        connection?.Dispose();
+        connection = null;
     }
 }

@@ -2,7 +2,10 @@ using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Engine.Scheduling;
 
-/// <summary>Operations called by name after a delay, once or repeatedly, in scaled time.</summary>
+/// <summary>
+/// Operations called by name after a delay, once or repeatedly, in scaled time. Entries are values in one list,
+/// so once the list has grown to the busiest frame's count, scheduling allocates nothing.
+/// </summary>
 internal sealed class DelayedCalls(GameTime time, CallbackGuard guard)
 {
     private readonly List<Entry> entries = [];
@@ -15,11 +18,11 @@ internal sealed class DelayedCalls(GameTime time, CallbackGuard guard)
     /// <summary>Cancels the owner's calls of <paramref name="name"/>, or all of its calls when null.</summary>
     public void Cancel(Behaviour owner, string? name)
     {
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (entry.Owner == owner && (name is null || entry.Name == name))
+            if (entries[i].Matches(owner, name))
             {
-                entry.IsActive = false;
+                entries[i] = entries[i] with { IsActive = false };
             }
         }
     }
@@ -28,7 +31,7 @@ internal sealed class DelayedCalls(GameTime time, CallbackGuard guard)
     {
         foreach (var entry in entries)
         {
-            if (entry.IsActive && entry.Owner == owner && (name is null || entry.Name == name))
+            if (entry.IsActive && entry.Matches(owner, name))
             {
                 return true;
             }
@@ -49,33 +52,20 @@ internal sealed class DelayedCalls(GameTime time, CallbackGuard guard)
                 continue;
             }
 
-            if (entry.RepeatRate > 0f)
-            {
-                entry.Due += entry.RepeatRate;
-            }
-            else
-            {
-                entry.IsActive = false;
-            }
-
+            // Written back before the call, which may cancel or schedule calls itself.
+            entries[i] = entry.RepeatRate > 0f
+                ? entry with { Due = entry.Due + entry.RepeatRate }
+                : entry with { IsActive = false };
             guard.Call(entry.Owner, entry.Name, entry.Call);
         }
 
         entries.RemoveAll(static entry => !entry.IsActive);
     }
 
-    private sealed class Entry(Behaviour owner, string name, Action<object> call, double due, float repeatRate)
+    private readonly record struct Entry(Behaviour Owner, string Name, Action<object> Call, double Due, float RepeatRate)
     {
-        public Behaviour Owner { get; } = owner;
+        public bool IsActive { get; init; } = true;
 
-        public string Name { get; } = name;
-
-        public Action<object> Call { get; } = call;
-
-        public float RepeatRate { get; } = repeatRate;
-
-        public double Due { get; set; } = due;
-
-        public bool IsActive { get; set; } = true;
+        public bool Matches(Behaviour owner, string? name) => Owner == owner && (name is null || Name == name);
     }
 }

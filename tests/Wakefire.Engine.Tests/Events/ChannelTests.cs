@@ -88,6 +88,25 @@ public sealed class ChannelTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => test.Host.Assets.Get<EventChannel>("Toggle"));
     }
 
+    [Fact]
+    public void A_payload_free_listener_answers_each_of_its_channels_while_enabled_and_none_once_disabled()
+    {
+        var opened = test.Host.Assets.Get<EventChannel>("Opened");
+        var closed = test.Host.Assets.Get<EventChannel>("Closed");
+        var listener = test.AddNode("doors").AddComponent(new EventChannelListener()
+            .Listen(opened, [() => received.Add("opened")])
+            .Listen(closed, [() => received.Add("closed"), () => received.Add("closed again")]));
+
+        closed.Raise();
+        opened.Raise();
+        listener.Enabled = false;
+        opened.Raise();
+        closed.Raise();
+
+        Assert.Equal(["closed", "closed again", "opened"], received);
+        Assert.Equal(0, opened.ListenerCount + closed.ListenerCount);
+    }
+
     private void Tag(string value) => received.Add($"tag {value}");
 
     private BoolEventChannelListener Listen(string name, WiredCallbacks<bool> response)

@@ -73,10 +73,60 @@ public sealed class DelayedCallTests : IDisposable
         Assert.Contains(test.Log, line => line.Contains("no operation named 'Missing'"));
     }
 
+    [Fact]
+    public void A_repeating_call_that_cancels_itself_or_schedules_another_keeps_to_what_it_asked()
+    {
+        caller.CancelAfterPings = 2;
+        caller.InvokeRepeating(nameof(Caller.Ping), 0f, 0.1f);
+
+        test.Frames(60);
+
+        Assert.Equal(2, caller.Pings);
+        Assert.Equal(1, caller.Pongs);
+        Assert.False(caller.IsInvoking(nameof(Caller.Ping)));
+    }
+
+    [Fact]
+    public void A_call_scheduled_every_frame_allocates_nothing_once_its_first_calls_come_due()
+    {
+        caller.RescheduleEveryFrame = true;
+        test.Frames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Frames(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(caller.Pings >= 120);
+    }
+
     public sealed class Caller : Behaviour
     {
         public int Pings { get; private set; }
 
-        public void Ping() => Pings++;
+        public int Pongs { get; private set; }
+
+        public int CancelAfterPings { get; set; } = -1;
+
+        public bool RescheduleEveryFrame { get; set; }
+
+        public void Ping()
+        {
+            if (++Pings == CancelAfterPings)
+            {
+                CancelInvoke(nameof(Ping));
+                Invoke(nameof(Pong), 0.2f);
+            }
+        }
+
+        public void Pong() => Pongs++;
+
+        protected internal override void Update()
+        {
+            if (RescheduleEveryFrame)
+            {
+                Invoke(nameof(Ping), 0.5f);
+            }
+        }
     }
 }

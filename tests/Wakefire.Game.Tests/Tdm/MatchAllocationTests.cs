@@ -10,12 +10,16 @@ namespace Wakefire.Game.Tests.Tdm;
 /// A match in full swing: bots chasing, avoiding, shooting, dying and respawning allocate nothing per frame. The
 /// match is kept going (scores and clock held back, as the match benchmark does) long enough for every pool and
 /// table to have grown, and the player's boat is kept afloat: its death shows an interstitial ad and the wreck
-/// camera, which allocate once per death, not per frame.
+/// camera, which allocate once per death, not per frame. Every few seconds a team passes the kill limit for a
+/// second, so the score display schedules its kill check each frame; the score is reset and the checks cancelled
+/// before the first one is due, which would end the match.
 /// </summary>
 public sealed class MatchAllocationTests
 {
     private const int FramesPerSecond = 60;
     private const int ScoreCeiling = 10;
+    private const int KillLimitCycle = FramesPerSecond * 5;
+    private const int FramesPastKillLimit = FramesPerSecond;
 
     [Fact]
     public void A_running_match_allocates_nothing_per_frame()
@@ -34,6 +38,7 @@ public sealed class MatchAllocationTests
 
             Assert.Equal(0, allocated);
             Assert.True(deaths > 0, "the measured frames should include a kill and its respawn");
+            Assert.True(match.SawKillCheckScheduled, "the measured frames should include the kill checks past the limit");
         }
         finally
         {
@@ -46,9 +51,15 @@ public sealed class MatchAllocationTests
         private readonly TdmAssets tdm = new(test.Host.Assets);
         private readonly TDMTimer timer = test.Host.FindFirst<TDMTimer>()!;
         private readonly Health player = test.Host.FindFirst<BoatControllerScript>()!.Node.GetComponent<Health>()!;
+        private readonly UITeamScore score = test.Host.FindFirst<UITeamScore>()!;
+        private int frame;
+
+        /// <summary>Whether the last <see cref="Run"/> had a kill check pending after any of its frames.</summary>
+        public bool SawKillCheckScheduled { get; private set; }
 
         public void Run(int frames)
         {
+            SawKillCheckScheduled = false;
             for (var i = 0; i < frames; i++)
             {
                 player.health = player.maxHealth;
@@ -57,13 +68,20 @@ public sealed class MatchAllocationTests
                     timer.timeValue = TdmTuning.MatchLength;
                 }
 
-                if (tdm.AllyTeam.kills >= ScoreCeiling || tdm.EnemyTeam.kills >= ScoreCeiling)
+                var phase = frame++ % KillLimitCycle;
+                if (phase < FramesPastKillLimit)
+                {
+                    tdm.AllyTeam.kills = UITeamScore.KillLimit + 1;
+                }
+                else if (phase == FramesPastKillLimit || tdm.AllyTeam.kills >= ScoreCeiling || tdm.EnemyTeam.kills >= ScoreCeiling)
                 {
                     tdm.AllyTeam.kills = 0;
                     tdm.EnemyTeam.kills = 0;
+                    score.CancelInvoke(nameof(UITeamScore.Checkkills));
                 }
 
                 test.Frames(1);
+                SawKillCheckScheduled |= score.IsInvoking(nameof(UITeamScore.Checkkills));
             }
         }
     }

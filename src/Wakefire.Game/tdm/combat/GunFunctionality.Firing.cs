@@ -11,6 +11,9 @@ public sealed partial class GunFunctionality
     /// <summary>Scaled time at which the waiting shot and impact sounds play.</summary>
     private float soundsDueAt;
 
+    /// <summary>The firing routine, one per gun so enabling it allocates nothing: one firing pass each interval.</summary>
+    private RepeatingRoutine? fire;
+
     /// <summary>Switches the muzzle flash, glow and sparkle emission; always off while the game is frozen.</summary>
     public void MuzzleParticleEffect(bool state)
     {
@@ -64,6 +67,13 @@ public sealed partial class GunFunctionality
         }
 
         SetEmission(root.GetChild(HitSparkChild).GetComponent<ParticleEffect>(), state);
+    }
+
+    /// <summary>One step of the firing routine, which goes on for as long as the gun is enabled.</summary>
+    private bool FireAgain()
+    {
+        FirePass();
+        return true;
     }
 
     private void FirePass()

@@ -163,7 +163,7 @@ public sealed partial class GunFunctionality : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => StartRoutineWithoutHandle(fire ??= new Fire(this));
+    protected override void OnEnable() => StartRoutineWithoutHandle(fire ??= RepeatingRoutine.Every(Wait.RealSeconds(FireInterval), FireAgain));
 
     /// <inheritdoc />
     protected override void OnDestroy()

@@ -1,59 +1,31 @@
 namespace Wakefire.Game.Tdm.Combat;
 
-/// <summary>The refill routine "Spawn": its runs come from a small pool, so a refill after a death allocates nothing.</summary>
+/// <summary>The refill routine "Spawn": its runs are reused, so a refill after a death allocates nothing.</summary>
 public sealed partial class Health
 {
-    private readonly Stack<Refill> spareRefills = [];
+    private readonly List<RepeatingRoutine> refills = [];
 
     /// <summary>Waits <see cref="RefillDelay"/> seconds of real time, then sets the full health and a full bar.</summary>
-    private IEnumerator<Wait> Spawn() => spareRefills.TryPop(out var refill) ? refill.Restart() : new Refill(this);
+    private IEnumerator<Wait> Spawn()
+    {
+        foreach (var refill in refills)
+        {
+            if (!refill.IsRunning)
+            {
+                return refill;
+            }
+        }
 
-    private void Fill()
+        var added = RepeatingRoutine.After(Wait.RealSeconds(RefillDelay), Fill);
+        refills.Add(added);
+        return added;
+    }
+
+    /// <summary>The refill itself; false: a refill runs once.</summary>
+    private bool Fill()
     {
         health = maxHealth;
         healthBar?.SetMaxHealth(maxHealth);
-    }
-
-    /// <summary>One run of "Spawn", written out by hand so it can be reused; it goes back to the pool when it ends or is stopped.</summary>
-    private sealed class Refill(Health owner) : IEnumerator<Wait>
-    {
-        private bool waited;
-        private bool spare;
-
-        public Wait Current => Wait.RealSeconds(RefillDelay);
-
-        object System.Collections.IEnumerator.Current => Current;
-
-        public Refill Restart()
-        {
-            waited = false;
-            spare = false;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!waited)
-            {
-                waited = true;
-                return true;
-            }
-
-            owner.Fill();
-            return false;
-        }
-
-        public void Reset() => Restart();
-
-        public void Dispose()
-        {
-            if (spare)
-            {
-                return;
-            }
-
-            spare = true;
-            owner.spareRefills.Push(this);
-        }
+        return false;
     }
 }

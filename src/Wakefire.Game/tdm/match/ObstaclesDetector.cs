@@ -21,7 +21,8 @@ public sealed class ObstaclesDetector : Behaviour
     /// <summary>Direction of the current avoidance turn.</summary>
     public bool turnRight;
 
-    private ChangeDirection? changeDirection;
+    /// <summary>The avoidance routine, one per detector so a start allocates nothing.</summary>
+    private RepeatingRoutine? changeDirection;
 
     /// <inheritdoc />
     protected override void Awake() => followTargetScript = boat?.GetComponent<FollowTarget>();
@@ -41,7 +42,7 @@ public sealed class ObstaclesDetector : Behaviour
             followTargetScript.Enabled = false;
         }
 
-        StartRoutineWithoutHandle(changeDirection ??= new ChangeDirection(this));
+        StartRoutineWithoutHandle(changeDirection ??= RepeatingRoutine.Every(Wait.NextFrame, ChangeDirection));
     }
 
     /// <inheritdoc />
@@ -61,40 +62,20 @@ public sealed class ObstaclesDetector : Behaviour
     }
 
     /// <summary>
-    /// The avoidance routine, one reused object per detector so a start allocates nothing: each step turns and creeps
-    /// the boat, then waits for the next frame; at time scale 0 it stops every routine of the detector after that step.
+    /// One step of the avoidance routine, every frame: turns and creeps the boat; at time scale 0 it stops every
+    /// routine of the detector after that step.
     /// </summary>
-    private sealed class ChangeDirection(ObstaclesDetector detector) : IEnumerator<Wait>
+    private bool ChangeDirection()
     {
-        /// <inheritdoc />
-        public Wait Current => Wait.NextFrame;
-
-        object System.Collections.IEnumerator.Current => Current;
-
-        /// <inheritdoc />
-        public bool MoveNext()
+        var stop = Time.TimeScale == 0f;
+        boat!.Rotate(new Vector3(0f, turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
+        boat.Translate(new Vector3(0f, 0f, AdvancePerFrame));
+        if (stop)
         {
-            var stop = detector.Time.TimeScale == 0f;
-            var boat = detector.boat!;
-            boat.Rotate(new Vector3(0f, detector.turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
-            boat.Translate(new Vector3(0f, 0f, AdvancePerFrame));
-            if (stop)
-            {
-                detector.StopAllRoutines();
-                return false;
-            }
-
-            return true;
+            StopAllRoutines();
+            return false;
         }
 
-        /// <inheritdoc />
-        public void Reset()
-        {
-        }
-
-        /// <inheritdoc />
-        public void Dispose()
-        {
-        }
+        return true;
     }
 }
