@@ -30,7 +30,8 @@ internal static class ChildSlots
         var expected = $"Template '{template}' breaks the {layout}: child {index} should be {part} (a node with {typeof(T).Name})";
         if (parent.ChildCount <= index)
         {
-            throw new InvalidOperationException($"{expected}, but the template has only {parent.ChildCount} children.");
+            var count = parent.ChildCount == 1 ? "1 child" : $"{parent.ChildCount} children";
+            throw new InvalidOperationException($"{expected}, but the template has only {count}.");
         }
 
         var child = parent.GetChild(index);
