@@ -29,7 +29,7 @@ public sealed class FocusFireTests
         var player = spawner.playerBoat.Node;
         var health = player.GetComponent<Health>()!;
         LeaveTwoEnemiesFacing(spawner, player, first, second);
-        var shield = player.GetChild(BoatSpawnManager.PlayerShieldChild);
+        var shield = BoatLayout.GetShield(player, BoatKind.Player);
         Assert.True(test.FramesUntil(() => !shield.ActiveSelf, maxFrames: 5 * FramesPerSecond));
         Assert.True(test.FramesUntil(() => health.health < health.maxHealth, maxFrames: 10 * FramesPerSecond));
 
@@ -61,7 +61,7 @@ public sealed class FocusFireTests
             boat.Node.SetActive(boat.Node == player);
         }
 
-        player.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!.Enabled = false;
+        BoatLayout.GetGun(player).Enabled = false;
         Park(spawner.enemyList[0], player, first);
         Park(spawner.enemyList[1], player, second);
     }

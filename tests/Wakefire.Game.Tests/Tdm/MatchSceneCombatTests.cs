@@ -22,7 +22,7 @@ public sealed class MatchSceneCombatTests : IDisposable
         tdm = new TdmAssets(test.Host.Assets);
         test.Frames(30);
         player = test.Host.FindFirst<BoatControllerScript>()!.Node;
-        gun = player.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!;
+        gun = BoatLayout.GetGun(player);
     }
 
     public void Dispose() => test.Dispose();
@@ -67,7 +67,7 @@ public sealed class MatchSceneCombatTests : IDisposable
         foreach (var boat in spawner.alliesList.Concat(spawner.enemyList).Where(boat => boat.Node != player))
         {
             // only the missile scores, and it meets only the ally it was aimed at
-            boat.Node.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!.Enabled = false;
+            BoatLayout.GetGun(boat.Node).Enabled = false;
             boat.Node.GetComponent<FollowTarget>()!.Enabled = false;
             if (boat.Node != ally)
             {

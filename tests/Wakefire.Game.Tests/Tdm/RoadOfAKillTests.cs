@@ -33,7 +33,7 @@ public sealed class RoadOfAKillTests
         var scoreLabel = test.Host.FindFirst<UITeamScore>()!.allyKills!;
 
         // Once the match-start shield is down, the enemy's gun finds, aims and hits.
-        var shield = player.GetChild(BoatSpawnManager.PlayerShieldChild);
+        var shield = BoatLayout.GetShield(player, BoatKind.Player);
         Assert.True(test.FramesUntil(() => !shield.ActiveSelf, maxFrames: 5 * FramesPerSecond));
         Assert.True(test.FramesUntil(() => health.health < TdmTuning.BoatHealth, maxFrames: 10 * FramesPerSecond));
         var afterFirstHit = health.health;
@@ -55,7 +55,7 @@ public sealed class RoadOfAKillTests
 
         Assert.Equal(1, deaths);
         var wreck = test.Host.FindFirst<DamagedBoat>()!;
-        Assert.True(wreck.Node.GetChild(DamagedBoat.CameraChild).GetComponent<Camera>()!.IsActiveAndEnabled);
+        Assert.True(WreckLayout.GetCamera(wreck.Node).IsActiveAndEnabled);
         Assert.Equal(1, interstitials.Count);
         Assert.InRange(player.Position.X, tdm.AllySpawnPoints.MinX, tdm.AllySpawnPoints.MaxX);
         Assert.InRange(player.Position.Z, tdm.AllySpawnPoints.MinZ, tdm.AllySpawnPoints.MaxZ);
@@ -100,7 +100,7 @@ public sealed class RoadOfAKillTests
             }
         }
 
-        player.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!.Enabled = false;
+        BoatLayout.GetGun(player).Enabled = false;
         var enemy = spawner.enemyList[0];
         enemy.Enabled = false;
         enemy.Node.SetPositionAndRotation(player.Position + new Vector3(0f, 0f, 16f), Rotations.Euler(0f, 180f, 0f));

@@ -128,7 +128,7 @@ public sealed class WreckCameraTests : IDisposable
 
         match.Host.FindFirst<BoatSpawnManager>()!.SpawnBoats(player.GetComponent<Health>()!);
 
-        var camera = match.Host.FindFirst<DamagedBoat>()!.Node.GetChild(DamagedBoat.CameraChild).GetComponent<Camera>()!;
+        var camera = WreckLayout.GetCamera(match.Host.FindFirst<DamagedBoat>()!.Node);
         var eye = camera.Node.Position;
         var seen = camera.Node.Parent!.TransformPoint(Focus);
         Assert.True(camera.IsActiveAndEnabled);

@@ -9,7 +9,10 @@ using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;
 
-/// <summary>The pieces every TDM boat is built of: hull, wake, gun, hit sparks, shield, forward detector and health bar.</summary>
+/// <summary>
+/// The pieces every TDM boat is built of: hull, wake, gun, hit sparks, shield, forward detector and health bar.
+/// The gun, the hit sparks and the shield take their children numbers from <see cref="BoatLayout"/>.
+/// </summary>
 public static class BoatParts
 {
     /// <summary>A hull root of <paramref name="team"/> on <paramref name="layer"/> with its health, box collider and rigid body.</summary>
@@ -55,10 +58,11 @@ public static class BoatParts
         return node;
     }
 
-    /// <summary>The gun with its detection volume on <paramref name="volumeLayer"/>, effects and sounds; returns the gun for wiring.</summary>
+    /// <summary>The gun (child 1) with its detection volume on <paramref name="volumeLayer"/>, effects and sounds; returns the gun for wiring.</summary>
     public static GunFunctionality Gun(Node boat, SoundKit sounds, TeamProperties team, int volumeLayer)
     {
-        var node = new Node("Gun", boat) { LocalPosition = TdmTuning.GunMount, Layer = volumeLayer };
+        var node = new Node("Gun") { LocalPosition = TdmTuning.GunMount, Layer = volumeLayer };
+        BoatLayout.PlaceGun(boat, node);
         var muzzle = Effect("Muzzle Flash", node, Palette.Beacon, speed: 6f, lifetime: 0.12f, rate: 40f, size: 0.7f);
         muzzle.Node.LocalPosition = new Vector3(0f, 0f, 1.4f);
         Effect("Gun Glow", muzzle.Node, new Color(1f, 0.6f, 0.2f, 0.8f), speed: 0.2f, lifetime: 0.15f, rate: 20f, size: 1.1f);
@@ -88,10 +92,11 @@ public static class BoatParts
         return node;
     }
 
-    /// <summary>The sparks shown on this boat while a gun hits it; off until a gun switches them on.</summary>
+    /// <summary>The sparks (child 3) shown on this boat while a gun hits it; off until a gun switches them on.</summary>
     public static Node HitSparks(Node boat)
     {
-        var sparks = Effect("Hit Sparks", boat, new Color(1f, 0.55f, 0.15f, 1f), speed: 5f, lifetime: 0.4f, rate: 40f, size: 0.45f);
+        var sparks = Effect("Hit Sparks", null, new Color(1f, 0.55f, 0.15f, 1f), speed: 5f, lifetime: 0.4f, rate: 40f, size: 0.45f);
+        BoatLayout.PlaceHitSparks(boat, sparks.Node);
         sparks.Node.LocalPosition = new Vector3(0f, 1.2f, 0f);
         sparks.SpreadAngle = 70f;
         sparks.Gravity = new Vector3(0f, -9f, 0f);
@@ -99,10 +104,11 @@ public static class BoatParts
         return sparks.Node;
     }
 
-    /// <summary>The respawn shield bubble, active in the template so it records a full health.</summary>
-    public static Node Shield(ArtKit kit, Node boat)
+    /// <summary>The respawn shield bubble on the shield child of a <paramref name="kind"/>, active in the template so it records a full health.</summary>
+    public static Node Shield(ArtKit kit, Node boat, BoatKind kind)
     {
-        var node = new Node("Respawn Shield", boat) { LocalPosition = new Vector3(0f, 0.6f, 0f), LocalScale = new Vector3(3.6f, 2.4f, 4.6f) };
+        var node = new Node("Respawn Shield") { LocalPosition = new Vector3(0f, 0.6f, 0f), LocalScale = new Vector3(3.6f, 2.4f, 4.6f) };
+        BoatLayout.PlaceShield(boat, kind, node);
         node.AddComponent(new MeshRenderer { Mesh = kit.ShieldBubble, SharedMaterial = kit.ShieldGlow });
         node.AddComponent(new RespawnShield { shieldtime = TdmTuning.ShieldTime });
         return node;
@@ -132,7 +138,7 @@ public static class BoatParts
         return node;
     }
 
-    private static ParticleEffect Effect(string name, Node parent, Color color, float speed, float lifetime, float rate, float size)
+    private static ParticleEffect Effect(string name, Node? parent, Color color, float speed, float lifetime, float rate, float size)
     {
         var node = new Node(name, parent);
         return node.AddComponent(new ParticleEffect

@@ -6,26 +6,26 @@ using Wakefire.Game.Tdm.Match;
 namespace Wakefire.Game.Authoring.Tdm;
 
 /// <summary>
-/// The bot and wreck templates. Child order matters: 1 the gun, 3 the hit sparks, the shield 4 on allies and 6
-/// on enemies; the wreck's child 1 is its camera.
+/// The bot and wreck templates. The children others reach by number (see <see cref="BoatLayout"/> and
+/// <see cref="WreckLayout"/>) are placed through the layouts, and every copy is checked against them.
 /// </summary>
 public static class BoatTemplates
 {
     /// <summary>An ally bot: 0 wake, 1 gun, 2 detector, 3 hit sparks, 4 shield, 5 health bar.</summary>
-    public static NodeTemplate AllyBot(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game) => new("Ally Boat", () =>
+    public static NodeTemplate AllyBot(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game) => BoatLayout.CreateTemplate("Ally Boat", BoatKind.AllyBot, () =>
     {
         var boat = Bot(kit, "Ally Boat", Team.Ally, TdmLayers.AllyBoat);
         BoatParts.Gun(boat, sounds, assets.AllyTeam, TdmLayers.AllyGunVolume);
         BoatParts.Detector(boat);
         BoatParts.HitSparks(boat);
-        BoatParts.Shield(kit, boat);
+        BoatParts.Shield(kit, boat, BoatKind.AllyBot);
         BoatParts.HealthBar(boat, HudStyle.Ally);
         BoatParts.SoundFollower(boat, game);
         return boat;
     });
 
     /// <summary>An enemy bot: 0 wake, 1 gun, 2 detector, 3 hit sparks, 4 health bar, 5 smoke stack, 6 shield.</summary>
-    public static NodeTemplate EnemyBot(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game) => new("Enemy Boat", () =>
+    public static NodeTemplate EnemyBot(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game) => BoatLayout.CreateTemplate("Enemy Boat", BoatKind.EnemyBot, () =>
     {
         var boat = Bot(kit, "Enemy Boat", Team.Enemy, TdmLayers.EnemyBoat);
         BoatParts.Gun(boat, sounds, assets.EnemyTeam, TdmLayers.EnemyGunVolume);
@@ -33,13 +33,13 @@ public static class BoatTemplates
         BoatParts.HitSparks(boat);
         BoatParts.HealthBar(boat, HudStyle.Enemy);
         Exhaust(boat);
-        BoatParts.Shield(kit, boat);
+        BoatParts.Shield(kit, boat, BoatKind.EnemyBot);
         BoatParts.SoundFollower(boat, game);
         return boat;
     });
 
     /// <summary>The wreck: the burnt hull with its explosion sound, smoke on child 0 and, on child 1, the camera the player watches it through.</summary>
-    public static NodeTemplate Wreck(ArtKit kit, SoundKit sounds) => new("Damaged Boat", () =>
+    public static NodeTemplate Wreck(ArtKit kit, SoundKit sounds) => WreckLayout.CreateTemplate("Damaged Boat", () =>
     {
         var wreck = new Node("Damaged Boat");
         wreck.AddComponent(new MeshRenderer { Mesh = kit.Wreck, SharedMaterial = kit.Solid });
@@ -57,7 +57,8 @@ public static class BoatTemplates
             StartColor = new Color(1f, 0.55f, 0.2f, 0.9f),
             EndColor = new Color(0.2f, 0.2f, 0.2f, 0f),
         });
-        var view = new Node("Wreck Camera", wreck) { LocalPosition = new Vector3(7f, 6f, -9f) };
+        var view = new Node("Wreck Camera") { LocalPosition = new Vector3(7f, 6f, -9f) };
+        WreckLayout.PlaceCamera(wreck, view);
         view.LookAt(new Vector3(0f, 0.5f, 0f));
         view.AddComponent(new Camera { FieldOfView = 50f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, Depth = 5f, Enabled = false });
         view.AddComponent(new WreckCameraFraming { obstacleLayers = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.Obstacle), focus = new Vector3(0f, 0.5f, 0f), candidateCount = 12, clearance = 1.5f });

@@ -7,7 +7,8 @@ namespace Wakefire.Game.Authoring.Tdm;
 
 /// <summary>
 /// The player's boat: 0 wake, 1 gun, 2 engine sound, 3 hit sparks, 4 thrust spray, 5 and 6 navigation lights,
-/// 7 bow spray, 8 shield, 9 missile mount, 10 pickup collector. Its controller, rigid body, mixer and sound
+/// 7 bow spray, 8 shield, 9 missile mount, 10 pickup collector; the gun, hit sparks and shield placed through
+/// <see cref="BoatLayout"/>, which checks the boat once built. Its controller, rigid body, mixer and sound
 /// follower are wired here; the HUD wires its controls and missiles.
 /// </summary>
 public static class PlayerBoat
@@ -40,7 +41,7 @@ public static class PlayerBoat
         NavigationLight(boat, "Port Light", new Vector3(-1.1f, 1.2f, 0.2f), Palette.Signal);
         NavigationLight(boat, "Starboard Light", new Vector3(1.1f, 1.2f, 0.2f), Palette.Pickup);
         BowSpray(boat);
-        BoatParts.Shield(kit, boat);
+        BoatParts.Shield(kit, boat, BoatKind.Player);
         new Node(MissileMount, boat) { LocalPosition = TdmTuning.MissileMount };
         Pickups.Collector(boat, assets);
         BoatParts.SoundFollower(boat, game);
@@ -63,6 +64,7 @@ public static class PlayerBoat
             anim = animator,
             audioMixer = assets.EngineMixer,
         });
+        BoatLayout.Check(boat, BoatKind.Player, boat.Name);
         return boat;
     }
 

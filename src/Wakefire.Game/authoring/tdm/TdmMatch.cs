@@ -53,7 +53,7 @@ public static class TdmMatch
     /// </summary>
     public static void Missiles(Node hud, Node player, InputBindings keys, ArtKit kit, SoundKit sounds, TdmAssets tdm, UiIconKit icons)
     {
-        var gun = player.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!;
+        var gun = BoatLayout.GetGun(player);
         gun.missilePrefab = MissileTemplate.Build(kit, sounds, tdm);
         gun.missileProperties = tdm.Missiles;
         gun.missileLocation = player.FindChild(PlayerBoat.MissileMount);
@@ -155,7 +155,7 @@ public static class TdmMatch
         var manager = rules.Manager;
         var controller = player.GetComponent<BoatControllerScript>()!;
         player.GetComponent<Health>()!.healthBar = TdmHud.PlayerHealth(hud, icons);
-        var gun = player.GetChild(Health.GunChild).GetComponent<GunFunctionality>()!;
+        var gun = BoatLayout.GetGun(player);
         var crosshair = TdmHud.Crosshair(hud, icons);
         gun.AimCrossHair = crosshair.Node;
         gun._crossHair = crosshair;

@@ -1,3 +1,5 @@
+using Wakefire.Game.Tdm.Match;
+
 namespace Wakefire.Game.Tdm.Combat;
 
 public sealed partial class GunFunctionality
@@ -61,12 +63,10 @@ public sealed partial class GunFunctionality
 
     private static void HitSparks(IDamageable? target, bool state)
     {
-        if (IsMissing(target) || target!.GetDamageableTarget() is not { } root || root.ChildCount <= HitSparkChild)
+        if (!IsMissing(target) && target!.GetDamageableTarget() is { } root)
         {
-            return;
+            SetEmission(BoatLayout.FindHitSparks(root), state);
         }
-
-        SetEmission(root.GetChild(HitSparkChild).GetComponent<ParticleEffect>(), state);
     }
 
     /// <summary>One step of the firing routine, which goes on for as long as the gun is enabled.</summary>

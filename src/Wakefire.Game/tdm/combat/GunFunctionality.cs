@@ -9,9 +9,6 @@ namespace Wakefire.Game.Tdm.Combat;
 /// </summary>
 public sealed partial class GunFunctionality : Behaviour
 {
-    /// <summary>Child index of the hit-spark effect on every damageable boat's root.</summary>
-    public const int HitSparkChild = 3;
-
     /// <summary>Targets the queue and set hold without growing: every other boat of a 12-boat match at once.</summary>
     private const int TargetCapacity = 12;
 

@@ -1,3 +1,5 @@
+using Wakefire.Game.Tdm.Match;
+
 namespace Wakefire.Game.Tdm.Combat;
 
 /// <summary>
@@ -6,9 +8,6 @@ namespace Wakefire.Game.Tdm.Combat;
 /// </summary>
 public sealed partial class Health : Behaviour, IDamageable
 {
-    /// <summary>Child index of the boat's gun.</summary>
-    public const int GunChild = 1;
-
     /// <summary>Seconds of real time from a refill request to the refill.</summary>
     public const float RefillDelay = 0.5f;
 
@@ -51,10 +50,7 @@ public sealed partial class Health : Behaviour, IDamageable
     {
         if (health <= 0)
         {
-            if (Node.ChildCount > GunChild && Node.GetChild(GunChild).GetComponent<GunFunctionality>() is { } gun)
-            {
-                gun.ResetTargets();
-            }
+            BoatLayout.FindGun(Node)?.ResetTargets(); // a damageable need not be a TDM boat with a gun
 
             boatDies?.Invoke(this);
         }

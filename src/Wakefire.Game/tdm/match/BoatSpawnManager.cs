@@ -17,15 +17,6 @@ public sealed class BoatSpawnManager : Behaviour
     /// <summary>Child index of the ally bots' container.</summary>
     public const int AllyContainer = 1;
 
-    /// <summary>Shield child of an ally bot.</summary>
-    public const int AllyShieldChild = 4;
-
-    /// <summary>Shield child of an enemy bot.</summary>
-    public const int EnemyShieldChild = 6;
-
-    /// <summary>Shield child of the player's boat.</summary>
-    public const int PlayerShieldChild = 8;
-
     /// <summary>Seconds of scaled time a wreck stays.</summary>
     public const float WreckLifetime = 4f;
 
@@ -139,7 +130,7 @@ public sealed class BoatSpawnManager : Behaviour
         if (boat.Layer == LayerOf(enemyLayer))
         {
             boat.SetPositionAndRotation(GetClearPosition(enemySpawnPoints, boat), Rotations.Euler(0f, 180f, 0f));
-            ActivateChild(boat, EnemyShieldChild);
+            BoatLayout.GetShield(boat, BoatKind.EnemyBot).SetActive(true);
             target.ResetHealth();
         }
         else if (boat.Layer == LayerOf(allyLayer))
@@ -152,7 +143,7 @@ public sealed class BoatSpawnManager : Behaviour
             }
             else
             {
-                ActivateChild(boat, AllyShieldChild);
+                BoatLayout.GetShield(boat, BoatKind.AllyBot).SetActive(true);
             }
 
             target.ResetHealth();
@@ -196,27 +187,11 @@ public sealed class BoatSpawnManager : Behaviour
         }
     }
 
-    private static void ActivateChild(Node boat, int index)
-    {
-        if (boat.ChildCount > index)
-        {
-            boat.GetChild(index).SetActive(true);
-        }
-    }
-
     private static void ShowWreckCamera(Node wreck)
     {
-        if (wreck.ChildCount <= DamagedBoat.CameraChild)
-        {
-            return;
-        }
-
-        var view = wreck.GetChild(DamagedBoat.CameraChild);
-        view.SetActive(true);
-        if (view.GetComponent<Camera>() is { } camera)
-        {
-            camera.Enabled = true;
-        }
+        var camera = WreckLayout.GetCamera(wreck);
+        camera.Node.SetActive(true);
+        camera.Enabled = true;
     }
 
     private void Spawn(NodeTemplate template, int count, SpawnPoints area, int container, List<FollowTarget> list)
@@ -249,7 +224,7 @@ public sealed class BoatSpawnManager : Behaviour
             body.Constraints &= ~RigidBodyConstraints.FreezePositionZ;
         }
 
-        ActivateChild(boat, PlayerShieldChild);
+        BoatLayout.GetShield(boat, BoatKind.Player).SetActive(true);
         ResetBoatEngineVolume?.Raise();
     }
 }

@@ -3,9 +3,6 @@ namespace Wakefire.Game.Tdm.Match;
 /// <summary>The wreck left where a boat died; plays its explosion each time it is put in the world.</summary>
 public sealed class DamagedBoat : Behaviour
 {
-    /// <summary>Child index of the wreck's own camera.</summary>
-    public const int CameraChild = 1;
-
     /// <summary>The explosion sound; a source enabled before this component (on the wreck's node, ahead of it), or it stays silent.</summary>
     public AudioSource? damagedBoatExplosion;
 

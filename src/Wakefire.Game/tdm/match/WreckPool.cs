@@ -72,10 +72,7 @@ public sealed class WreckPool
             var wreck = inUse[i];
             inUse.RemoveAt(i);
             releaseTimes.RemoveAt(i);
-            if (wreck.ChildCount > DamagedBoat.CameraChild)
-            {
-                wreck.GetChild(DamagedBoat.CameraChild).SetActive(false);
-            }
+            WreckLayout.FindCamera(wreck)?.Node.SetActive(false);
 
             wreck.SetParent(shelf, keepWorldPose: false);
             free.Add(wreck);
