@@ -25,7 +25,7 @@ public sealed class ResultScreenTests
         test.Frames(60 * 3);
         for (var i = 0; i < playerKills; i++)
         {
-            tdm.PlayerKill.Raise();
+            tdm.PlayerKillCount.Raise();
         }
 
         tdm.AllyTeam.kills = allies;

@@ -44,9 +44,9 @@ public static class AdWaitScreen
 
         overlay.AddComponent(new RewardedAdLoadingScreen
         {
-            _toggleBottomBannerAd = kit.Assets.BottomBanner,
-            _toggleTopBannerAd = kit.Assets.TopBanner,
-            _toggleRectBannerAd = kit.Assets.RectBanner,
+            _toggleBottomBannerAd = kit.Assets.ToggleBottomBannerAd,
+            _toggleTopBannerAd = kit.Assets.ToggleTopBannerAd,
+            _toggleRectBannerAd = kit.Assets.ToggleRectBannerAd,
         });
         overlay.AddComponent(new Animator { DefaultState = OpenState })
             .AddState(OpenState, new AnimationClip(OpenState, 0.25f)

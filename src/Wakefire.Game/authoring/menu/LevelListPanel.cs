@@ -21,7 +21,7 @@ public static class LevelListPanel
         var root = MenuWidgets.Rect(canvas, "Level List", Centre, new Vector2(0f, y), new Vector2(1840f, 460f));
         var list = root.AddComponent(new UpdateLevelUI
         {
-            currentLvlNo = kit.Assets.SelectedLevel,
+            currentLvlNo = kit.Assets.SelectedLevelNumber,
             levelLockSpriteForComparison = kit.Icons.Lock,
             levelUnlockedSprite = kit.Icons.Unlocked,
             flagIcon = kit.Icons.Flag,
@@ -70,17 +70,17 @@ public static class LevelListPanel
         MenuWidgets.Label(lockNumber, "", 26f, MenuStyle.Text, bold: true);
 
         var button = card.AddComponent<Button>();
-        card.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardType });
+        card.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardTypeSO });
         var level = card.AddComponent(new OnClickingLevel
         {
             _selectedLevelNumber = list._lvlImagesNo[slot],
-            currentLvlNo = kit.Assets.SelectedLevel,
-            showRewardAd = kit.Assets.ShowRewardedAd,
+            currentLvlNo = kit.Assets.SelectedLevelNumber,
+            showRewardAd = kit.Assets.ShowRewardAd,
             levelLockedOrUnlockedIcon = lockImage,
             levelLockedSpriteForComparison = kit.Icons.Lock,
             selectedGreenCanvas = highlight,
             updateGreenPanel = list,
-            ToggleLoadingScreenCanvas = kit.Assets.AdWaitScreen,
+            ToggleLoadingScreenCanvas = kit.Assets.ToggleLoadingScreenCanvas,
         });
         button.OnClick(kit.Clicks.PlayButtonSound1, level.ChangeLvlNumbertoInt, list.UpdateGreenPanel);
         return level;
@@ -126,10 +126,10 @@ public static class LevelListPanel
 
         recover.Add(first.ToggleLoadingAdScreenCanvas, false);
         root.AddComponent(new EventChannelListener()
-            .Listen(kit.Assets.UnlockLevel, [first.UnlockLevel])
-            .Listen(kit.Assets.RewardDone, recover)
-            .Listen(kit.Assets.RewardClosedUnpaid, recover));
+            .Listen(kit.Assets.UnlockTheClickedLevel, [first.UnlockLevel])
+            .Listen(kit.Assets.TurnOnLevelButtonInteraction, recover)
+            .Listen(kit.Assets.RewardedAdClosedWithoutReward, recover));
         root.AddComponent(new BoolEventChannelListener()
-            .Listen(kit.Assets.AdWaitScreen, [first.ToggleLoadingAdScreenCanvas]));
+            .Listen(kit.Assets.ToggleLoadingScreenCanvas, [first.ToggleLoadingAdScreenCanvas]));
     }
 }

@@ -55,23 +55,23 @@ public static class MenuButtonsPanel
         textRect.SizeDelta = new Vector2(-90f, 0f);
         textRect.AnchoredPosition = new Vector2(45f, 0f);
         var freeCash = node.AddComponent(new GetFreeCash { ClickButton = button, freeCashValue = FreeCashValue, _totalCash = cashLabel });
-        var rewardType = node.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardType });
-        var showRewardedAd = kit.Assets.ShowRewardedAd;
+        var rewardType = node.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardTypeSO });
+        var showRewardAd = kit.Assets.ShowRewardAd;
         button.OnClick(
             kit.Clicks.PlayButtonSound3,
             freeCash.Click,
             () => rewardType.IdentifyRewardType(RewardTypeSO.FreeCash),
             () => freeCash.ToggleLoadingAdScreenCanvas(true),
-            showRewardedAd.Raise);
+            showRewardAd.Raise);
 
         var recover = new WiredCallbacks { freeCash.EnableInteraction };
         recover.Add(freeCash.ToggleLoadingAdScreenCanvas, false);
         row.AddComponent(new EventChannelListener()
-            .Listen(kit.Assets.FreeCash, [freeCash.GiveFreeCashReward])
-            .Listen(kit.Assets.RewardDone, recover)
-            .Listen(kit.Assets.RewardClosedUnpaid, recover));
+            .Listen(kit.Assets.GetExtraCash, [freeCash.GiveFreeCashReward])
+            .Listen(kit.Assets.TurnOnLevelButtonInteraction, recover)
+            .Listen(kit.Assets.RewardedAdClosedWithoutReward, recover));
         row.AddComponent(new BoolEventChannelListener()
-            .Listen(kit.Assets.FreeCashButton, [node.SetActive]));
+            .Listen(kit.Assets.ToggleGetFreeCashRewardButton, [node.SetActive]));
         node.SetActive(false);
         return node;
     }

@@ -11,7 +11,7 @@ public sealed record MenuKit(GameAssets Assets, UiIconKit Icons, MenuSprites Spr
     public static MenuKit For(SceneBuilder scene)
     {
         var assets = new GameAssets(scene.Assets);
-        var clicks = assets.ButtonClips;
+        var clicks = assets.UIButtonAudioClips;
         clicks.audioSystem = scene.Scene.Host.Audio;
         return new MenuKit(assets, UiIconKit.From(scene.Assets), MenuSprites.From(scene.Assets), clicks);
     }

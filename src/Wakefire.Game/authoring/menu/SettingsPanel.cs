@@ -20,7 +20,7 @@ public static class SettingsPanel
 
         var music = VolumeRow(card, "Music", 70f);
         var sound = VolumeRow(card, "Sound", -50f);
-        var volumes = root.AddComponent(new SetGameVolume { setVolume = kit.Assets.Volumes, music = music, sound = sound });
+        var volumes = root.AddComponent(new SetGameVolume { setVolume = kit.Assets.VolumeUpDown, music = music, sound = sound });
         music.OnValueChanged.Add(volumes.UpdateMusicVolume);
         sound.OnValueChanged.Add(volumes.UpdateSoundVolume);
 

@@ -31,8 +31,8 @@ public sealed class ClassicModeScene : ISceneAuthoring
     {
         var node = new Node("LoadingScreenCameraSwitch");
         node.AddComponent<EventChannelListener>()
-            .Listen(assets.LoadingCameraOn, [() => loadingCamera.SetActive(true)])
-            .Listen(assets.LoadingCameraOff, [() => loadingCamera.SetActive(false)]);
+            .Listen(assets.TurnOnLoadingScreenCamera, [() => loadingCamera.SetActive(true)])
+            .Listen(assets.TurnOffLoadingScreenCamera, [() => loadingCamera.SetActive(false)]);
         return node;
     }
 

@@ -25,9 +25,9 @@ public static class LoadingScreenAuthoring
     public static Node BuildLevelLoadingScreen(GameAssets assets) =>
         Build("LevelLoadingScreen", "Preparing the course…", assets, screen =>
         {
-            screen.TurnOnLoadingScreenCamera = assets.LoadingCameraOn;
-            screen.TurnOffLoadingScreenCamera = assets.LoadingCameraOff;
-            screen.showInterstitialAd = assets.ShowInterstitial;
+            screen.TurnOnLoadingScreenCamera = assets.TurnOnLoadingScreenCamera;
+            screen.TurnOffLoadingScreenCamera = assets.TurnOffLoadingScreenCamera;
+            screen.showInterstitialAd = assets.ShowInterstitialAd;
         }, showsInterstitial: true);
 
     private static Node Build(string name, string caption, GameAssets assets, Action<HandleLoadingScreen> channels, bool showsInterstitial)
@@ -37,9 +37,9 @@ public static class LoadingScreenAuthoring
         root.AddComponent(new Canvas { SortOrder = MenuStyle.LoadingScreenSortOrder });
         var screen = root.AddComponent(new HandleLoadingScreen
         {
-            _toggleBottomBannerAd = assets.BottomBanner,
-            _toggleTopBannerAd = assets.TopBanner,
-            _toggleRectBannerAd = assets.RectBanner,
+            _toggleBottomBannerAd = assets.ToggleBottomBannerAd,
+            _toggleTopBannerAd = assets.ToggleTopBannerAd,
+            _toggleRectBannerAd = assets.ToggleRectBannerAd,
         });
         channels(screen);
 

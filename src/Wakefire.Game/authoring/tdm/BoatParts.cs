@@ -111,7 +111,7 @@ public static class BoatParts
     /// <summary>Keeps every sound source of <paramref name="boat"/> at the player's sound volume, refreshed on the match's sound channel.</summary>
     public static void SoundFollower(Node boat, GameAssets game)
     {
-        var follower = boat.AddComponent(new UpdateSoundTDM { setVolume = game.Volumes });
+        var follower = boat.AddComponent(new UpdateSoundTDM { setVolume = game.VolumeUpDown });
         boat.GetComponentsInChildren(follower.thisGameObjectAudioSources, includeInactive: true);
         boat.AddComponent(new EventChannelListener().Listen(game.UpdateSound, [follower.UpdateSound]));
     }

@@ -24,16 +24,19 @@ public static class TdmHud
     /// <summary>The canvas of the result screen, drawn over the whole HUD so its controls are covered too.</summary>
     public static Node ResultCanvas() => Canvas("Result Overlay", 20);
 
-    /// <summary>The score bar: ally kills in blue, the clock, enemy kills in red.</summary>
-    public static (TextLabel AllyKills, TextLabel EnemyKills, TextLabel Clock) ScoreBar(Node hud)
+    /// <summary>
+    /// The score bar: the ally team's kills in blue (the enemy boats it destroyed, hence enemy kills), the clock,
+    /// and the enemy team's kills in red (ally kills).
+    /// </summary>
+    public static (TextLabel EnemyKills, TextLabel AllyKills, TextLabel TimeText) ScoreBar(Node hud)
     {
         var bar = HudWidgets.Panel(hud, "Score Bar", TopCentre, new Vector2(0f, -(HudStyle.BannerClearance + 16f)), new Vector2(520f, 96f), HudStyle.PanelColor);
         var allyBox = HudWidgets.Panel(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), HudStyle.Ally);
         var enemyBox = HudWidgets.Panel(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), HudStyle.Enemy);
-        var allyKills = HudWidgets.Label(allyBox, "Enemy Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
-        var enemyKills = HudWidgets.Label(enemyBox, "Ally Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
-        var clock = HudWidgets.Label(bar, "Timer", TDMTimer.Format(TdmTuning.MatchLength), Centre, Vector2.Zero, new Vector2(240f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
-        return (allyKills, enemyKills, clock);
+        var enemyKills = HudWidgets.Label(allyBox, "Enemy Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
+        var allyKills = HudWidgets.Label(enemyBox, "Ally Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
+        var timeText = HudWidgets.Label(bar, "Timer", TDMTimer.Format(TdmTuning.MatchLength), Centre, Vector2.Zero, new Vector2(240f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
+        return (enemyKills, allyKills, timeText);
     }
 
     private static readonly Vector2 KillCountPosition = new(24f, HudStyle.BannerClearance + 16f);
@@ -90,23 +93,23 @@ public static class TdmHud
     }
 
     /// <summary>The missile fire button with its three slot icons (dark until loaded) and the count above it.</summary>
-    public static (Button Fire, List<Node> Slots, TextLabel Count) MissilePanel(Node hud, UiIconKit icons)
+    public static (Button Fire, List<Node> MissileIcons, TextLabel MissileCount) MissilePanel(Node hud, UiIconKit icons)
     {
         var fire = HudWidgets.IconButton(hud, "Missile Button", icons.Missile, BottomRight, new Vector2(-236f, HudStyle.BannerClearance + 40f), new Vector2(150f, 150f), HudStyle.MissileColor);
         fire.Interactable = false;
         var rack = HudWidgets.Panel(hud, "Missile Slots", BottomRight, new Vector2(-236f, HudStyle.BannerClearance + 204f), new Vector2(250f, 72f), HudStyle.PanelColor);
-        var slots = new List<Node>(MissileProperties.Capacity);
+        var missileIcons = new List<Node>(MissileProperties.Capacity);
         for (var i = 0; i < MissileProperties.Capacity; i++)
         {
             var position = new Vector2(10f + (i * 58f), 0f);
             HudWidgets.Icon(rack, $"Slot {i + 1} Empty", icons.Missile, new Vector2(0f, 0.5f), position, new Vector2(52f, 52f)).Color = HudStyle.EmptySlot;
             var lit = HudWidgets.Icon(rack, $"Slot {i + 1}", icons.Missile, new Vector2(0f, 0.5f), position, new Vector2(52f, 52f));
             lit.Node.SetActive(false);
-            slots.Add(lit.Node);
+            missileIcons.Add(lit.Node);
         }
 
-        var count = HudWidgets.Label(rack, "Missile Count", "0", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(60f, 64f), HudStyle.CaptionSize * 1.4f, HudStyle.TextColor);
-        return (fire, slots, count);
+        var missileCount = HudWidgets.Label(rack, "Missile Count", "0", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(60f, 64f), HudStyle.CaptionSize * 1.4f, HudStyle.TextColor);
+        return (fire, missileIcons, missileCount);
     }
 
     /// <summary>The frame-rate overlay, hidden until toggled: a plate right under the kill count, clear of the score bar and banners.</summary>
@@ -144,32 +147,32 @@ public static class TdmHud
     }
 
     /// <summary>The result screen with the final score, hidden until the match is decided.</summary>
-    public static (Node Screen, TextLabel Result, ResultScore Score, Button Menu, Button Rematch) ResultPanel(Node hud)
+    public static (Node Screen, TextLabel YouWinLoseTied, ResultScore Score, Button Menu, Button Rematch) ResultPanel(Node hud)
     {
         var screen = HudWidgets.Cover(hud, "Result Panel", new Color(0f, 0f, 0f, 0.35f));
         var panel = HudWidgets.Panel(screen, "Panel", Centre, Vector2.Zero, new Vector2(760f, 520f), HudStyle.ScreenPanelColor);
-        var result = HudWidgets.Label(panel, "Result", string.Empty, TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), HudStyle.HeadlineSize, Palette.Beacon);
+        var youWinLoseTied = HudWidgets.Label(panel, "Result", string.Empty, TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), HudStyle.HeadlineSize, Palette.Beacon);
         var score = FinalScoreRows(panel);
         var menu = HudWidgets.Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), HudStyle.ButtonColor);
         var rematch = HudWidgets.Button(panel, "Rematch Button", "Rematch", BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), Palette.Pickup);
         screen.SetActive(false);
-        return (screen, result, score, menu, rematch);
+        return (screen, youWinLoseTied, score, menu, rematch);
     }
 
     /// <summary>The result screen's score labels: the player's team, the opposing team and the player's own kills.</summary>
-    public readonly record struct ResultScore(TextLabel Allies, TextLabel Enemies, TextLabel PlayerKills);
+    public readonly record struct ResultScore(TextLabel AllyScore, TextLabel EnemyScore, TextLabel PlayerScore);
 
     /// <summary>Both teams' kills in their colours, ally left and enemy right, and the player's kills below.</summary>
     private static ResultScore FinalScoreRows(Node panel)
     {
         var allyBox = HudWidgets.Panel(panel, "Final Ally Score", TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), HudStyle.Ally);
         var enemyBox = HudWidgets.Panel(panel, "Final Enemy Score", TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), HudStyle.Enemy);
-        var allies = HudWidgets.Label(allyBox, "Score", "0", Centre, Vector2.Zero, new Vector2(150f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
-        var enemies = HudWidgets.Label(enemyBox, "Score", "0", Centre, Vector2.Zero, new Vector2(150f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
+        var allyScore = HudWidgets.Label(allyBox, "Score", "0", Centre, Vector2.Zero, new Vector2(150f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
+        var enemyScore = HudWidgets.Label(enemyBox, "Score", "0", Centre, Vector2.Zero, new Vector2(150f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
         HudWidgets.Label(panel, "Score Dash", "-", TopCentre, new Vector2(0f, -150f), new Vector2(70f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
         HudWidgets.Label(panel, "Kills Caption", "YOUR KILLS", TopCentre, new Vector2(-60f, -262f), new Vector2(260f, 56f), HudStyle.CaptionSize, HudStyle.TextColor);
-        var kills = HudWidgets.Label(panel, "Player Kills", "0", TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), HudStyle.CaptionSize * 1.4f, Palette.Beacon);
-        return new ResultScore(allies, enemies, kills);
+        var playerScore = HudWidgets.Label(panel, "Player Kills", "0", TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), HudStyle.CaptionSize * 1.4f, Palette.Beacon);
+        return new ResultScore(allyScore, enemyScore, playerScore);
     }
 
     private static Node Canvas(string name, int sortOrder)
