@@ -1,5 +1,6 @@
 using Wakefire.Game.Classic;
 using Wakefire.Game.Shell;
+using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Menu;
 
@@ -23,7 +24,7 @@ public static class MainMenuScreen
     public static Node Build(MenuKit kit, Neighbours neighbours)
     {
         var root = new Node("Menu Canvas");
-        root.AddComponent(new Canvas { SortOrder = MenuStyle.MenuSortOrder });
+        root.AddComponent(new Canvas { SortOrder = UiStyle.MenuSortOrder });
         root.AddComponent<VolumeControl>();
         TopBarPanel.BuildTitleAndLinks(root, kit);
         var cash = TopBarPanel.BuildCashPanel(root, kit);

@@ -5,6 +5,7 @@ using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Shell;
 using Wakefire.Game.Shell;
+using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Scenes;
 
@@ -40,9 +41,9 @@ public sealed class ClassicModeScene : ISceneAuthoring
     private static Node BuildBackToMenu()
     {
         var node = new Node("BackToMenu");
-        node.AddComponent(new Canvas { SortOrder = MenuStyle.MenuSortOrder });
+        node.AddComponent(new Canvas { SortOrder = UiStyle.MenuSortOrder });
         var changeScene = node.AddComponent(new ChangeScene { scene = SceneNames.GameUI });
-        var button = MenuWidgets.TextButton(node, "Menu Button", new Vector2(0f, 1f), new Vector2(150f, -70f), new Vector2(220f, 84f), MenuStyle.DarkPanel, "MENU");
+        var button = Widget.TextButton(node, "Menu Button", new Vector2(0f, 1f), new Vector2(150f, -70f), new Vector2(220f, 84f), UiStyle.DarkPanel, "MENU");
         button.OnClick(() => GoBack(button, changeScene));
         BoatControlBindings.AddTo(node)[BoatControlBindings.PauseBack].Pressed.Add(() => GoBack(button, changeScene));
         return node;

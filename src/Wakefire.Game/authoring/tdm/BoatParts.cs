@@ -6,6 +6,7 @@ using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
+using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Tdm;
 
@@ -127,7 +128,7 @@ public static class BoatParts
         fill.RectTransform.Stretch();
         var slider = rect.Node.AddComponent(new Slider { MinValue = 0f, MaxValue = TdmTuning.BoatHealth, Interactable = false, FillRect = fill.RectTransform });
         slider.SetValueWithoutNotify(TdmTuning.BoatHealth);
-        boat.GetComponent<Health>()!.healthBar = node.AddComponent(new HealthBar { slider = slider, fill = fill, gradient = HudStyle.HealthGradient(color) });
+        boat.GetComponent<Health>()!.healthBar = node.AddComponent(new HealthBar { slider = slider, fill = fill, gradient = UiStyle.HealthGradient(color) });
         node.AddComponent(new FaceCameraBar { bar = rect, boat = boat });
         return node;
     }
