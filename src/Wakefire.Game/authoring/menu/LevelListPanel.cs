@@ -83,7 +83,7 @@ public static class LevelListPanel
             updateGreenPanel = list,
             ToggleLoadingScreenCanvas = kit.Assets.ToggleLoadingScreenCanvas,
         });
-        button.OnClick(kit.Clicks.PlayButtonSound1, level.ChangeLvlNumbertoInt, list.UpdateGreenPanel);
+        button.OnClick(kit.UIButtonAudioClips.PlayButtonSound1, level.ChangeLvlNumbertoInt, list.UpdateGreenPanel);
         return level;
     }
 
@@ -107,7 +107,7 @@ public static class LevelListPanel
         var node = Widget.Rect(root, name, Centre, new Vector2(x, 0f), new Vector2(96f, 160f));
         Widget.Panel(node, UiStyle.DarkPanel, UiStyle.ButtonRadius);
         Widget.Icon(Widget.Stretched(node, "Arrow", 14f), sprite);
-        return node.AddComponent<Button>().OnClick(kit.Clicks.PlayButtonSound2);
+        return node.AddComponent<Button>().OnClick(kit.UIButtonAudioClips.PlayButtonSound2);
     }
 
     /// <summary>

@@ -50,7 +50,7 @@ public static class MatchMakingPanel
 
         var matchMaking = root.AddComponent<MatchMaking>();
         Widget.TextButton(card, "Back", Centre, new Vector2(230f, -240f), new Vector2(260f, 80f), UiStyle.Red, "BACK", UiStyle.BodySize)
-            .OnClick(kit.Clicks.PlayButtonSound2, matchMaking.CancelMatchMaking);
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound2, matchMaking.CancelMatchMaking);
         PanelBackKeys.AddTo(root, matchMaking.CancelMatchMaking);
         root.AddComponent(new MatchMakingTimer { timeValue = CountdownSeconds, timeText = countdown });
         root.AddComponent(new Animator { DefaultState = SearchingState })

@@ -23,20 +23,20 @@ public static class MenuButtonsPanel
         var row = Widget.Rect(canvas, "Menu Buttons", Centre, new Vector2(0f, y), new Vector2(5f * MenuLayout.BigButtonSpacing, MenuLayout.BigButtonSize.Y));
         BuildPlay(row, kit, targets);
         BigButton(row, 1, "MATCH\nMAKING", UiStyle.Orange)
-            .OnClick(kit.Clicks.PlayButtonSound1, () => targets.MatchMakingPanel.SetActive(true));
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound1, () => targets.MatchMakingPanel.SetActive(true));
         var freeCash = BuildFreeCash(row, kit, targets.CashLabel);
         BigButton(row, 3, "SETTINGS", UiStyle.Blue)
-            .OnClick(kit.Clicks.PlayButtonSound2, () => targets.SettingsPanel.SetActive(true));
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound2, () => targets.SettingsPanel.SetActive(true));
         var exit = BigButton(row, 4, "EXIT", UiStyle.Red);
         var exitGame = exit.Node.AddComponent<ExitGame>();
-        exit.OnClick(kit.Clicks.PlayButtonSound2, exitGame.ExitGameOnExitBtnClick);
+        exit.OnClick(kit.UIButtonAudioClips.PlayButtonSound2, exitGame.ExitGameOnExitBtnClick);
         return freeCash;
     }
 
     /// <summary>Play: shows the level-selection loading screen and loads the classic scene for the chosen level.</summary>
     private static void BuildPlay(Node row, MenuKit kit, Targets targets) =>
         BigButton(row, 0, "PLAY", UiStyle.Green).OnClick(
-            kit.Clicks.PlayButtonSound1,
+            kit.UIButtonAudioClips.PlayButtonSound1,
             () => targets.LoadingScreen.SetActive(true),
             targets.LoadingAnimation.CrossFadeMenuToLevel,
             targets.ClassicLoader.LoadClassicModeScene);
@@ -59,7 +59,7 @@ public static class MenuButtonsPanel
         var rewardType = node.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardTypeSO });
         var showRewardAd = kit.Assets.ShowRewardAd;
         button.OnClick(
-            kit.Clicks.PlayButtonSound3,
+            kit.UIButtonAudioClips.PlayButtonSound3,
             freeCash.Click,
             () => rewardType.IdentifyRewardType(RewardTypeSO.FreeCash),
             () => freeCash.ToggleLoadingAdScreenCanvas(true),

@@ -7,7 +7,7 @@ namespace Wakefire.Game.Authoring.Menu;
 public sealed class MenuSprites : DataAsset
 {
     /// <summary>The kit's name in the asset registry.</summary>
-    public const string AssetName = "Menu Sprites";
+    public const string AssetName = nameof(MenuSprites);
 
     private const int Size = 128;
 

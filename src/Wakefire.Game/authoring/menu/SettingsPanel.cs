@@ -27,7 +27,7 @@ public static class SettingsPanel
 
         Action close = () => root.SetActive(false);
         Widget.TextButton(card, "Done", Centre, new Vector2(0f, -190f), new Vector2(300f, 100f), UiStyle.Green, "DONE")
-            .OnClick(kit.Clicks.PlayButtonSound2, close);
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound2, close);
         PanelBackKeys.AddTo(root, close);
         root.SetActive(false);
         return root;

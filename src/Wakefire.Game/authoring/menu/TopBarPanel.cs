@@ -49,5 +49,5 @@ public static class TopBarPanel
 
     private static Button LinkButton(Node links, int index, string text, Color color, MenuKit kit) =>
         Widget.TextButton(links, text, new Vector2(0f, 0.5f), new Vector2(index * 206f, 0f), LinkSize, color, text, 26f)
-            .OnClick(kit.Clicks.PlayButtonSound3);
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound3);
 }
