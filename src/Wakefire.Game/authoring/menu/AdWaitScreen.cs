@@ -1,6 +1,6 @@
 using Wakefire.Engine.Mathematics;
-using Wakefire.Game.Progression;
 using Wakefire.Game.Authoring.Widgets;
+using Wakefire.Game.Progression;
 
 namespace Wakefire.Game.Authoring.Menu;
 

@@ -1,5 +1,5 @@
-using Wakefire.Game.Progression;
 using Wakefire.Game.Authoring.Widgets;
+using Wakefire.Game.Progression;
 
 namespace Wakefire.Game.Authoring.Menu;
 

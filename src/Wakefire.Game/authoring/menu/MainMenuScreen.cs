@@ -1,6 +1,6 @@
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Classic;
 using Wakefire.Game.Shell;
-using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Menu;
 

@@ -1,6 +1,6 @@
 using Wakefire.Engine.Mathematics;
-using Wakefire.Game.Shell;
 using Wakefire.Game.Authoring.Widgets;
+using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Menu;
 

@@ -1,6 +1,6 @@
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Progression;
 using Wakefire.Game.Shell;
-using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Menu;
 

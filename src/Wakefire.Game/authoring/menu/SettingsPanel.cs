@@ -1,5 +1,5 @@
-using Wakefire.Game.Classic;
 using Wakefire.Game.Authoring.Widgets;
+using Wakefire.Game.Classic;
 
 namespace Wakefire.Game.Authoring.Menu;
 

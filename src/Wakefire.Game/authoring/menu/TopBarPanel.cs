@@ -1,5 +1,5 @@
-using Wakefire.Game.Shell;
 using Wakefire.Game.Authoring.Widgets;
+using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Menu;
 

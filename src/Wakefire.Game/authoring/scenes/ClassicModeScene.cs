@@ -4,8 +4,8 @@ using Wakefire.Game.Authoring.Input;
 using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Shell;
-using Wakefire.Game.Shell;
 using Wakefire.Game.Authoring.Widgets;
+using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Scenes;
 

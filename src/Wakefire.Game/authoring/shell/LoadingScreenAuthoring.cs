@@ -1,7 +1,7 @@
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Menu;
-using Wakefire.Game.Shell;
 using Wakefire.Game.Authoring.Widgets;
+using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Shell;
 

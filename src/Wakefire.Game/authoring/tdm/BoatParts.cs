@@ -3,10 +3,10 @@ using Wakefire.Engine.Physics;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Scenery;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
-using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Tdm;
 

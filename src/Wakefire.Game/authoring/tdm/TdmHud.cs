@@ -1,7 +1,7 @@
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
-using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Tdm;
 
@@ -84,15 +84,15 @@ public static class TdmHud
     /// <summary>The hold controls: left and right with the wheel between them, throttle and reverse on the right; returns the wheel.</summary>
     public static BoatHandle Controls(Node hud, UiIconKit icons, BoatControllerScript boat)
     {
-        var left = Widget.IconButton(hud, "Steer Left", BottomLeft, new Vector2(40f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowLeft, UiStyle.ControlRadius(new Vector2(170f, 170f)));
-        var right = Widget.IconButton(hud, "Steer Right", BottomLeft, new Vector2(400f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowRight, UiStyle.ControlRadius(new Vector2(170f, 170f)));
+        var left = Widget.IconButton(hud, "Steer Left", BottomLeft, new Vector2(40f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowLeft);
+        var right = Widget.IconButton(hud, "Steer Right", BottomLeft, new Vector2(400f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowRight);
         var wheel = Widget.Icon(Widget.Rect(hud, "Steering Wheel", BottomLeft, new Vector2(228f, BannerClearance + 60f), new Vector2(150f, 150f)), icons.SteeringWheel);
         var handle = wheel.Node.AddComponent<BoatHandle>();
         WireSteer(left, boat, handle, -1);
         WireSteer(right, boat, handle, 1);
 
-        var throttle = Widget.IconButton(hud, "Throttle", BottomRight, new Vector2(-40f, BannerClearance + 230f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowUp, UiStyle.ControlRadius(new Vector2(170f, 170f)));
-        var reverse = Widget.IconButton(hud, "Reverse", BottomRight, new Vector2(-40f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowDown, UiStyle.ControlRadius(new Vector2(170f, 170f)));
+        var throttle = Widget.IconButton(hud, "Throttle", BottomRight, new Vector2(-40f, BannerClearance + 230f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowUp);
+        var reverse = Widget.IconButton(hud, "Reverse", BottomRight, new Vector2(-40f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowDown);
         throttle.OnPress.Add(boat.SetVerticalInput, 1);
         throttle.OnRelease.Add(boat.SetVerticalInput, 0);
         reverse.OnPress.Add(boat.SetVerticalInput, -1);
@@ -103,7 +103,7 @@ public static class TdmHud
     /// <summary>The missile fire button with its three slot icons (dark until loaded) and the count above it.</summary>
     public static (Button Fire, List<Node> MissileIcons, TextLabel MissileCount) MissilePanel(Node hud, UiIconKit icons)
     {
-        var fire = Widget.IconButton(hud, "Missile Button", BottomRight, new Vector2(-236f, BannerClearance + 40f), new Vector2(150f, 150f), UiStyle.MissileButton, icons.Missile, UiStyle.ControlRadius(new Vector2(150f, 150f)));
+        var fire = Widget.IconButton(hud, "Missile Button", BottomRight, new Vector2(-236f, BannerClearance + 40f), new Vector2(150f, 150f), UiStyle.MissileButton, icons.Missile);
         fire.Interactable = false;
         var rack = Widget.Plate(hud, "Missile Slots", BottomRight, new Vector2(-236f, BannerClearance + 204f), new Vector2(250f, 72f), UiStyle.Plate);
         var missileIcons = new List<Node>(MissileProperties.Capacity);
@@ -135,8 +135,8 @@ public static class TdmHud
     /// <summary>The pause and camera buttons, top right; returns the pause button for wiring.</summary>
     public static (Button Pause, Button View) CornerButtons(Node hud)
     {
-        var pause = Button(hud, "Pause Button", "II", TopRight, new Vector2(-24f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue);
-        var view = Button(hud, "Camera Button", "CAM", TopRight, new Vector2(-136f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue);
+        var pause = Widget.HudButton(hud, "Pause Button", TopRight, new Vector2(-24f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "II");
+        var view = Widget.HudButton(hud, "Camera Button", TopRight, new Vector2(-136f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "CAM");
         return (pause, view);
     }
 
@@ -146,10 +146,10 @@ public static class TdmHud
         var screen = Widget.FullScreen(hud, "Pause Panel", UiStyle.PauseDimmer).Node;
         var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(620f, 420f), UiStyle.PopupPanel);
         Widget.Text(panel, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(560f, 100f), "Paused", UiStyle.HeadlineSize * 0.8f, UiStyle.Text, bold: true);
-        var resume = Button(panel, "Resume Button", "Resume", Centre, new Vector2(0f, -10f), new Vector2(380f, 96f), UiStyle.Green);
-        var menu = Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(0f, 36f), new Vector2(380f, 96f), UiStyle.Blue);
-        var soundOff = Button(panel, "Sound Off Button", "Mute", TopLeft, new Vector2(16f, -16f), new Vector2(120f, 64f), UiStyle.Blue);
-        var soundOn = Button(panel, "Sound On Button", "Sound", TopRight, new Vector2(-16f, -16f), new Vector2(120f, 64f), UiStyle.Blue);
+        var resume = Widget.HudButton(panel, "Resume Button", Centre, new Vector2(0f, -10f), new Vector2(380f, 96f), UiStyle.Green, "Resume");
+        var menu = Widget.HudButton(panel, "Menu Button", BottomCentre, new Vector2(0f, 36f), new Vector2(380f, 96f), UiStyle.Blue, "Main Menu");
+        var soundOff = Widget.HudButton(panel, "Sound Off Button", TopLeft, new Vector2(16f, -16f), new Vector2(120f, 64f), UiStyle.Blue, "Mute");
+        var soundOn = Widget.HudButton(panel, "Sound On Button", TopRight, new Vector2(-16f, -16f), new Vector2(120f, 64f), UiStyle.Blue, "Sound");
         screen.SetActive(false);
         return (screen, resume, menu, soundOff, soundOn);
     }
@@ -161,8 +161,8 @@ public static class TdmHud
         var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(760f, 520f), UiStyle.PopupPanel);
         var youWinLoseTied = Widget.Text(panel, "Result", TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), string.Empty, UiStyle.HeadlineSize, UiStyle.Highlight, bold: true);
         var score = FinalScoreRows(panel);
-        var menu = Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), UiStyle.Blue);
-        var rematch = Button(panel, "Rematch Button", "Rematch", BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), UiStyle.Green);
+        var menu = Widget.HudButton(panel, "Menu Button", BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), UiStyle.Blue, "Main Menu");
+        var rematch = Widget.HudButton(panel, "Rematch Button", BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), UiStyle.Green, "Rematch");
         screen.SetActive(false);
         return (screen, youWinLoseTied, score, menu, rematch);
     }
@@ -182,10 +182,6 @@ public static class TdmHud
         var playerScore = Widget.Text(panel, "Player Kills", TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), "0", UiStyle.CaptionSize * 1.4f, UiStyle.Highlight, bold: true);
         return new ResultScore(allyScore, enemyScore, playerScore);
     }
-
-    /// <summary>A HUD button: its corners and caption scale with its size.</summary>
-    private static Button Button(Node parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
-        Widget.TextButton(parent, name, anchor, position, size, color, caption, UiStyle.ControlTextSize(size), UiStyle.ControlRadius(size));
 
     private static Node Canvas(string name, int sortOrder)
     {

@@ -1,6 +1,6 @@
+using Wakefire.Engine.Input;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
-using Wakefire.Engine.Input;
 using Wakefire.Game.Authoring.Input;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;

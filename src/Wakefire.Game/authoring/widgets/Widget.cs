@@ -69,13 +69,15 @@ public static class Widget
         return node.AddComponent<Button>();
     }
 
-    /// <summary>A rounded button of <paramref name="color"/> showing <paramref name="sprite"/>; returns the button for wiring.</summary>
-    public static Button IconButton(
-        Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite sprite,
-        float radius = UiStyle.ButtonRadius)
+    /// <summary>A HUD button: <see cref="TextButton"/> with its corners and text scaled to its size.</summary>
+    public static Button HudButton(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string text) =>
+        TextButton(parent, name, anchor, position, size, color, text, UiStyle.ControlTextSize(size), UiStyle.ControlRadius(size));
+
+    /// <summary>A HUD button of <paramref name="color"/> showing <paramref name="sprite"/>, its corners scaled to its size; returns the button for wiring.</summary>
+    public static Button IconButton(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite sprite)
     {
         var node = Rect(parent, name, anchor, position, size);
-        Panel(node, color, radius);
+        Panel(node, color, UiStyle.ControlRadius(size));
         Icon(Rect(node, "Icon", Centre, Vector2.Zero, size * 0.55f), sprite);
         return node.AddComponent<Button>();
     }
