@@ -74,11 +74,11 @@ public sealed class AdsFixture : IDisposable
     {
         var node = new Node("Recorder");
         node.AddComponent(new EventChannelListener()
-            .Listen(Assets.RewardDone, [() => Raised.Add("reward done")])
-            .Listen(Assets.DoubleCash, [() => Raised.Add("double cash")])
-            .Listen(Assets.FreeCash, [() => Raised.Add("free cash")])
-            .Listen(Assets.UnlockLevel, [() => Raised.Add("unlock level")])
-            .Listen(Assets.RewardClosedUnpaid, [() => Raised.Add("closed unpaid")]));
+            .Listen(Assets.TurnOnLevelButtonInteraction, [() => Raised.Add("reward done")])
+            .Listen(Assets.Get2XCashReward, [() => Raised.Add("double cash")])
+            .Listen(Assets.GetExtraCash, [() => Raised.Add("free cash")])
+            .Listen(Assets.UnlockTheClickedLevel, [() => Raised.Add("unlock level")])
+            .Listen(Assets.RewardedAdClosedWithoutReward, [() => Raised.Add("closed unpaid")]));
         return node;
     }
 }

@@ -10,15 +10,15 @@ public sealed class BannerTests
         using var ads = new AdsFixture();
         ads.Settle();
         var banner = ads.Manager._bannerView!;
-        ads.Assets.BottomBanner.Raise(true);
+        ads.Assets.ToggleBottomBannerAd.Raise(true);
         Assert.True(banner is { IsVisible: true, Position: AdPosition.Bottom });
 
-        ads.Assets.BottomBanner.Raise(false);
-        ads.Assets.TopBanner.Raise(true);
+        ads.Assets.ToggleBottomBannerAd.Raise(false);
+        ads.Assets.ToggleTopBannerAd.Raise(true);
         Assert.True(banner is { IsVisible: true, Position: AdPosition.Top });
 
-        ads.Assets.TopBanner.Raise(true);
-        ads.Assets.BottomBanner.Raise(false);
+        ads.Assets.ToggleTopBannerAd.Raise(true);
+        ads.Assets.ToggleBottomBannerAd.Raise(false);
         Assert.False(banner.IsVisible);
     }
 
@@ -31,7 +31,7 @@ public sealed class BannerTests
         ads.Settings.FillRate = 1;
         var failed = ads.Manager._bannerView;
 
-        ads.Assets.TopBanner.Raise(true);
+        ads.Assets.ToggleTopBannerAd.Raise(true);
 
         var requested = ads.Manager._bannerView!;
         Assert.NotSame(failed, requested);
@@ -40,7 +40,7 @@ public sealed class BannerTests
         Assert.True(ads.Manager._bannerLoaded);
         Assert.Contains(ads.Test.Log, line => line.EndsWith(" Banner = Ad Loaded"));
 
-        ads.Assets.TopBanner.Raise(true);
+        ads.Assets.ToggleTopBannerAd.Raise(true);
         Assert.True(requested is { IsVisible: true, IsLoaded: true, Position: AdPosition.Top });
     }
 
@@ -51,8 +51,8 @@ public sealed class BannerTests
         ads.Settle();
         ads.Test.Platform!.IsInternetReachable = false;
 
-        ads.Assets.BottomBanner.Raise(true);
-        ads.Assets.RectBanner.Raise(true);
+        ads.Assets.ToggleBottomBannerAd.Raise(true);
+        ads.Assets.ToggleRectBannerAd.Raise(true);
 
         Assert.Null(ads.Manager._bannerView);
         Assert.Null(ads.Manager._rectBannerView);
@@ -65,10 +65,10 @@ public sealed class BannerTests
         ads.Settle();
         var rectangle = ads.Manager._rectBannerView!;
 
-        ads.Assets.RectBanner.Raise(true);
+        ads.Assets.ToggleRectBannerAd.Raise(true);
         Assert.True(rectangle is { IsVisible: true, Position: AdPosition.BottomRight, Size.Width: 300, Size.Height: 250 });
 
-        ads.Assets.RectBanner.Raise(false);
+        ads.Assets.ToggleRectBannerAd.Raise(false);
         Assert.False(rectangle.IsVisible);
     }
 }

@@ -43,7 +43,7 @@ public sealed class InterstitialSlotTests
         var slots = ads.Manager.interstitialReferences;
         var firstAd = slots[0].InterstitialAd;
 
-        ads.Assets.ShowInterstitial.Raise();
+        ads.Assets.ShowInterstitialAd.Raise();
         Assert.Same(firstAd, ads.Network.PresentedAd);
 
         ads.Network.PresentedAd!.Close();
@@ -53,7 +53,7 @@ public sealed class InterstitialSlotTests
         Assert.NotSame(firstAd, slots[0].InterstitialAd);
 
         var reloading = slots[0].InterstitialAd;
-        ads.Assets.ShowInterstitial.Raise();
+        ads.Assets.ShowInterstitialAd.Raise();
 
         Assert.Same(slots[1].InterstitialAd, ads.Network.PresentedAd);
         Assert.NotSame(reloading, slots[0].InterstitialAd);

@@ -25,10 +25,10 @@ public sealed class MemoryTierTests
         using var ads = new AdsFixture(1024);
         ads.Settle();
 
-        ads.Assets.BottomBanner.Raise(true);
-        ads.Assets.RectBanner.Raise(true);
+        ads.Assets.ToggleBottomBannerAd.Raise(true);
+        ads.Assets.ToggleRectBannerAd.Raise(true);
         ads.Manager.LogEvent("main_menu");
-        ads.Assets.ShowRewardedAd.Raise();
+        ads.Assets.ShowRewardAd.Raise();
 
         Assert.Empty(ads.Network.Banners);
         Assert.Equal(["reward done"], ads.Raised);

@@ -14,9 +14,9 @@ public sealed class RewardedAdTests
     {
         using var ads = new AdsFixture();
         ads.Settle();
-        ads.Assets.RewardType.thisRewardType = rewardType;
+        ads.Assets.RewardTypeSO.thisRewardType = rewardType;
 
-        ads.Assets.ShowRewardedAd.Raise();
+        ads.Assets.ShowRewardAd.Raise();
         ads.RunSeconds(3.1f);
         Assert.NotNull(ads.Network.PresentedAd);
         Assert.Contains("Rewarded Ad Shown", ads.Test.Log);
@@ -52,7 +52,7 @@ public sealed class RewardedAdTests
         using var ads = new AdsFixture();
         ads.Settings.RewardedDuration = TimeSpan.FromSeconds(30);
         ads.Settle();
-        ads.Assets.RewardType.thisRewardType = RewardTypeSO.FreeCash;
+        ads.Assets.RewardTypeSO.thisRewardType = RewardTypeSO.FreeCash;
         var watched = ads.Manager._rewardedAd;
 
         ads.Manager.ShowRewardedAdIN();

@@ -98,7 +98,7 @@ public sealed class LeavingPanelsTests
 
         var ads = AdmobManager.Instance!;
         Assert.False(menu.MatchMakingPanel.ActiveSelf);
-        Assert.False(menu.Assets.MatchMaking.goToMatchMaking);
+        Assert.False(menu.Assets.IsMatchMaking.goToMatchMaking);
         Assert.True(ads._bannerView is { IsVisible: true, Position: Engine.Ads.AdPosition.Bottom });
         Assert.False(ads._rectBannerView?.IsVisible ?? false);
         Assert.True(menu.MenuButton("FREE CASH +100").Node.ActiveSelf);

@@ -42,14 +42,14 @@ public sealed class MainMenuTests
         using var menu = new MenuFixture();
         Assert.True(menu.Test.FramesUntil(() => Game.Ads.AdmobManager.Instance!.isFirebaseInit));
 
-        menu.Assets.MatchMaking.goToMatchMaking = true;
+        menu.Assets.IsMatchMaking.goToMatchMaking = true;
         menu.Test.Host.Scenes.LoadScene(SceneNames.GameUI);
         var opened = menu.MatchMakingPanel.ActiveSelf;
         menu.Test.Host.Scenes.LoadScene(SceneNames.GameUI);
 
         Assert.True(opened);
         Assert.False(menu.MatchMakingPanel.ActiveSelf);
-        Assert.False(menu.Assets.MatchMaking.goToMatchMaking);
+        Assert.False(menu.Assets.IsMatchMaking.goToMatchMaking);
         Assert.Equal(["tdm_mode", "main_menu"], menu.Test.Host.Analytics.ReadEvents().Select(e => e.Name));
     }
 

@@ -15,11 +15,11 @@ public sealed class MenuAudioTests
         menu.MenuButton("SETTINGS").Click();
         menu.Test.Frames(1);
         var slider = menu.Node("Settings Panel").GetComponent<SetGameVolume>()!.music!;
-        Assert.Equal(menu.Assets.Volumes.musicVolumeValue, slider.Value);
+        Assert.Equal(menu.Assets.VolumeUpDown.musicVolumeValue, slider.Value);
 
         slider.Value = 0.25f;
         menu.Test.Frames(31);
-        Assert.Equal(0.25f, menu.Assets.Volumes.musicVolumeValue);
+        Assert.Equal(0.25f, menu.Assets.VolumeUpDown.musicVolumeValue);
         Assert.Equal(0.25f, music.Volume);
 
         menu.Test.Host.Time.TimeScale = 0f;
@@ -104,7 +104,7 @@ public sealed class MenuAudioTests
     public void Each_click_sound_plays_its_own_clip_once_at_1_1_1(int sound)
     {
         using var menu = new MenuFixture();
-        var clicks = menu.Assets.ButtonClips;
+        var clicks = menu.Assets.UIButtonAudioClips;
         var (play, clip) = sound switch
         {
             1 => ((Action)clicks.PlayButtonSound1, clicks.ButtonSound1),

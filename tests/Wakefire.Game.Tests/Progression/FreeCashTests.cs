@@ -14,7 +14,7 @@ public sealed class FreeCashTests
 
         for (var i = 0; i < 2; i++)
         {
-            menu.Assets.FreeCash.Raise();
+            menu.Assets.GetExtraCash.Raise();
             shown.Add((menu.Store.GetInt(SettingsKeys.TotalCash), menu.CashLabel.Text));
         }
 
@@ -32,7 +32,7 @@ public sealed class FreeCashTests
         button.Click();
         Assert.False(button.Interactable);
         Assert.True(menu.WaitScreenShown);
-        Assert.Equal(RewardTypeSO.FreeCash, menu.Assets.RewardType.thisRewardType);
+        Assert.Equal(RewardTypeSO.FreeCash, menu.Assets.RewardTypeSO.thisRewardType);
         menu.FinishRewardedAd(toTheEnd: true);
 
         Assert.Equal("100", menu.CashLabel.Text);

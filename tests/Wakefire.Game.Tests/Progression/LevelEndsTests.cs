@@ -20,13 +20,13 @@ public sealed class LevelEndsTests : IDisposable
         level = assets.Level(3);
         var recorder = test.AddNode("Recorder");
         recorder.AddComponent(new BoolEventChannelListener()
-            .Listen(assets.TopBanner, [value => raised.Add($"top {value}")])
-            .Listen(assets.BottomBanner, [value => raised.Add($"bottom {value}")])
-            .Listen(assets.RectBanner, [value => raised.Add($"rect {value}")])
-            .Listen(assets.LevelMusic, [value => raised.Add($"music {value}")])
-            .Listen(assets.BoatEngineAudio, [value => raised.Add($"engine {value}")]));
-        recorder.AddComponent(new IntEventChannelListener().Listen(assets.LevelEndAudio, [value => raised.Add($"end audio {value}")]));
-        recorder.AddComponent(new EventChannelListener().Listen(assets.ShowInterstitial, [() => raised.Add("interstitial")]));
+            .Listen(assets.ToggleTopBannerAd, [value => raised.Add($"top {value}")])
+            .Listen(assets.ToggleBottomBannerAd, [value => raised.Add($"bottom {value}")])
+            .Listen(assets.ToggleRectBannerAd, [value => raised.Add($"rect {value}")])
+            .Listen(assets.ToggleBGM, [value => raised.Add($"music {value}")])
+            .Listen(assets.ToggleBoatEngineAudio, [value => raised.Add($"engine {value}")]));
+        recorder.AddComponent(new IntEventChannelListener().Listen(assets.PlayStarsRewardAudio, [value => raised.Add($"end audio {value}")]));
+        recorder.AddComponent(new EventChannelListener().Listen(assets.ShowInterstitialAd, [() => raised.Add("interstitial")]));
 
         panelNode = test.AddNode("Level End Panel");
         panelNode.SetActive(false);
@@ -40,13 +40,13 @@ public sealed class LevelEndsTests : IDisposable
             levelEndsRemainingHealthtext = Label("Damage"),
             levelEndsCashRewardText = Label("Cash"),
             doubleRewardTxt = Label("Offer"),
-            _toggleBottomBannerAd = assets.BottomBanner,
-            _toggleTopBannerAd = assets.TopBanner,
-            _toggleRectBannerAd = assets.RectBanner,
-            _toggleBGM = assets.LevelMusic,
-            _showInterstitialAd = assets.ShowInterstitial,
-            _PlayStarsRewardAudio = assets.LevelEndAudio,
-            _ToggleBoatEngineAudio = assets.BoatEngineAudio,
+            _toggleBottomBannerAd = assets.ToggleBottomBannerAd,
+            _toggleTopBannerAd = assets.ToggleTopBannerAd,
+            _toggleRectBannerAd = assets.ToggleRectBannerAd,
+            _toggleBGM = assets.ToggleBGM,
+            _showInterstitialAd = assets.ShowInterstitialAd,
+            _PlayStarsRewardAudio = assets.PlayStarsRewardAudio,
+            _ToggleBoatEngineAudio = assets.ToggleBoatEngineAudio,
             get2XButton = offer,
         });
         LevelEnds.GetDataOnLevelEnds += AnswerAsTheLevel;

@@ -76,7 +76,7 @@ public sealed class LevelListTests
     [InlineData(5, "1", 4)]
     public void Entering_the_menu_opens_the_page_of_the_chosen_level_and_highlights_it(int chosen, string firstSlot, int highlighted)
     {
-        using var menu = new MenuFixture(m => m.Assets.SelectedLevel.levelNumber = chosen);
+        using var menu = new MenuFixture(m => m.Assets.SelectedLevelNumber.levelNumber = chosen);
         var list = menu.List;
 
         Assert.Equal(firstSlot, list._lvlImagesNo[0].Text);
@@ -91,12 +91,12 @@ public sealed class LevelListTests
         var list = menu.List;
 
         menu.Card(1).Click();
-        Assert.Equal(2, menu.Assets.SelectedLevel.levelNumber);
+        Assert.Equal(2, menu.Assets.SelectedLevelNumber.levelNumber);
         Assert.False(list._lvlImgGreenPanelNo[0].Node.Parent!.Parent!.ActiveSelf);
         Assert.True(list._lvlImgGreenPanelNo[1].Node.Parent!.Parent!.ActiveSelf);
 
         menu.Card(3).Click();
-        Assert.Equal(2, menu.Assets.SelectedLevel.levelNumber);
+        Assert.Equal(2, menu.Assets.SelectedLevelNumber.levelNumber);
         Assert.Equal(4, OnClickingLevel.lockedLevelNumber);
         Assert.True(list._lvlImgGreenPanelNo[1].Node.Parent!.Parent!.ActiveSelf);
         Assert.Contains("Repeating", menu.Test.Log);
@@ -111,7 +111,7 @@ public sealed class LevelListTests
         menu.Card(3).Click();
         Assert.True(menu.WaitScreenShown);
         Assert.False(menu.Card(3).Interactable);
-        Assert.Equal(RewardTypeSO.UnlockLevel, menu.Assets.RewardType.thisRewardType);
+        Assert.Equal(RewardTypeSO.UnlockLevel, menu.Assets.RewardTypeSO.thisRewardType);
         menu.FinishRewardedAd(toTheEnd: true);
 
         Assert.Equal(0, menu.Store.GetInt("103"));
@@ -149,6 +149,6 @@ public sealed class LevelListTests
         Assert.True(screen.ActiveSelf);
         Assert.Equal(HandleLoadingScreen.MenuToLevelState, screen.GetComponent<Animator>()!.CurrentState);
         Assert.True(menu.Test.FramesUntil(() => menu.Test.Scene.Name == SceneNames.ClassicMode, GameHostFixture.SceneLoadPatience));
-        Assert.Equal(1, menu.Assets.SelectedLevel.levelNumber);
+        Assert.Equal(1, menu.Assets.SelectedLevelNumber.levelNumber);
     }
 }

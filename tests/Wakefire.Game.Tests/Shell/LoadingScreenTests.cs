@@ -18,13 +18,13 @@ public sealed class LoadingScreenTests : IDisposable
         assets = new GameAssets(test.Host.Assets);
         var recorder = test.AddNode("channel recorder");
         recorder.AddComponent(new BoolEventChannelListener()
-            .Listen(assets.TopBanner, [value => raised.Add($"top {value}")])
-            .Listen(assets.RectBanner, [value => raised.Add($"rect {value}")])
-            .Listen(assets.BottomBanner, [value => raised.Add($"bottom {value}")]));
+            .Listen(assets.ToggleTopBannerAd, [value => raised.Add($"top {value}")])
+            .Listen(assets.ToggleRectBannerAd, [value => raised.Add($"rect {value}")])
+            .Listen(assets.ToggleBottomBannerAd, [value => raised.Add($"bottom {value}")]));
         recorder.AddComponent(new EventChannelListener()
-            .Listen(assets.LoadingCameraOn, [() => raised.Add("camera on")])
-            .Listen(assets.LoadingCameraOff, [() => raised.Add("camera off")])
-            .Listen(assets.ShowInterstitial, [() => raised.Add("interstitial")]));
+            .Listen(assets.TurnOnLoadingScreenCamera, [() => raised.Add("camera on")])
+            .Listen(assets.TurnOffLoadingScreenCamera, [() => raised.Add("camera off")])
+            .Listen(assets.ShowInterstitialAd, [() => raised.Add("interstitial")]));
         HandleLoadingScreen.actionOnLoadingScreenEnds += CountScreenEnd;
     }
 

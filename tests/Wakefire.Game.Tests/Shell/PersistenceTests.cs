@@ -60,13 +60,13 @@ public sealed class PersistenceTests
     {
         using var game = GameHostFixture.CreateIn(SceneNames.GameUI);
         var assets = new GameAssets(game.Host.Assets);
-        assets.SelectedLevel.levelNumber = 4;
+        assets.SelectedLevelNumber.levelNumber = 4;
         var distinctUnlockNumbers = Enumerable.Range(1, GameAssets.LevelCount).Select(n => assets.Level(n).isLocked).Distinct().Count();
 
         game.Host.Scenes.LoadScene(SceneNames.ClassicMode);
 
-        Assert.Equal(4, new GameAssets(game.Host.Assets).SelectedLevel.levelNumber);
+        Assert.Equal(4, new GameAssets(game.Host.Assets).SelectedLevelNumber.levelNumber);
         Assert.Equal(GameAssets.LevelCount, distinctUnlockNumbers);
-        Assert.Same(assets.ShowInterstitial, new GameAssets(game.Host.Assets).ShowInterstitial);
+        Assert.Same(assets.ShowInterstitialAd, new GameAssets(game.Host.Assets).ShowInterstitialAd);
     }
 }

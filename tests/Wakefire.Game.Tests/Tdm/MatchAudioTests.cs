@@ -16,8 +16,8 @@ public sealed class MatchAudioTests : IDisposable
     public MatchAudioTests()
     {
         test.Load(_ => { });
-        volumes = test.Host.Assets.Get<VolumeUpDown>("Volumes", v => v.musicVolumeValue = 0.4f);
-        updateSound = test.Host.Assets.Get<EventChannel>("Update Sound");
+        volumes = test.Host.Assets.Get<VolumeUpDown>("VolumeUpDown", v => v.musicVolumeValue = 0.4f);
+        updateSound = test.Host.Assets.Get<EventChannel>("UpdateSound");
         test.AddNode("Refresh counter").AddComponent(new EventChannelListener().Listen(updateSound, [() => refreshes++]));
         var node = test.AddNode("Audio");
         manager = node.AddComponent(new TDMAudioManager

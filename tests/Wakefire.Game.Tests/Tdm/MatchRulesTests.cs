@@ -59,7 +59,7 @@ public sealed class MatchRulesTests
     public void RematchSetsTheFlagAndBackToMenuLeavesIt()
     {
         using var match = new MatchScene();
-        var flag = new Wakefire.Game.Authoring.Assets.GameAssets(match.Test.Host.Assets).MatchMaking;
+        var flag = new Wakefire.Game.Authoring.Assets.GameAssets(match.Test.Host.Assets).IsMatchMaking;
         flag.goToMatchMaking = false;
         match.Manager.BackToMainMenu();
         Assert.False(flag.goToMatchMaking);

@@ -36,7 +36,7 @@ public sealed class MatchSceneCombatTests : IDisposable
         player.Position = pickup.Node.Position with { Y = player.Position.Y };
         test.Frames(20);
 
-        Assert.Equal(1, tdm.Missiles.totalMissiles);
+        Assert.Equal(1, tdm.MissileProperties.totalMissiles);
         Assert.Single(gun._missiles);
         Assert.Equal("1", Hud("Missile Count").GetComponent<TextLabel>()!.Text);
         Assert.Equal([true, false, false], Enumerable.Range(1, 3).Select(i => Hud($"Slot {i}").ActiveSelf));
@@ -95,7 +95,7 @@ public sealed class MatchSceneCombatTests : IDisposable
         Assert.Equal(kills + 1, tdm.AllyTeam.kills);
         Assert.True(shaken, "the camera did not shake");
         Assert.Equal(offset, camera.offsetPosition);
-        Assert.Equal(0, tdm.Missiles.totalMissiles);
+        Assert.Equal(0, tdm.MissileProperties.totalMissiles);
     }
 
     [Fact]

@@ -21,9 +21,9 @@ public sealed class MissileTests : IDisposable
 
     public MissileTests()
     {
-        count = test.Host.Assets.Get<MissileProperties>("Missile Properties");
-        button = test.Host.Assets.Get<BoolEventChannel>("Toggle Missile Button");
-        countChanged = test.Host.Assets.Get<EventChannel>("Get Missile Count");
+        count = test.Host.Assets.Get<MissileProperties>("MissileProperties");
+        button = test.Host.Assets.Get<BoolEventChannel>("ToggleMissleButtonSOEvent");
+        countChanged = test.Host.Assets.Get<EventChannel>("GetMissileCount");
         test.Load(BuildScene);
         HomingMissile.shakeCamera += RecordShake;
     }

@@ -15,7 +15,7 @@ public sealed class PickupTests : IDisposable
 
     public PickupTests()
     {
-        count = test.Host.Assets.Get<MissileProperties>("Missile Properties");
+        count = test.Host.Assets.Get<MissileProperties>("MissileProperties");
         test.Load(scene =>
         {
             var pickups = scene.Add(new Node("Pickups"));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wakefire.Engine.Ads;
 using Wakefire.Engine.Input;
+using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
@@ -25,7 +26,7 @@ public sealed class ResultScreenTests
         test.Frames(60 * 3);
         for (var i = 0; i < playerKills; i++)
         {
-            tdm.PlayerKill.Raise();
+            tdm.PlayerKillCount.Raise();
         }
 
         tdm.AllyTeam.kills = allies;
@@ -40,8 +41,8 @@ public sealed class ResultScreenTests
         Assert.Equal(
             (ScoreText.Of(allies + 1), ScoreText.Of(enemies), ScoreText.Of(playerKills)),
             (score.allyScore!.Text, score.enemyScore!.Text, score.playerScore!.Text));
-        Assert.Equal(HudStyle.Ally, score.allyScore.Node.Parent!.GetComponent<Image>()!.Color);
-        Assert.Equal(HudStyle.Enemy, score.enemyScore.Node.Parent!.GetComponent<Image>()!.Color);
+        Assert.Equal(Palette.Ally, score.allyScore.Node.Parent!.GetComponent<Image>()!.Color);
+        Assert.Equal(Palette.Enemy, score.enemyScore.Node.Parent!.GetComponent<Image>()!.Color);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class RoadOfAKillTests
         using var test = GameHostFixture.CreateIn(SceneNames.TDM);
         var tdm = new TdmAssets(test.Host.Assets);
         var interstitials = new RaiseCounter();
-        new GameAssets(test.Host.Assets).ShowInterstitial.Register(interstitials);
+        new GameAssets(test.Host.Assets).ShowInterstitialAd.Register(interstitials);
         test.Frames(1);
         var spawner = test.Host.FindFirst<BoatSpawnManager>()!;
         var controller = test.Host.FindFirst<BoatControllerScript>()!;
@@ -80,7 +80,7 @@ public sealed class RoadOfAKillTests
 
     private static float EngineVolume(TdmAssets tdm)
     {
-        Assert.True(tdm.EngineMixer.GetFloat("boatEngineVolume", out var volume));
+        Assert.True(tdm.AudioMixer.GetFloat("boatEngineVolume", out var volume));
         return volume;
     }
 

@@ -15,12 +15,12 @@ public static class AdManagerAuthoring
         var node = new Node("AdmobManager");
         var manager = node.AddComponent(new AdmobManager
         {
-            rewardTypeSO = assets.RewardType,
-            get2XCashReward = assets.DoubleCash,
-            getExtraCash = assets.FreeCash,
-            unlockTheClickedLevel = assets.UnlockLevel,
-            turnOnLevelButtonInteraction = assets.RewardDone,
-            rewardedAdClosedWithoutReward = assets.RewardClosedUnpaid,
+            rewardTypeSO = assets.RewardTypeSO,
+            get2XCashReward = assets.Get2XCashReward,
+            getExtraCash = assets.GetExtraCash,
+            unlockTheClickedLevel = assets.UnlockTheClickedLevel,
+            turnOnLevelButtonInteraction = assets.TurnOnLevelButtonInteraction,
+            rewardedAdClosedWithoutReward = assets.RewardedAdClosedWithoutReward,
             testAds = true,
             bannerId = "wakefire-banner",
             rectBannerId = "wakefire-rectangle",
@@ -34,12 +34,12 @@ public static class AdManagerAuthoring
         }
 
         node.AddComponent(new BoolEventChannelListener()
-            .Listen(assets.TopBanner, [manager.ToggleTopBannerAd])
-            .Listen(assets.BottomBanner, [manager.ToggleBottomBannerAd])
-            .Listen(assets.RectBanner, [manager.ToggleRectBannerAd]));
+            .Listen(assets.ToggleTopBannerAd, [manager.ToggleTopBannerAd])
+            .Listen(assets.ToggleBottomBannerAd, [manager.ToggleBottomBannerAd])
+            .Listen(assets.ToggleRectBannerAd, [manager.ToggleRectBannerAd]));
         node.AddComponent(new EventChannelListener()
-            .Listen(assets.ShowInterstitial, [manager.ShowInterstitialAd])
-            .Listen(assets.ShowRewardedAd, [manager.ShowRewardedAd]));
+            .Listen(assets.ShowInterstitialAd, [manager.ShowInterstitialAd])
+            .Listen(assets.ShowRewardAd, [manager.ShowRewardedAd]));
         return node;
     }
 }

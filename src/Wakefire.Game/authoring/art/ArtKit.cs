@@ -7,7 +7,7 @@ namespace Wakefire.Game.Authoring.Art;
 public sealed class ArtKit : DataAsset
 {
     /// <summary>The kit's name in the asset registry.</summary>
-    public const string AssetName = "Art Kit";
+    public const string AssetName = nameof(ArtKit);
 
     /// <summary>The run's art kit, generated on first request.</summary>
     public static ArtKit From(AssetRegistry assets) => assets.Get<ArtKit>(AssetName, static kit => kit.Generate());

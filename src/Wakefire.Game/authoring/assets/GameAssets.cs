@@ -6,7 +6,9 @@ namespace Wakefire.Game.Authoring.Assets;
 
 /// <summary>
 /// The game's shared data assets and channels by name, with their authored values. Every scene asks for them
-/// here, so every scene gets the same instance for the whole run.
+/// here, so every scene gets the same instance for the whole run. A channel's entry and asset are named after
+/// the field that raises it (which its answering operation matches), a data asset's after its type; the level
+/// assets keep "Level n", as their name is part of the level completion key.
 /// </summary>
 public sealed class GameAssets(AssetRegistry registry)
 {
@@ -14,77 +16,77 @@ public sealed class GameAssets(AssetRegistry registry)
     public const int LevelCount = 10;
 
     /// <summary>Top banner show/hide requests.</summary>
-    public BoolEventChannel TopBanner => registry.Get<BoolEventChannel>("Toggle Top Banner Ad");
+    public BoolEventChannel ToggleTopBannerAd => registry.Get<BoolEventChannel>(nameof(ToggleTopBannerAd));
 
     /// <summary>Bottom banner show/hide requests.</summary>
-    public BoolEventChannel BottomBanner => registry.Get<BoolEventChannel>("Toggle Bottom Banner Ad");
+    public BoolEventChannel ToggleBottomBannerAd => registry.Get<BoolEventChannel>(nameof(ToggleBottomBannerAd));
 
     /// <summary>Rectangle banner show/hide requests.</summary>
-    public BoolEventChannel RectBanner => registry.Get<BoolEventChannel>("Toggle Rect Banner Ad");
+    public BoolEventChannel ToggleRectBannerAd => registry.Get<BoolEventChannel>(nameof(ToggleRectBannerAd));
 
     /// <summary>Interstitial requests.</summary>
-    public EventChannel ShowInterstitial => registry.Get<EventChannel>("Show Interstitial Ad");
+    public EventChannel ShowInterstitialAd => registry.Get<EventChannel>(nameof(ShowInterstitialAd));
 
     /// <summary>Rewarded ad requests.</summary>
-    public EventChannel ShowRewardedAd => registry.Get<EventChannel>("Show Rewarded Ad");
+    public EventChannel ShowRewardAd => registry.Get<EventChannel>(nameof(ShowRewardAd));
 
     /// <summary>Pays the double level-end cash.</summary>
-    public EventChannel DoubleCash => registry.Get<EventChannel>("Get 2X Cash Reward");
+    public EventChannel Get2XCashReward => registry.Get<EventChannel>(nameof(Get2XCashReward));
 
     /// <summary>Pays the free cash.</summary>
-    public EventChannel FreeCash => registry.Get<EventChannel>("Get Extra Cash");
+    public EventChannel GetExtraCash => registry.Get<EventChannel>(nameof(GetExtraCash));
 
     /// <summary>Unlocks the clicked level.</summary>
-    public EventChannel UnlockLevel => registry.Get<EventChannel>("Unlock The Clicked Level");
+    public EventChannel UnlockTheClickedLevel => registry.Get<EventChannel>(nameof(UnlockTheClickedLevel));
 
     /// <summary>Raised after every paid reward and every rewarded-ad failure.</summary>
-    public EventChannel RewardDone => registry.Get<EventChannel>("Turn On Level Button Interaction");
+    public EventChannel TurnOnLevelButtonInteraction => registry.Get<EventChannel>(nameof(TurnOnLevelButtonInteraction));
 
     /// <summary>Raised when a rewarded ad closes before it paid: the wait screen and the control that asked recover.</summary>
-    public EventChannel RewardClosedUnpaid => registry.Get<EventChannel>("Rewarded Ad Closed Without Reward");
+    public EventChannel RewardedAdClosedWithoutReward => registry.Get<EventChannel>(nameof(RewardedAdClosedWithoutReward));
 
     /// <summary>Shows or hides the ad wait screen.</summary>
-    public BoolEventChannel AdWaitScreen => registry.Get<BoolEventChannel>("Toggle Loading Screen Canvas");
+    public BoolEventChannel ToggleLoadingScreenCanvas => registry.Get<BoolEventChannel>(nameof(ToggleLoadingScreenCanvas));
 
     /// <summary>Shows or hides the free-cash button.</summary>
-    public BoolEventChannel FreeCashButton => registry.Get<BoolEventChannel>("Toggle Get Free Cash Reward Button");
+    public BoolEventChannel ToggleGetFreeCashRewardButton => registry.Get<BoolEventChannel>(nameof(ToggleGetFreeCashRewardButton));
 
     /// <summary>Switches the loading screen's camera on.</summary>
-    public EventChannel LoadingCameraOn => registry.Get<EventChannel>("Turn On Loading Screen Camera");
+    public EventChannel TurnOnLoadingScreenCamera => registry.Get<EventChannel>(nameof(TurnOnLoadingScreenCamera));
 
     /// <summary>Switches the loading screen's camera off.</summary>
-    public EventChannel LoadingCameraOff => registry.Get<EventChannel>("Turn Off Loading Screen Camera");
+    public EventChannel TurnOffLoadingScreenCamera => registry.Get<EventChannel>(nameof(TurnOffLoadingScreenCamera));
 
     /// <summary>Level music on or off.</summary>
-    public BoolEventChannel LevelMusic => registry.Get<BoolEventChannel>("Toggle BGM");
+    public BoolEventChannel ToggleBGM => registry.Get<BoolEventChannel>(nameof(ToggleBGM));
 
     /// <summary>Level-end audio choice: 1 completed, 0 failed.</summary>
-    public IntEventChannel LevelEndAudio => registry.Get<IntEventChannel>("Play Stars Reward Audio");
+    public IntEventChannel PlayStarsRewardAudio => registry.Get<IntEventChannel>(nameof(PlayStarsRewardAudio));
 
     /// <summary>Silences the classic boat's engine.</summary>
-    public BoolEventChannel BoatEngineAudio => registry.Get<BoolEventChannel>("Toggle Boat Engine Audio");
+    public BoolEventChannel ToggleBoatEngineAudio => registry.Get<BoolEventChannel>(nameof(ToggleBoatEngineAudio));
 
     /// <summary>Asks the sound sources to refresh their volume.</summary>
-    public EventChannel UpdateSound => registry.Get<EventChannel>("Update Sound");
+    public EventChannel UpdateSound => registry.Get<EventChannel>(nameof(UpdateSound));
 
     /// <summary>The chosen classic level.</summary>
-    public SelectedLevelNumber SelectedLevel => registry.Get<SelectedLevelNumber>("Selected Level Number");
+    public SelectedLevelNumber SelectedLevelNumber => registry.Get<SelectedLevelNumber>(nameof(SelectedLevelNumber));
 
     /// <summary>The classic boat's control style.</summary>
-    public ControlPreference Controls => registry.Get<ControlPreference>("Control Preference");
+    public ControlPreference ControlPreference => registry.Get<ControlPreference>(nameof(ControlPreference));
 
     /// <summary>What the next rewarded ad pays.</summary>
-    public RewardTypeSO RewardType => registry.Get<RewardTypeSO>("Reward Type");
+    public RewardTypeSO RewardTypeSO => registry.Get<RewardTypeSO>(nameof(RewardTypeSO));
 
     /// <summary>Music and sound volumes.</summary>
-    public VolumeUpDown Volumes => registry.Get<VolumeUpDown>("Volume Up Down", static volumes =>
+    public VolumeUpDown VolumeUpDown => registry.Get<VolumeUpDown>(nameof(VolumeUpDown), static volumes =>
     {
         volumes.musicVolumeValue = 0.6f;
         volumes.soundVolumeValue = 0.8f;
     });
 
     /// <summary>The menu's click sounds; they play through whichever host's audio a scene hands them.</summary>
-    public UIButtonAudioClips ButtonClips => registry.Get<UIButtonAudioClips>("UI Button Audio Clips", clips =>
+    public UIButtonAudioClips UIButtonAudioClips => registry.Get<UIButtonAudioClips>(nameof(UIButtonAudioClips), clips =>
     {
         var sounds = SoundKit.From(registry);
         clips.ButtonSound1 = sounds.ButtonClick1;
@@ -93,7 +95,7 @@ public sealed class GameAssets(AssetRegistry registry)
     });
 
     /// <summary>The rematch flag.</summary>
-    public IsMatchMaking MatchMaking => registry.Get<IsMatchMaking>("Is Match Making");
+    public IsMatchMaking IsMatchMaking => registry.Get<IsMatchMaking>(nameof(IsMatchMaking));
 
     /// <summary>
     /// The level asset of 1-based level <paramref name="number"/>: its title, number text, picture and unlock

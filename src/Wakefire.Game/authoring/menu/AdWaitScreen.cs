@@ -1,4 +1,5 @@
 using Wakefire.Engine.Mathematics;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Progression;
 
 namespace Wakefire.Game.Authoring.Menu;
@@ -22,7 +23,7 @@ public static class AdWaitScreen
     public static Node Build(MenuKit kit)
     {
         var root = new Node("Ad Wait Screen Holder");
-        root.AddComponent(new Canvas { SortOrder = MenuStyle.AdWaitSortOrder });
+        root.AddComponent(new Canvas { SortOrder = UiStyle.AdWaitSortOrder });
         var overlay = BuildOverlay(root, kit);
         root.AddComponent(new DontDestroyOnLoadGetFreeCash { adScreen = overlay });
         return root;
@@ -30,27 +31,27 @@ public static class AdWaitScreen
 
     private static Node BuildOverlay(Node root, MenuKit kit)
     {
-        var overlay = MenuWidgets.Stretched(root, "Ad Screen");
-        var panel = MenuWidgets.Panel(overlay, MenuStyle.ScreenBlue.WithAlpha(0.9f), 0f);
-        var spinner = MenuWidgets.Rect(overlay, "Spinner", Centre, new Vector2(0f, 90f), new Vector2(200f, 200f));
-        MenuWidgets.Icon(spinner, kit.Sprites.Spinner);
+        var overlay = Widget.Stretched(root, "Ad Screen");
+        var panel = Widget.Panel(overlay, UiStyle.ScreenBlue.WithAlpha(0.9f), 0f);
+        var spinner = Widget.Rect(overlay, "Spinner", Centre, new Vector2(0f, 90f), new Vector2(200f, 200f));
+        Widget.Icon(spinner, kit.Sprites.Spinner);
         spinner.AddComponent(new Animator { DefaultState = SpinState })
             .AddState(SpinState, new AnimationClip(SpinState, 1.5f, loop: true)
                 .AddCurve(AnimationCurve.Linear(1.5f, 0f, -360f), angle => spinner.LocalRotation = Rotations.Euler(0f, 0f, angle)));
-        MenuWidgets.Label(MenuWidgets.Rect(overlay, "Message", Centre, new Vector2(0f, -70f), new Vector2(1200f, 80f)),
-            "Getting your reward ad…", MenuStyle.HeadingSize, MenuStyle.Text, bold: true);
-        MenuWidgets.Label(MenuWidgets.Rect(overlay, "Hint", Centre, new Vector2(0f, -140f), new Vector2(1200f, 50f)),
-            "Watch it to the end to collect your reward", MenuStyle.BodySize, MenuStyle.SoftText);
+        Widget.Text(overlay, "Message", Centre, new Vector2(0f, -70f), new Vector2(1200f, 80f),
+            "Getting your reward ad…", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        Widget.Text(overlay, "Hint", Centre, new Vector2(0f, -140f), new Vector2(1200f, 50f),
+            "Watch it to the end to collect your reward", UiStyle.BodySize, UiStyle.SoftText);
 
         overlay.AddComponent(new RewardedAdLoadingScreen
         {
-            _toggleBottomBannerAd = kit.Assets.BottomBanner,
-            _toggleTopBannerAd = kit.Assets.TopBanner,
-            _toggleRectBannerAd = kit.Assets.RectBanner,
+            _toggleBottomBannerAd = kit.Assets.ToggleBottomBannerAd,
+            _toggleTopBannerAd = kit.Assets.ToggleTopBannerAd,
+            _toggleRectBannerAd = kit.Assets.ToggleRectBannerAd,
         });
         overlay.AddComponent(new Animator { DefaultState = OpenState })
             .AddState(OpenState, new AnimationClip(OpenState, 0.25f)
-                .AddCurve(AnimationCurve.Linear(0.25f, 0f, 0.9f), alpha => panel.Color = MenuStyle.ScreenBlue.WithAlpha(alpha))
+                .AddCurve(AnimationCurve.Linear(0.25f, 0f, 0.9f), alpha => panel.Color = UiStyle.ScreenBlue.WithAlpha(alpha))
                 .AddEvent(0f, nameof(RewardedAdLoadingScreen.OnRewardedAdLoadingScreenStarts)));
         overlay.SetActive(false);
         return overlay;

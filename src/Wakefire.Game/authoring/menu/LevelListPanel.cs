@@ -1,3 +1,4 @@
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Progression;
 
 namespace Wakefire.Game.Authoring.Menu;
@@ -18,10 +19,10 @@ public static class LevelListPanel
     /// <summary>Builds the list under <paramref name="canvas"/>, its centre <paramref name="y"/> above the canvas centre.</summary>
     public static UpdateLevelUI Build(Node canvas, MenuKit kit, float y)
     {
-        var root = MenuWidgets.Rect(canvas, "Level List", Centre, new Vector2(0f, y), new Vector2(1840f, 460f));
+        var root = Widget.Rect(canvas, "Level List", Centre, new Vector2(0f, y), new Vector2(1840f, 460f));
         var list = root.AddComponent(new UpdateLevelUI
         {
-            currentLvlNo = kit.Assets.SelectedLevel,
+            currentLvlNo = kit.Assets.SelectedLevelNumber,
             levelLockSpriteForComparison = kit.Icons.Lock,
             levelUnlockedSprite = kit.Icons.Unlocked,
             flagIcon = kit.Icons.Flag,
@@ -46,67 +47,67 @@ public static class LevelListPanel
 
     private static OnClickingLevel BuildSlot(Node root, UpdateLevelUI list, int slot, MenuKit kit)
     {
-        var x = (slot - 2) * MenuStyle.CardSpacing;
-        var node = MenuWidgets.Rect(root, $"Slot {slot + 1}", Centre, new Vector2(x, 0f), MenuStyle.CardSize);
+        var x = (slot - 2) * MenuLayout.CardSpacing;
+        var node = Widget.Rect(root, $"Slot {slot + 1}", Centre, new Vector2(x, 0f), MenuLayout.CardSize);
         var highlight = BuildHighlight(node, list, slot);
 
-        var card = MenuWidgets.Stretched(node, "Card");
-        MenuWidgets.Panel(card, MenuStyle.CardFace);
-        var picture = MenuWidgets.Rect(card, "Picture", Top, new Vector2(0f, -14f), new Vector2(292f, 182f));
+        var card = Widget.Stretched(node, "Card");
+        Widget.Panel(card, UiStyle.CardFace);
+        var picture = Widget.Rect(card, "Picture", Top, new Vector2(0f, -14f), new Vector2(292f, 182f));
         list._imagesOfEveryLevel[slot] = picture.AddComponent(new Image { RaycastTarget = false });
 
-        var badge = MenuWidgets.Rect(picture, "Number Badge", new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(64f, 64f));
-        MenuWidgets.Panel(badge, MenuStyle.Ink.WithAlpha(0.85f), 32f, catchesPointer: false);
-        list._lvlImagesNo[slot] = MenuWidgets.Caption(badge, "Number", "", 38f, MenuStyle.Text, bold: true);
+        var badge = Widget.Rect(picture, "Number Badge", new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(64f, 64f));
+        Widget.Panel(badge, UiStyle.Ink.WithAlpha(0.85f), 32f, catchesPointer: false);
+        list._lvlImagesNo[slot] = Widget.Caption(badge, "Number", "", 38f, UiStyle.Text, bold: true);
 
-        var title = MenuWidgets.Rect(card, "Title", Centre, new Vector2(0f, -62f), new Vector2(300f, 100f));
-        list._lvlImageTxts[slot] = MenuWidgets.Label(title, "", MenuStyle.CardTitleSize, MenuStyle.Ink, bold: true);
+        var title = Widget.Rect(card, "Title", Centre, new Vector2(0f, -62f), new Vector2(300f, 100f));
+        list._lvlImageTxts[slot] = Widget.Label(title, "", UiStyle.CardTitleSize, UiStyle.Ink, bold: true);
 
-        list.flagOrWatchAdIcon[slot] = MenuWidgets.Icon(MenuWidgets.Rect(card, "Icon", BottomLeft, new Vector2(18f, 14f), new Vector2(76f, 76f)), null);
-        var lockNode = MenuWidgets.Rect(card, "Lock", BottomRight, new Vector2(-18f, 14f), new Vector2(76f, 76f));
-        var lockImage = list._levelLockedImage[slot] = MenuWidgets.Icon(lockNode, kit.Icons.Lock);
-        var lockNumber = MenuWidgets.Rect(lockNode, "Lock Number", BottomRight, new Vector2(10f, -8f), new Vector2(40f, 40f));
-        MenuWidgets.Panel(lockNumber, MenuStyle.Green, 20f, catchesPointer: false);
-        MenuWidgets.Label(lockNumber, "", 26f, MenuStyle.Text, bold: true);
+        list.flagOrWatchAdIcon[slot] = Widget.Icon(Widget.Rect(card, "Icon", BottomLeft, new Vector2(18f, 14f), new Vector2(76f, 76f)), null);
+        var lockNode = Widget.Rect(card, "Lock", BottomRight, new Vector2(-18f, 14f), new Vector2(76f, 76f));
+        var lockImage = list._levelLockedImage[slot] = Widget.Icon(lockNode, kit.Icons.Lock);
+        var lockNumber = Widget.Rect(lockNode, "Lock Number", BottomRight, new Vector2(10f, -8f), new Vector2(40f, 40f));
+        Widget.Panel(lockNumber, UiStyle.Green, 20f, catchesPointer: false);
+        Widget.Label(lockNumber, "", 26f, UiStyle.Text, bold: true);
 
         var button = card.AddComponent<Button>();
-        card.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardType });
+        card.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardTypeSO });
         var level = card.AddComponent(new OnClickingLevel
         {
             _selectedLevelNumber = list._lvlImagesNo[slot],
-            currentLvlNo = kit.Assets.SelectedLevel,
-            showRewardAd = kit.Assets.ShowRewardedAd,
+            currentLvlNo = kit.Assets.SelectedLevelNumber,
+            showRewardAd = kit.Assets.ShowRewardAd,
             levelLockedOrUnlockedIcon = lockImage,
             levelLockedSpriteForComparison = kit.Icons.Lock,
             selectedGreenCanvas = highlight,
             updateGreenPanel = list,
-            ToggleLoadingScreenCanvas = kit.Assets.AdWaitScreen,
+            ToggleLoadingScreenCanvas = kit.Assets.ToggleLoadingScreenCanvas,
         });
-        button.OnClick(kit.Clicks.PlayButtonSound1, level.ChangeLvlNumbertoInt, list.UpdateGreenPanel);
+        button.OnClick(kit.UIButtonAudioClips.PlayButtonSound1, level.ChangeLvlNumbertoInt, list.UpdateGreenPanel);
         return level;
     }
 
     /// <summary>The green frame behind a card with its "selected" ribbon; the ribbon's number label is the list's highlight label.</summary>
     private static Node BuildHighlight(Node slot, UpdateLevelUI list, int index)
     {
-        var highlight = MenuWidgets.Stretched(slot, "Highlight", -14f);
-        MenuWidgets.Panel(highlight, MenuStyle.Green, MenuStyle.PanelRadius + 10f, catchesPointer: false);
-        var ribbon = MenuWidgets.Rect(highlight, "Ribbon", new Vector2(0.5f, 0f), new Vector2(0f, -62f), new Vector2(250f, 56f));
-        MenuWidgets.Panel(ribbon, MenuStyle.Green, 28f, catchesPointer: false);
-        var caption = MenuWidgets.Rect(ribbon, "Caption", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(160f, 50f));
-        MenuWidgets.Label(caption, "SELECTED", 28f, MenuStyle.Text, bold: true, TextAlignment.MiddleLeft);
-        var number = MenuWidgets.Rect(ribbon, "Number", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(60f, 50f));
-        list._lvlImgGreenPanelNo[index] = MenuWidgets.Label(number, "", 30f, MenuStyle.Text, bold: true, TextAlignment.MiddleRight);
+        var highlight = Widget.Stretched(slot, "Highlight", -14f);
+        Widget.Panel(highlight, UiStyle.Green, UiStyle.PanelRadius + 10f, catchesPointer: false);
+        var ribbon = Widget.Rect(highlight, "Ribbon", new Vector2(0.5f, 0f), new Vector2(0f, -62f), new Vector2(250f, 56f));
+        Widget.Panel(ribbon, UiStyle.Green, 28f, catchesPointer: false);
+        var caption = Widget.Rect(ribbon, "Caption", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(160f, 50f));
+        Widget.Label(caption, "SELECTED", 28f, UiStyle.Text, bold: true, TextAlignment.MiddleLeft);
+        var number = Widget.Rect(ribbon, "Number", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(60f, 50f));
+        list._lvlImgGreenPanelNo[index] = Widget.Label(number, "", 30f, UiStyle.Text, bold: true, TextAlignment.MiddleRight);
         return highlight;
     }
 
     private static Button BuildArrow(Node root, string name, float side, Sprite sprite, MenuKit kit)
     {
-        var x = side * ((2f * MenuStyle.CardSpacing) + (MenuStyle.CardSize.X * 0.5f) + 62f);
-        var node = MenuWidgets.Rect(root, name, Centre, new Vector2(x, 0f), new Vector2(96f, 160f));
-        MenuWidgets.Panel(node, MenuStyle.DarkPanel, MenuStyle.ButtonRadius);
-        MenuWidgets.Icon(MenuWidgets.Stretched(node, "Arrow", 14f), sprite);
-        return node.AddComponent<Button>().OnClick(kit.Clicks.PlayButtonSound2);
+        var x = side * ((2f * MenuLayout.CardSpacing) + (MenuLayout.CardSize.X * 0.5f) + 62f);
+        var node = Widget.Rect(root, name, Centre, new Vector2(x, 0f), new Vector2(96f, 160f));
+        Widget.Panel(node, UiStyle.DarkPanel, UiStyle.ButtonRadius);
+        Widget.Icon(Widget.Stretched(node, "Arrow", 14f), sprite);
+        return node.AddComponent<Button>().OnClick(kit.UIButtonAudioClips.PlayButtonSound2);
     }
 
     /// <summary>
@@ -126,10 +127,10 @@ public static class LevelListPanel
 
         recover.Add(first.ToggleLoadingAdScreenCanvas, false);
         root.AddComponent(new EventChannelListener()
-            .Listen(kit.Assets.UnlockLevel, [first.UnlockLevel])
-            .Listen(kit.Assets.RewardDone, recover)
-            .Listen(kit.Assets.RewardClosedUnpaid, recover));
+            .Listen(kit.Assets.UnlockTheClickedLevel, [first.UnlockLevel])
+            .Listen(kit.Assets.TurnOnLevelButtonInteraction, recover)
+            .Listen(kit.Assets.RewardedAdClosedWithoutReward, recover));
         root.AddComponent(new BoolEventChannelListener()
-            .Listen(kit.Assets.AdWaitScreen, [first.ToggleLoadingAdScreenCanvas]));
+            .Listen(kit.Assets.ToggleLoadingScreenCanvas, [first.ToggleLoadingAdScreenCanvas]));
     }
 }

@@ -1,4 +1,5 @@
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Menu;
 
@@ -17,7 +18,7 @@ public static class LevelPictures
     private static readonly Color Sand = Palette.Sand;
     private static readonly Color Grass = Palette.Grass;
     private static readonly Color Rock = Palette.Rock;
-    private static readonly Color Ink = MenuStyle.Ink;
+    private static readonly Color Ink = UiStyle.Ink;
     private static readonly Color RouteWhite = Color.FromHex(0xFFFFFF);
 
     /// <summary>The picture of 1-based level <paramref name="number"/>.</summary>

@@ -1,3 +1,4 @@
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Classic;
 using Wakefire.Game.Shell;
 
@@ -23,7 +24,7 @@ public static class MainMenuScreen
     public static Node Build(MenuKit kit, Neighbours neighbours)
     {
         var root = new Node("Menu Canvas");
-        root.AddComponent(new Canvas { SortOrder = MenuStyle.MenuSortOrder });
+        root.AddComponent(new Canvas { SortOrder = UiStyle.MenuSortOrder });
         root.AddComponent<VolumeControl>();
         TopBarPanel.BuildTitleAndLinks(root, kit);
         var cash = TopBarPanel.BuildCashPanel(root, kit);
@@ -34,12 +35,12 @@ public static class MainMenuScreen
 
         var menu = root.AddComponent(new MainMenu
         {
-            _toggleBottomBannerAd = kit.Assets.BottomBanner,
-            _toggleTopBannerAd = kit.Assets.TopBanner,
-            _toggleRectBannerAd = kit.Assets.RectBanner,
-            _toggleGetFreeCashRewardButton = kit.Assets.FreeCashButton,
+            _toggleBottomBannerAd = kit.Assets.ToggleBottomBannerAd,
+            _toggleTopBannerAd = kit.Assets.ToggleTopBannerAd,
+            _toggleRectBannerAd = kit.Assets.ToggleRectBannerAd,
+            _toggleGetFreeCashRewardButton = kit.Assets.ToggleGetFreeCashRewardButton,
             _totalCash = cash,
-            goToMatchMakingPanel = kit.Assets.MatchMaking,
+            goToMatchMakingPanel = kit.Assets.IsMatchMaking,
         });
         menu.turnOnMatchMakingPanel.Add(neighbours.MatchMakingPanel.SetActive, true);
         KeepVolumes(root, kit, neighbours.SettingsPanel.GetComponent<SetGameVolume>()!);
@@ -52,7 +53,7 @@ public static class MainMenuScreen
     /// </summary>
     private static void KeepVolumes(Node root, MenuKit kit, SetGameVolume sliders)
     {
-        var saved = root.AddComponent(new SavedVolumes { setVolume = kit.Assets.Volumes });
+        var saved = root.AddComponent(new SavedVolumes { setVolume = kit.Assets.VolumeUpDown });
         sliders.music?.OnValueChanged.Add(saved.SaveMusicVolume);
         sliders.sound?.OnValueChanged.Add(saved.SaveSoundVolume);
     }

@@ -1,4 +1,5 @@
 using Wakefire.Engine.Mathematics;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Menu;
@@ -26,30 +27,30 @@ public static class MatchMakingPanel
     public static Node Build(MenuKit kit)
     {
         var root = new Node("Match Making Panel");
-        root.AddComponent(new Canvas { SortOrder = MenuStyle.PopupSortOrder });
-        MenuWidgets.FullScreen(root, "Dimmer", MenuStyle.Dimmer);
-        var card = MenuWidgets.Rect(root, "Card", Centre, Vector2.Zero, new Vector2(1000f, 620f));
-        MenuWidgets.Panel(card, MenuStyle.DarkPanel with { A = 0.95f });
-        Text(card, "Heading", new Vector2(0f, 230f), new Vector2(900f, 90f), "MATCH MAKING", MenuStyle.HeadingSize, MenuStyle.Text, bold: true);
-        Text(card, "Mode", new Vector2(0f, 160f), new Vector2(900f, 50f), "Team deathmatch  ·  first team past 14 kills wins", MenuStyle.BodySize, MenuStyle.SoftText);
+        root.AddComponent(new Canvas { SortOrder = UiStyle.PopupSortOrder });
+        Widget.FullScreen(root, "Dimmer", UiStyle.Dimmer);
+        var card = Widget.Rect(root, "Card", Centre, Vector2.Zero, new Vector2(1000f, 620f));
+        Widget.Panel(card, UiStyle.PopupPanel);
+        Text(card, "Heading", new Vector2(0f, 230f), new Vector2(900f, 90f), "MATCH MAKING", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        Text(card, "Mode", new Vector2(0f, 160f), new Vector2(900f, 50f), "Team deathmatch  ·  first team past 14 kills wins", UiStyle.BodySize, UiStyle.SoftText);
 
-        var spinner = MenuWidgets.Rect(card, "Spinner", Centre, new Vector2(-230f, -10f), new Vector2(210f, 210f));
-        MenuWidgets.Icon(spinner, kit.Sprites.Spinner);
-        Text(card, "Searching", new Vector2(-230f, -170f), new Vector2(440f, 60f), "Searching for players", MenuStyle.BodySize, MenuStyle.Text);
+        var spinner = Widget.Rect(card, "Spinner", Centre, new Vector2(-230f, -10f), new Vector2(210f, 210f));
+        Widget.Icon(spinner, kit.Sprites.Spinner);
+        Text(card, "Searching", new Vector2(-230f, -170f), new Vector2(440f, 60f), "Searching for players", UiStyle.BodySize, UiStyle.Text);
         var dots = new Node[3];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = MenuWidgets.Rect(card, $"Dot {i + 1}", Centre, new Vector2(-260f + (i * 30f), -220f), new Vector2(18f, 18f));
-            MenuWidgets.Panel(dots[i], MenuStyle.Gold, 9f, catchesPointer: false);
+            dots[i] = Widget.Rect(card, $"Dot {i + 1}", Centre, new Vector2(-260f + (i * 30f), -220f), new Vector2(18f, 18f));
+            Widget.Panel(dots[i], UiStyle.Gold, 9f, catchesPointer: false);
         }
 
-        Text(card, "Starts In", new Vector2(230f, 90f), new Vector2(400f, 50f), "Match starts in", MenuStyle.BodySize, MenuStyle.SoftText);
-        var countdown = Text(card, "Countdown", new Vector2(230f, -30f), new Vector2(400f, 200f), "", 170f, MenuStyle.Gold, bold: true);
-        Text(card, "Seconds", new Vector2(230f, -150f), new Vector2(400f, 50f), "seconds", MenuStyle.BodySize, MenuStyle.SoftText);
+        Text(card, "Starts In", new Vector2(230f, 90f), new Vector2(400f, 50f), "Match starts in", UiStyle.BodySize, UiStyle.SoftText);
+        var countdown = Text(card, "Countdown", new Vector2(230f, -30f), new Vector2(400f, 200f), "", 170f, UiStyle.Gold, bold: true);
+        Text(card, "Seconds", new Vector2(230f, -150f), new Vector2(400f, 50f), "seconds", UiStyle.BodySize, UiStyle.SoftText);
 
         var matchMaking = root.AddComponent<MatchMaking>();
-        MenuWidgets.TextButton(card, "Back", Centre, new Vector2(230f, -240f), new Vector2(260f, 80f), MenuStyle.Red, "BACK", MenuStyle.BodySize)
-            .OnClick(kit.Clicks.PlayButtonSound2, matchMaking.CancelMatchMaking);
+        Widget.TextButton(card, "Back", Centre, new Vector2(230f, -240f), new Vector2(260f, 80f), UiStyle.Red, "BACK", UiStyle.BodySize)
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound2, matchMaking.CancelMatchMaking);
         PanelBackKeys.AddTo(root, matchMaking.CancelMatchMaking);
         root.AddComponent(new MatchMakingTimer { timeValue = CountdownSeconds, timeText = countdown });
         root.AddComponent(new Animator { DefaultState = SearchingState })
@@ -67,7 +68,7 @@ public static class MatchMakingPanel
         {
             var image = dots[i].GetComponent<Image>()!;
             var offset = i * DotPeriod / dots.Length;
-            clip.AddCurve(Pulse(offset), alpha => image.Color = MenuStyle.Gold.WithAlpha(alpha));
+            clip.AddCurve(Pulse(offset), alpha => image.Color = UiStyle.Gold.WithAlpha(alpha));
         }
 
         return clip;
@@ -88,5 +89,5 @@ public static class MatchMakingPanel
     }
 
     private static TextLabel Text(Node parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Color color, bool bold = false) =>
-        MenuWidgets.Label(MenuWidgets.Rect(parent, name, Centre, position, size), text, fontSize, color, bold);
+        Widget.Text(parent, name, Centre, position, size, text, fontSize, color, bold);
 }

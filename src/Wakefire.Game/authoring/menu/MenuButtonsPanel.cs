@@ -1,3 +1,4 @@
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Progression;
 using Wakefire.Game.Shell;
 
@@ -19,23 +20,23 @@ public static class MenuButtonsPanel
     /// <summary>Builds the row under <paramref name="canvas"/>, <paramref name="y"/> from the canvas centre; returns the free-cash button's node.</summary>
     public static Node Build(Node canvas, MenuKit kit, float y, Targets targets)
     {
-        var row = MenuWidgets.Rect(canvas, "Menu Buttons", Centre, new Vector2(0f, y), new Vector2(5f * MenuStyle.BigButtonSpacing, MenuStyle.BigButtonSize.Y));
+        var row = Widget.Rect(canvas, "Menu Buttons", Centre, new Vector2(0f, y), new Vector2(5f * MenuLayout.BigButtonSpacing, MenuLayout.BigButtonSize.Y));
         BuildPlay(row, kit, targets);
-        BigButton(row, 1, "MATCH\nMAKING", MenuStyle.Orange)
-            .OnClick(kit.Clicks.PlayButtonSound1, () => targets.MatchMakingPanel.SetActive(true));
+        BigButton(row, 1, "MATCH\nMAKING", UiStyle.Orange)
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound1, () => targets.MatchMakingPanel.SetActive(true));
         var freeCash = BuildFreeCash(row, kit, targets.CashLabel);
-        BigButton(row, 3, "SETTINGS", MenuStyle.Blue)
-            .OnClick(kit.Clicks.PlayButtonSound2, () => targets.SettingsPanel.SetActive(true));
-        var exit = BigButton(row, 4, "EXIT", MenuStyle.Red);
+        BigButton(row, 3, "SETTINGS", UiStyle.Blue)
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound2, () => targets.SettingsPanel.SetActive(true));
+        var exit = BigButton(row, 4, "EXIT", UiStyle.Red);
         var exitGame = exit.Node.AddComponent<ExitGame>();
-        exit.OnClick(kit.Clicks.PlayButtonSound2, exitGame.ExitGameOnExitBtnClick);
+        exit.OnClick(kit.UIButtonAudioClips.PlayButtonSound2, exitGame.ExitGameOnExitBtnClick);
         return freeCash;
     }
 
     /// <summary>Play: shows the level-selection loading screen and loads the classic scene for the chosen level.</summary>
     private static void BuildPlay(Node row, MenuKit kit, Targets targets) =>
-        BigButton(row, 0, "PLAY", MenuStyle.Green).OnClick(
-            kit.Clicks.PlayButtonSound1,
+        BigButton(row, 0, "PLAY", UiStyle.Green).OnClick(
+            kit.UIButtonAudioClips.PlayButtonSound1,
             () => targets.LoadingScreen.SetActive(true),
             targets.LoadingAnimation.CrossFadeMenuToLevel,
             targets.ClassicLoader.LoadClassicModeScene);
@@ -46,39 +47,39 @@ public static class MenuButtonsPanel
     /// </summary>
     private static Node BuildFreeCash(Node row, MenuKit kit, TextLabel cashLabel)
     {
-        var button = BigButton(row, 2, $"FREE CASH\n+{FreeCashValue}", MenuStyle.Gold);
+        var button = BigButton(row, 2, $"FREE CASH\n+{FreeCashValue}", UiStyle.Gold);
         var node = button.Node;
-        MenuWidgets.Icon(MenuWidgets.Rect(node, "Watch Ad Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(84f, 84f)), kit.Icons.WatchAd);
+        Widget.Icon(Widget.Rect(node, "Watch Ad Icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(84f, 84f)), kit.Icons.WatchAd);
         var text = node.FindChild("Text")!;
-        text.GetComponent<TextLabel>()!.Color = MenuStyle.Ink;
+        text.GetComponent<TextLabel>()!.Color = UiStyle.Ink;
         var textRect = text.GetComponent<RectTransform>()!;
         textRect.SizeDelta = new Vector2(-90f, 0f);
         textRect.AnchoredPosition = new Vector2(45f, 0f);
         var freeCash = node.AddComponent(new GetFreeCash { ClickButton = button, freeCashValue = FreeCashValue, _totalCash = cashLabel });
-        var rewardType = node.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardType });
-        var showRewardedAd = kit.Assets.ShowRewardedAd;
+        var rewardType = node.AddComponent(new RewardType { rewardTypeSo = kit.Assets.RewardTypeSO });
+        var showRewardAd = kit.Assets.ShowRewardAd;
         button.OnClick(
-            kit.Clicks.PlayButtonSound3,
+            kit.UIButtonAudioClips.PlayButtonSound3,
             freeCash.Click,
             () => rewardType.IdentifyRewardType(RewardTypeSO.FreeCash),
             () => freeCash.ToggleLoadingAdScreenCanvas(true),
-            showRewardedAd.Raise);
+            showRewardAd.Raise);
 
         var recover = new WiredCallbacks { freeCash.EnableInteraction };
         recover.Add(freeCash.ToggleLoadingAdScreenCanvas, false);
         row.AddComponent(new EventChannelListener()
-            .Listen(kit.Assets.FreeCash, [freeCash.GiveFreeCashReward])
-            .Listen(kit.Assets.RewardDone, recover)
-            .Listen(kit.Assets.RewardClosedUnpaid, recover));
+            .Listen(kit.Assets.GetExtraCash, [freeCash.GiveFreeCashReward])
+            .Listen(kit.Assets.TurnOnLevelButtonInteraction, recover)
+            .Listen(kit.Assets.RewardedAdClosedWithoutReward, recover));
         row.AddComponent(new BoolEventChannelListener()
-            .Listen(kit.Assets.FreeCashButton, [node.SetActive]));
+            .Listen(kit.Assets.ToggleGetFreeCashRewardButton, [node.SetActive]));
         node.SetActive(false);
         return node;
     }
 
     private static Button BigButton(Node row, int index, string text, Color color)
     {
-        var x = (index - 2) * MenuStyle.BigButtonSpacing;
-        return MenuWidgets.TextButton(row, text.Replace('\n', ' ').Trim(), Centre, new Vector2(x, 0f), MenuStyle.BigButtonSize, color, text);
+        var x = (index - 2) * MenuLayout.BigButtonSpacing;
+        return Widget.TextButton(row, text.Replace('\n', ' ').Trim(), Centre, new Vector2(x, 0f), MenuLayout.BigButtonSize, color, text);
     }
 }

@@ -5,14 +5,14 @@ using Wakefire.Game.Shell;
 namespace Wakefire.Game.Authoring.Menu;
 
 /// <summary>What every menu panel is built from: the shared assets, the icons, the menu's own sprites and the click sounds.</summary>
-public sealed record MenuKit(GameAssets Assets, UiIconKit Icons, MenuSprites Sprites, UIButtonAudioClips Clicks)
+public sealed record MenuKit(GameAssets Assets, UiIconKit Icons, MenuSprites Sprites, UIButtonAudioClips UIButtonAudioClips)
 {
     /// <summary>The kit of a scene being built; the click sounds play through that scene's host.</summary>
     public static MenuKit For(SceneBuilder scene)
     {
         var assets = new GameAssets(scene.Assets);
-        var clicks = assets.ButtonClips;
-        clicks.audioSystem = scene.Scene.Host.Audio;
-        return new MenuKit(assets, UiIconKit.From(scene.Assets), MenuSprites.From(scene.Assets), clicks);
+        var uiButtonAudioClips = assets.UIButtonAudioClips;
+        uiButtonAudioClips.audioSystem = scene.Scene.Host.Audio;
+        return new MenuKit(assets, UiIconKit.From(scene.Assets), MenuSprites.From(scene.Assets), uiButtonAudioClips);
     }
 }

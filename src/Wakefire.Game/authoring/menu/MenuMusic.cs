@@ -10,8 +10,8 @@ public static class MenuMusic
     public static Node Build(MenuKit kit, SoundKit sounds)
     {
         var node = new Node("Menu Music");
-        node.AddComponent(new AudioSource { Clip = sounds.MenuMusic, Loop = true, PlayOnAwake = true, Volume = kit.Assets.Volumes.musicVolumeValue });
-        node.AddComponent(new MenuBGM { setVolume = kit.Assets.Volumes });
+        node.AddComponent(new AudioSource { Clip = sounds.MenuMusic, Loop = true, PlayOnAwake = true, Volume = kit.Assets.VolumeUpDown.musicVolumeValue });
+        node.AddComponent(new MenuBGM { setVolume = kit.Assets.VolumeUpDown });
         return node;
     }
 }

@@ -1,4 +1,5 @@
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Widgets;
 
 namespace Wakefire.Game.Authoring.Menu;
 
@@ -6,7 +7,7 @@ namespace Wakefire.Game.Authoring.Menu;
 public sealed class MenuSprites : DataAsset
 {
     /// <summary>The kit's name in the asset registry.</summary>
-    public const string AssetName = "Menu Sprites";
+    public const string AssetName = nameof(MenuSprites);
 
     private const int Size = 128;
 
@@ -29,7 +30,7 @@ public sealed class MenuSprites : DataAsset
         var chevron = Shapes.Union(
             Shapes.Capsule(new Vector2(back, 26), tip, 13),
             Shapes.Capsule(new Vector2(back, 102), tip, 13));
-        var painter = new IconPainter(Size).FillOutlined(chevron, MenuStyle.Text, MenuStyle.Ink, 5f);
+        var painter = new IconPainter(Size).FillOutlined(chevron, UiStyle.Text, UiStyle.Ink, 5f);
         return new Sprite(name, painter.ToTexture(name + " Arrow"));
     }
 
@@ -43,7 +44,7 @@ public sealed class MenuSprites : DataAsset
             var angle = i * MathF.Tau / Dots;
             var at = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 44f);
             var fade = (i + 1f) / Dots;
-            painter.Fill(Shapes.Circle(at, 7f + (5f * fade)), MenuStyle.Gold.WithAlpha(0.2f + (0.8f * fade)));
+            painter.Fill(Shapes.Circle(at, 7f + (5f * fade)), UiStyle.Gold.WithAlpha(0.2f + (0.8f * fade)));
         }
 
         return new Sprite("Spinner", painter.ToTexture("Spinner"));

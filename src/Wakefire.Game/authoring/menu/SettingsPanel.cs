@@ -1,3 +1,4 @@
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Classic;
 
 namespace Wakefire.Game.Authoring.Menu;
@@ -12,21 +13,21 @@ public static class SettingsPanel
     public static Node Build(MenuKit kit)
     {
         var root = new Node("Settings Panel");
-        root.AddComponent(new Canvas { SortOrder = MenuStyle.PopupSortOrder });
-        MenuWidgets.FullScreen(root, "Dimmer", MenuStyle.Dimmer);
-        var card = MenuWidgets.Rect(root, "Card", Centre, Vector2.Zero, new Vector2(900f, 560f));
-        MenuWidgets.Panel(card, MenuStyle.DarkPanel with { A = 0.95f });
-        MenuWidgets.Label(MenuWidgets.Rect(card, "Heading", Centre, new Vector2(0f, 200f), new Vector2(800f, 90f)), "SETTINGS", MenuStyle.HeadingSize, MenuStyle.Text, bold: true);
+        root.AddComponent(new Canvas { SortOrder = UiStyle.PopupSortOrder });
+        Widget.FullScreen(root, "Dimmer", UiStyle.Dimmer);
+        var card = Widget.Rect(root, "Card", Centre, Vector2.Zero, new Vector2(900f, 560f));
+        Widget.Panel(card, UiStyle.PopupPanel);
+        Widget.Text(card, "Heading", Centre, new Vector2(0f, 200f), new Vector2(800f, 90f), "SETTINGS", UiStyle.HeadingSize, UiStyle.Text, bold: true);
 
         var music = VolumeRow(card, "Music", 70f);
         var sound = VolumeRow(card, "Sound", -50f);
-        var volumes = root.AddComponent(new SetGameVolume { setVolume = kit.Assets.Volumes, music = music, sound = sound });
+        var volumes = root.AddComponent(new SetGameVolume { setVolume = kit.Assets.VolumeUpDown, music = music, sound = sound });
         music.OnValueChanged.Add(volumes.UpdateMusicVolume);
         sound.OnValueChanged.Add(volumes.UpdateSoundVolume);
 
         Action close = () => root.SetActive(false);
-        MenuWidgets.TextButton(card, "Done", Centre, new Vector2(0f, -190f), new Vector2(300f, 100f), MenuStyle.Green, "DONE")
-            .OnClick(kit.Clicks.PlayButtonSound2, close);
+        Widget.TextButton(card, "Done", Centre, new Vector2(0f, -190f), new Vector2(300f, 100f), UiStyle.Green, "DONE")
+            .OnClick(kit.UIButtonAudioClips.PlayButtonSound2, close);
         PanelBackKeys.AddTo(root, close);
         root.SetActive(false);
         return root;
@@ -34,8 +35,8 @@ public static class SettingsPanel
 
     private static Slider VolumeRow(Node card, string name, float y)
     {
-        var label = MenuWidgets.Rect(card, name + " Label", Centre, new Vector2(-270f, y), new Vector2(220f, 60f));
-        MenuWidgets.Label(label, name, MenuStyle.ButtonTextSize, MenuStyle.Text, bold: true, TextAlignment.MiddleLeft);
-        return MenuWidgets.HorizontalSlider(card, name + " Slider", Centre, new Vector2(110f, y), SliderSize);
+        var label = Widget.Rect(card, name + " Label", Centre, new Vector2(-270f, y), new Vector2(220f, 60f));
+        Widget.Label(label, name, UiStyle.ButtonTextSize, UiStyle.Text, bold: true, TextAlignment.MiddleLeft);
+        return Widget.HorizontalSlider(card, name + " Slider", Centre, new Vector2(110f, y), SliderSize);
     }
 }

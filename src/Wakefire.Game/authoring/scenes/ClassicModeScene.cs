@@ -4,6 +4,7 @@ using Wakefire.Game.Authoring.Input;
 using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Shell;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Scenes;
@@ -31,8 +32,8 @@ public sealed class ClassicModeScene : ISceneAuthoring
     {
         var node = new Node("LoadingScreenCameraSwitch");
         node.AddComponent<EventChannelListener>()
-            .Listen(assets.LoadingCameraOn, [() => loadingCamera.SetActive(true)])
-            .Listen(assets.LoadingCameraOff, [() => loadingCamera.SetActive(false)]);
+            .Listen(assets.TurnOnLoadingScreenCamera, [() => loadingCamera.SetActive(true)])
+            .Listen(assets.TurnOffLoadingScreenCamera, [() => loadingCamera.SetActive(false)]);
         return node;
     }
 
@@ -40,9 +41,9 @@ public sealed class ClassicModeScene : ISceneAuthoring
     private static Node BuildBackToMenu()
     {
         var node = new Node("BackToMenu");
-        node.AddComponent(new Canvas { SortOrder = MenuStyle.MenuSortOrder });
+        node.AddComponent(new Canvas { SortOrder = UiStyle.MenuSortOrder });
         var changeScene = node.AddComponent(new ChangeScene { scene = SceneNames.GameUI });
-        var button = MenuWidgets.TextButton(node, "Menu Button", new Vector2(0f, 1f), new Vector2(150f, -70f), new Vector2(220f, 84f), MenuStyle.DarkPanel, "MENU");
+        var button = Widget.TextButton(node, "Menu Button", new Vector2(0f, 1f), new Vector2(150f, -70f), new Vector2(220f, 84f), UiStyle.DarkPanel, "MENU");
         button.OnClick(() => GoBack(button, changeScene));
         BoatControlBindings.AddTo(node)[BoatControlBindings.PauseBack].Pressed.Add(() => GoBack(button, changeScene));
         return node;

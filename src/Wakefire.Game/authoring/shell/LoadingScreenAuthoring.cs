@@ -1,5 +1,6 @@
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Menu;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring.Shell;
@@ -25,21 +26,21 @@ public static class LoadingScreenAuthoring
     public static Node BuildLevelLoadingScreen(GameAssets assets) =>
         Build("LevelLoadingScreen", "Preparing the course…", assets, screen =>
         {
-            screen.TurnOnLoadingScreenCamera = assets.LoadingCameraOn;
-            screen.TurnOffLoadingScreenCamera = assets.LoadingCameraOff;
-            screen.showInterstitialAd = assets.ShowInterstitial;
+            screen.TurnOnLoadingScreenCamera = assets.TurnOnLoadingScreenCamera;
+            screen.TurnOffLoadingScreenCamera = assets.TurnOffLoadingScreenCamera;
+            screen.showInterstitialAd = assets.ShowInterstitialAd;
         }, showsInterstitial: true);
 
     private static Node Build(string name, string caption, GameAssets assets, Action<HandleLoadingScreen> channels, bool showsInterstitial)
     {
         var root = new Node(name);
         root.SetActive(false);
-        root.AddComponent(new Canvas { SortOrder = MenuStyle.LoadingScreenSortOrder });
+        root.AddComponent(new Canvas { SortOrder = UiStyle.LoadingScreenSortOrder });
         var screen = root.AddComponent(new HandleLoadingScreen
         {
-            _toggleBottomBannerAd = assets.BottomBanner,
-            _toggleTopBannerAd = assets.TopBanner,
-            _toggleRectBannerAd = assets.RectBanner,
+            _toggleBottomBannerAd = assets.ToggleBottomBannerAd,
+            _toggleTopBannerAd = assets.ToggleTopBannerAd,
+            _toggleRectBannerAd = assets.ToggleRectBannerAd,
         });
         channels(screen);
 
@@ -57,13 +58,13 @@ public static class LoadingScreenAuthoring
     private static Slider BuildScreen(Node root, string caption)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        MenuWidgets.FullScreen(root, "Panel", MenuStyle.ScreenBlue);
-        MenuWidgets.Label(MenuWidgets.Rect(root, "Title", centre, new Vector2(0f, 120f), new Vector2(1400f, 160f)), "Wakefire", MenuStyle.TitleSize, MenuStyle.Text, bold: true);
-        MenuWidgets.Label(MenuWidgets.Rect(root, "Caption", centre, new Vector2(0f, -10f), new Vector2(1400f, 70f)), caption, MenuStyle.HeadingSize * 0.7f, MenuStyle.SoftText);
-        var bar = MenuWidgets.HorizontalSlider(root, "ProgressBar", centre, new Vector2(0f, -130f), new Vector2(900f, 34f));
+        Widget.FullScreen(root, "Panel", UiStyle.ScreenBlue);
+        Widget.Text(root, "Title", centre, new Vector2(0f, 120f), new Vector2(1400f, 160f), "Wakefire", UiStyle.TitleSize, UiStyle.Text, bold: true);
+        Widget.Text(root, "Caption", centre, new Vector2(0f, -10f), new Vector2(1400f, 70f), caption, UiStyle.HeadingSize * 0.7f, UiStyle.SoftText);
+        var bar = Widget.HorizontalSlider(root, "ProgressBar", centre, new Vector2(0f, -130f), new Vector2(900f, 34f));
         bar.Interactable = false;
         bar.HandleRect!.Node.SetActive(false);
-        bar.FillRect!.Node.GetComponent<Image>()!.Color = MenuStyle.Gold;
+        bar.FillRect!.Node.GetComponent<Image>()!.Color = UiStyle.Gold;
         return bar;
     }
 

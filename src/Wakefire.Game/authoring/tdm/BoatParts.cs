@@ -3,6 +3,7 @@ using Wakefire.Engine.Physics;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Scenery;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
@@ -117,7 +118,7 @@ public static class BoatParts
     /// <summary>Keeps every sound source of <paramref name="boat"/> at the player's sound volume, refreshed on the match's sound channel.</summary>
     public static void SoundFollower(Node boat, GameAssets game)
     {
-        var follower = boat.AddComponent(new UpdateSoundTDM { setVolume = game.Volumes });
+        var follower = boat.AddComponent(new UpdateSoundTDM { setVolume = game.VolumeUpDown });
         boat.GetComponentsInChildren(follower.thisGameObjectAudioSources, includeInactive: true);
         boat.AddComponent(new EventChannelListener().Listen(game.UpdateSound, [follower.UpdateSound]));
     }
@@ -133,7 +134,7 @@ public static class BoatParts
         fill.RectTransform.Stretch();
         var slider = rect.Node.AddComponent(new Slider { MinValue = 0f, MaxValue = TdmTuning.BoatHealth, Interactable = false, FillRect = fill.RectTransform });
         slider.SetValueWithoutNotify(TdmTuning.BoatHealth);
-        boat.GetComponent<Health>()!.healthBar = node.AddComponent(new HealthBar { slider = slider, fill = fill, gradient = HudStyle.HealthGradient(color) });
+        boat.GetComponent<Health>()!.healthBar = node.AddComponent(new HealthBar { slider = slider, fill = fill, gradient = UiStyle.HealthGradient(color) });
         node.AddComponent(new FaceCameraBar { bar = rect, boat = boat });
         return node;
     }

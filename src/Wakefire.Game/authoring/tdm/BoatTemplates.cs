@@ -19,7 +19,7 @@ public static class BoatTemplates
         BoatParts.Detector(boat);
         BoatParts.HitSparks(boat);
         BoatParts.Shield(kit, boat, BoatKind.AllyBot);
-        BoatParts.HealthBar(boat, HudStyle.Ally);
+        BoatParts.HealthBar(boat, Palette.Ally);
         BoatParts.SoundFollower(boat, game);
         return boat;
     });
@@ -31,7 +31,7 @@ public static class BoatTemplates
         BoatParts.Gun(boat, sounds, assets.EnemyTeam, TdmLayers.EnemyGunVolume);
         BoatParts.Detector(boat);
         BoatParts.HitSparks(boat);
-        BoatParts.HealthBar(boat, HudStyle.Enemy);
+        BoatParts.HealthBar(boat, Palette.Enemy);
         Exhaust(boat);
         BoatParts.Shield(kit, boat, BoatKind.EnemyBot);
         BoatParts.SoundFollower(boat, game);

@@ -19,11 +19,11 @@ public static class MissileTemplate
         var sound = new Node("Flight Sound", missile).AddComponent(new AudioSource { Clip = sounds.MissileFlight, Loop = true, Volume = 0.7f });
         missile.AddComponent(new HomingMissile
         {
-            missileProperties = assets.Missiles,
+            missileProperties = assets.MissileProperties,
             turn = TdmTuning.MissileTurn,
             rocketVelocity = TdmTuning.MissileSpeed,
-            GetMissileCount = assets.MissileCountChanged,
-            toggleMissleButtonSOEvent = assets.MissileButton,
+            GetMissileCount = assets.GetMissileCount,
+            toggleMissleButtonSOEvent = assets.ToggleMissleButtonSOEvent,
             missileSound = sound,
         });
         return missile;

@@ -31,7 +31,7 @@ public static class Pickups
     public static NodeTemplate MissilePickup(ArtKit kit, TdmAssets assets, Material look, Vector3 position) => new("Missile Pickup", () =>
     {
         var node = Pickup("Missile Pickup", kit.MissilePickup, look, position);
-        node.AddComponent(new MissileRewardIcon { scrollSpeed = TdmTuning.PickupScroll, missileProperties = assets.Missiles });
+        node.AddComponent(new MissileRewardIcon { scrollSpeed = TdmTuning.PickupScroll, missileProperties = assets.MissileProperties });
         return node;
     });
 
@@ -54,7 +54,7 @@ public static class Pickups
     {
         var node = new Node("Pickup Collector", boat) { Layer = TdmLayers.Collector };
         node.AddComponent(new SphereCollider { Radius = TdmTuning.CollectorRadius, IsTrigger = true });
-        boat.AddComponent(new BoatCollisions { missileProperties = assets.Missiles });
+        boat.AddComponent(new BoatCollisions { missileProperties = assets.MissileProperties });
     }
 
     /// <summary>The pickups' material: pale stripes over the mesh's own colours, scrolled by each pickup.</summary>

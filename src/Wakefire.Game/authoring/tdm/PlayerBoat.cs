@@ -34,7 +34,7 @@ public static class PlayerBoat
             Loop = true,
             PlayOnAwake = true,
             Volume = 0.8f,
-            OutputAudioMixerGroup = assets.EngineMixer.FindGroup("Engine"),
+            OutputAudioMixerGroup = assets.AudioMixer.FindGroup("Engine"),
         });
         BoatParts.HitSparks(boat);
         var thrust = ThrustSpray(boat);
@@ -62,7 +62,7 @@ public static class PlayerBoat
             COM = new Vector3(0f, -0.3f, 0f),
             rb = boat.GetComponent<RigidBody>(),
             anim = animator,
-            audioMixer = assets.EngineMixer,
+            audioMixer = assets.AudioMixer,
         });
         BoatLayout.Check(boat, BoatKind.Player, boat.Name);
         return boat;

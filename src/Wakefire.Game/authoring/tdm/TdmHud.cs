@@ -1,4 +1,5 @@
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
 
@@ -18,40 +19,50 @@ public static class TdmHud
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// Canvas units the HUD's top and bottom rows keep clear for the banner, shown at the bottom during the match and
+    /// at the top on the result screen, so no score, button or control is under the ad: the banner is 50 of 720
+    /// screen points, 75 canvas units at 16:9 and wider and 100 at 4:3.
+    /// </summary>
+    public const float BannerClearance = 100f;
+
     /// <summary>The HUD canvas node.</summary>
-    public static Node Canvas() => Canvas("HUD", 10);
+    public static Node Canvas() => Canvas("HUD", UiStyle.HudSortOrder);
 
     /// <summary>The canvas of the result screen, drawn over the whole HUD so its controls are covered too.</summary>
-    public static Node ResultCanvas() => Canvas("Result Overlay", 20);
+    public static Node ResultCanvas() => Canvas("Result Overlay", UiStyle.ResultSortOrder);
 
-    /// <summary>The score bar: ally kills in blue, the clock, enemy kills in red.</summary>
-    public static (TextLabel AllyKills, TextLabel EnemyKills, TextLabel Clock) ScoreBar(Node hud)
+    /// <summary>
+    /// The score bar: the ally team's kills in blue (the enemy boats it destroyed, hence enemy kills), the clock,
+    /// and the enemy team's kills in red (ally kills).
+    /// </summary>
+    public static (TextLabel EnemyKills, TextLabel AllyKills, TextLabel TimeText) ScoreBar(Node hud)
     {
-        var bar = HudWidgets.Panel(hud, "Score Bar", TopCentre, new Vector2(0f, -(HudStyle.BannerClearance + 16f)), new Vector2(520f, 96f), HudStyle.PanelColor);
-        var allyBox = HudWidgets.Panel(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), HudStyle.Ally);
-        var enemyBox = HudWidgets.Panel(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), HudStyle.Enemy);
-        var allyKills = HudWidgets.Label(allyBox, "Enemy Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
-        var enemyKills = HudWidgets.Label(enemyBox, "Ally Kills", "0", Centre, Vector2.Zero, new Vector2(120f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
-        var clock = HudWidgets.Label(bar, "Timer", TDMTimer.Format(TdmTuning.MatchLength), Centre, Vector2.Zero, new Vector2(240f, 80f), HudStyle.ScoreSize, HudStyle.TextColor);
-        return (allyKills, enemyKills, clock);
+        var bar = Widget.Plate(hud, "Score Bar", TopCentre, new Vector2(0f, -(BannerClearance + 16f)), new Vector2(520f, 96f), UiStyle.Plate);
+        var allyBox = Widget.Plate(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), Palette.Ally);
+        var enemyBox = Widget.Plate(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), Palette.Enemy);
+        var enemyKills = Widget.Text(allyBox, "Enemy Kills", Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var allyKills = Widget.Text(enemyBox, "Ally Kills", Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var timeText = Widget.Text(bar, "Timer", Centre, Vector2.Zero, new Vector2(240f, 80f), TDMTimer.Format(TdmTuning.MatchLength), UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        return (enemyKills, allyKills, timeText);
     }
 
-    private static readonly Vector2 KillCountPosition = new(24f, HudStyle.BannerClearance + 16f);
+    private static readonly Vector2 KillCountPosition = new(24f, BannerClearance + 16f);
     private static readonly Vector2 KillCountSize = new(230f, 96f);
 
     /// <summary>The player's own kill count, top left.</summary>
     public static TextLabel KillCount(Node hud)
     {
-        var panel = HudWidgets.Panel(hud, "Kill Count", TopLeft, new Vector2(KillCountPosition.X, -KillCountPosition.Y), KillCountSize, HudStyle.PanelColor);
-        HudWidgets.Label(panel, "Caption", "KILLS", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 60f), HudStyle.CaptionSize, HudStyle.TextColor);
-        return HudWidgets.Label(panel, "Count", "0", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 80f), HudStyle.ScoreSize, Palette.Beacon);
+        var panel = Widget.Plate(hud, "Kill Count", TopLeft, new Vector2(KillCountPosition.X, -KillCountPosition.Y), KillCountSize, UiStyle.Plate);
+        Widget.Text(panel, "Caption", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 60f), "KILLS", UiStyle.CaptionSize, UiStyle.Text, bold: true);
+        return Widget.Text(panel, "Count", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 80f), "0", UiStyle.ScoreSize, UiStyle.Highlight, bold: true);
     }
 
     /// <summary>The player's health bar, bottom centre, with a heart.</summary>
     public static HealthBar PlayerHealth(Node hud, UiIconKit icons)
     {
-        var panel = HudWidgets.Panel(hud, "Player Health", BottomCentre, new Vector2(0f, HudStyle.BannerClearance + 24f), new Vector2(560f, 64f), HudStyle.PanelColor);
-        HudWidgets.Icon(panel, "Heart", icons.Heart, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(48f, 48f));
+        var panel = Widget.Plate(hud, "Player Health", BottomCentre, new Vector2(0f, BannerClearance + 24f), new Vector2(560f, 64f), UiStyle.Plate);
+        Widget.Icon(Widget.Rect(panel, "Heart", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(48f, 48f)), icons.Heart);
         var track = new Node("Bar", panel);
         track.AddComponent(new RectTransform().Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(470f, 28f)));
         track.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.5f), CornerRadius = 8f, RaycastTarget = false });
@@ -59,13 +70,13 @@ public static class TdmHud
         fill.RectTransform.Stretch();
         var slider = track.AddComponent(new Slider { MinValue = 0f, MaxValue = TdmTuning.BoatHealth, Interactable = false, FillRect = fill.RectTransform });
         slider.SetValueWithoutNotify(TdmTuning.BoatHealth);
-        return panel.AddComponent(new HealthBar { slider = slider, fill = fill, gradient = HudStyle.HealthGradient(Palette.Pickup) });
+        return panel.AddComponent(new HealthBar { slider = slider, fill = fill, gradient = UiStyle.HealthGradient(Palette.Pickup) });
     }
 
     /// <summary>The crosshair, resting just above the screen centre.</summary>
     public static Image Crosshair(Node hud, UiIconKit icons)
     {
-        var image = HudWidgets.Icon(hud, "Crosshair", icons.Crosshair, Centre, GunFunctionality.CrossHairRest, new Vector2(72f, 72f));
+        var image = Widget.Icon(Widget.Rect(hud, "Crosshair", Centre, GunFunctionality.CrossHairRest, new Vector2(72f, 72f)), icons.Crosshair);
         image.RectTransform.Pivot = Centre;
         return image;
     }
@@ -73,15 +84,15 @@ public static class TdmHud
     /// <summary>The hold controls: left and right with the wheel between them, throttle and reverse on the right; returns the wheel.</summary>
     public static BoatHandle Controls(Node hud, UiIconKit icons, BoatControllerScript boat)
     {
-        var left = HudWidgets.IconButton(hud, "Steer Left", icons.ArrowLeft, BottomLeft, new Vector2(40f, HudStyle.BannerClearance + 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var right = HudWidgets.IconButton(hud, "Steer Right", icons.ArrowRight, BottomLeft, new Vector2(400f, HudStyle.BannerClearance + 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var wheel = HudWidgets.Icon(hud, "Steering Wheel", icons.SteeringWheel, BottomLeft, new Vector2(228f, HudStyle.BannerClearance + 60f), new Vector2(150f, 150f));
+        var left = Widget.IconButton(hud, "Steer Left", BottomLeft, new Vector2(40f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowLeft);
+        var right = Widget.IconButton(hud, "Steer Right", BottomLeft, new Vector2(400f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowRight);
+        var wheel = Widget.Icon(Widget.Rect(hud, "Steering Wheel", BottomLeft, new Vector2(228f, BannerClearance + 60f), new Vector2(150f, 150f)), icons.SteeringWheel);
         var handle = wheel.Node.AddComponent<BoatHandle>();
         WireSteer(left, boat, handle, -1);
         WireSteer(right, boat, handle, 1);
 
-        var throttle = HudWidgets.IconButton(hud, "Throttle", icons.ArrowUp, BottomRight, new Vector2(-40f, HudStyle.BannerClearance + 230f), new Vector2(170f, 170f), HudStyle.ControlColor);
-        var reverse = HudWidgets.IconButton(hud, "Reverse", icons.ArrowDown, BottomRight, new Vector2(-40f, HudStyle.BannerClearance + 40f), new Vector2(170f, 170f), HudStyle.ControlColor);
+        var throttle = Widget.IconButton(hud, "Throttle", BottomRight, new Vector2(-40f, BannerClearance + 230f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowUp);
+        var reverse = Widget.IconButton(hud, "Reverse", BottomRight, new Vector2(-40f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowDown);
         throttle.OnPress.Add(boat.SetVerticalInput, 1);
         throttle.OnRelease.Add(boat.SetVerticalInput, 0);
         reverse.OnPress.Add(boat.SetVerticalInput, -1);
@@ -90,23 +101,23 @@ public static class TdmHud
     }
 
     /// <summary>The missile fire button with its three slot icons (dark until loaded) and the count above it.</summary>
-    public static (Button Fire, List<Node> Slots, TextLabel Count) MissilePanel(Node hud, UiIconKit icons)
+    public static (Button Fire, List<Node> MissileIcons, TextLabel MissileCount) MissilePanel(Node hud, UiIconKit icons)
     {
-        var fire = HudWidgets.IconButton(hud, "Missile Button", icons.Missile, BottomRight, new Vector2(-236f, HudStyle.BannerClearance + 40f), new Vector2(150f, 150f), HudStyle.MissileColor);
+        var fire = Widget.IconButton(hud, "Missile Button", BottomRight, new Vector2(-236f, BannerClearance + 40f), new Vector2(150f, 150f), UiStyle.MissileButton, icons.Missile);
         fire.Interactable = false;
-        var rack = HudWidgets.Panel(hud, "Missile Slots", BottomRight, new Vector2(-236f, HudStyle.BannerClearance + 204f), new Vector2(250f, 72f), HudStyle.PanelColor);
-        var slots = new List<Node>(MissileProperties.Capacity);
+        var rack = Widget.Plate(hud, "Missile Slots", BottomRight, new Vector2(-236f, BannerClearance + 204f), new Vector2(250f, 72f), UiStyle.Plate);
+        var missileIcons = new List<Node>(MissileProperties.Capacity);
         for (var i = 0; i < MissileProperties.Capacity; i++)
         {
             var position = new Vector2(10f + (i * 58f), 0f);
-            HudWidgets.Icon(rack, $"Slot {i + 1} Empty", icons.Missile, new Vector2(0f, 0.5f), position, new Vector2(52f, 52f)).Color = HudStyle.EmptySlot;
-            var lit = HudWidgets.Icon(rack, $"Slot {i + 1}", icons.Missile, new Vector2(0f, 0.5f), position, new Vector2(52f, 52f));
+            Widget.Icon(Widget.Rect(rack, $"Slot {i + 1} Empty", new Vector2(0f, 0.5f), position, new Vector2(52f, 52f)), icons.Missile).Color = UiStyle.EmptySlot;
+            var lit = Widget.Icon(Widget.Rect(rack, $"Slot {i + 1}", new Vector2(0f, 0.5f), position, new Vector2(52f, 52f)), icons.Missile);
             lit.Node.SetActive(false);
-            slots.Add(lit.Node);
+            missileIcons.Add(lit.Node);
         }
 
-        var count = HudWidgets.Label(rack, "Missile Count", "0", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(60f, 64f), HudStyle.CaptionSize * 1.4f, HudStyle.TextColor);
-        return (fire, slots, count);
+        var missileCount = Widget.Text(rack, "Missile Count", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(60f, 64f), "0", UiStyle.CaptionSize * 1.4f, UiStyle.Text, bold: true);
+        return (fire, missileIcons, missileCount);
     }
 
     /// <summary>The frame-rate overlay, hidden until toggled: a plate right under the kill count, clear of the score bar and banners.</summary>
@@ -124,52 +135,52 @@ public static class TdmHud
     /// <summary>The pause and camera buttons, top right; returns the pause button for wiring.</summary>
     public static (Button Pause, Button View) CornerButtons(Node hud)
     {
-        var pause = HudWidgets.Button(hud, "Pause Button", "II", TopRight, new Vector2(-24f, -(HudStyle.BannerClearance + 16f)), new Vector2(96f, 96f), HudStyle.ButtonColor);
-        var view = HudWidgets.Button(hud, "Camera Button", "CAM", TopRight, new Vector2(-136f, -(HudStyle.BannerClearance + 16f)), new Vector2(96f, 96f), HudStyle.ButtonColor);
+        var pause = Widget.HudButton(hud, "Pause Button", TopRight, new Vector2(-24f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "II");
+        var view = Widget.HudButton(hud, "Camera Button", TopRight, new Vector2(-136f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "CAM");
         return (pause, view);
     }
 
     /// <summary>The pause screen with its sound switches, hidden until the game is paused.</summary>
     public static (Node Screen, Button Resume, Button Menu, Button SoundOff, Button SoundOn) PausePanel(Node hud)
     {
-        var screen = HudWidgets.Cover(hud, "Pause Panel", new Color(0f, 0f, 0f, 0.45f));
-        var panel = HudWidgets.Panel(screen, "Panel", Centre, Vector2.Zero, new Vector2(620f, 420f), HudStyle.ScreenPanelColor);
-        HudWidgets.Label(panel, "Title", "Paused", TopCentre, new Vector2(0f, -30f), new Vector2(560f, 100f), HudStyle.HeadlineSize * 0.8f, HudStyle.TextColor);
-        var resume = HudWidgets.Button(panel, "Resume Button", "Resume", Centre, new Vector2(0f, -10f), new Vector2(380f, 96f), Palette.Pickup);
-        var menu = HudWidgets.Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(0f, 36f), new Vector2(380f, 96f), HudStyle.ButtonColor);
-        var soundOff = HudWidgets.Button(panel, "Sound Off Button", "Mute", TopLeft, new Vector2(16f, -16f), new Vector2(120f, 64f), HudStyle.ButtonColor);
-        var soundOn = HudWidgets.Button(panel, "Sound On Button", "Sound", TopRight, new Vector2(-16f, -16f), new Vector2(120f, 64f), HudStyle.ButtonColor);
+        var screen = Widget.FullScreen(hud, "Pause Panel", UiStyle.PauseDimmer).Node;
+        var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(620f, 420f), UiStyle.PopupPanel);
+        Widget.Text(panel, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(560f, 100f), "Paused", UiStyle.HeadlineSize * 0.8f, UiStyle.Text, bold: true);
+        var resume = Widget.HudButton(panel, "Resume Button", Centre, new Vector2(0f, -10f), new Vector2(380f, 96f), UiStyle.Green, "Resume");
+        var menu = Widget.HudButton(panel, "Menu Button", BottomCentre, new Vector2(0f, 36f), new Vector2(380f, 96f), UiStyle.Blue, "Main Menu");
+        var soundOff = Widget.HudButton(panel, "Sound Off Button", TopLeft, new Vector2(16f, -16f), new Vector2(120f, 64f), UiStyle.Blue, "Mute");
+        var soundOn = Widget.HudButton(panel, "Sound On Button", TopRight, new Vector2(-16f, -16f), new Vector2(120f, 64f), UiStyle.Blue, "Sound");
         screen.SetActive(false);
         return (screen, resume, menu, soundOff, soundOn);
     }
 
     /// <summary>The result screen with the final score, hidden until the match is decided.</summary>
-    public static (Node Screen, TextLabel Result, ResultScore Score, Button Menu, Button Rematch) ResultPanel(Node hud)
+    public static (Node Screen, TextLabel YouWinLoseTied, ResultScore Score, Button Menu, Button Rematch) ResultPanel(Node hud)
     {
-        var screen = HudWidgets.Cover(hud, "Result Panel", new Color(0f, 0f, 0f, 0.35f));
-        var panel = HudWidgets.Panel(screen, "Panel", Centre, Vector2.Zero, new Vector2(760f, 520f), HudStyle.ScreenPanelColor);
-        var result = HudWidgets.Label(panel, "Result", string.Empty, TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), HudStyle.HeadlineSize, Palette.Beacon);
+        var screen = Widget.FullScreen(hud, "Result Panel", UiStyle.ResultDimmer).Node;
+        var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(760f, 520f), UiStyle.PopupPanel);
+        var youWinLoseTied = Widget.Text(panel, "Result", TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), string.Empty, UiStyle.HeadlineSize, UiStyle.Highlight, bold: true);
         var score = FinalScoreRows(panel);
-        var menu = HudWidgets.Button(panel, "Menu Button", "Main Menu", BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), HudStyle.ButtonColor);
-        var rematch = HudWidgets.Button(panel, "Rematch Button", "Rematch", BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), Palette.Pickup);
+        var menu = Widget.HudButton(panel, "Menu Button", BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), UiStyle.Blue, "Main Menu");
+        var rematch = Widget.HudButton(panel, "Rematch Button", BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), UiStyle.Green, "Rematch");
         screen.SetActive(false);
-        return (screen, result, score, menu, rematch);
+        return (screen, youWinLoseTied, score, menu, rematch);
     }
 
     /// <summary>The result screen's score labels: the player's team, the opposing team and the player's own kills.</summary>
-    public readonly record struct ResultScore(TextLabel Allies, TextLabel Enemies, TextLabel PlayerKills);
+    public readonly record struct ResultScore(TextLabel AllyScore, TextLabel EnemyScore, TextLabel PlayerScore);
 
     /// <summary>Both teams' kills in their colours, ally left and enemy right, and the player's kills below.</summary>
     private static ResultScore FinalScoreRows(Node panel)
     {
-        var allyBox = HudWidgets.Panel(panel, "Final Ally Score", TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), HudStyle.Ally);
-        var enemyBox = HudWidgets.Panel(panel, "Final Enemy Score", TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), HudStyle.Enemy);
-        var allies = HudWidgets.Label(allyBox, "Score", "0", Centre, Vector2.Zero, new Vector2(150f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
-        var enemies = HudWidgets.Label(enemyBox, "Score", "0", Centre, Vector2.Zero, new Vector2(150f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
-        HudWidgets.Label(panel, "Score Dash", "-", TopCentre, new Vector2(0f, -150f), new Vector2(70f, 96f), HudStyle.ScoreSize, HudStyle.TextColor);
-        HudWidgets.Label(panel, "Kills Caption", "YOUR KILLS", TopCentre, new Vector2(-60f, -262f), new Vector2(260f, 56f), HudStyle.CaptionSize, HudStyle.TextColor);
-        var kills = HudWidgets.Label(panel, "Player Kills", "0", TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), HudStyle.CaptionSize * 1.4f, Palette.Beacon);
-        return new ResultScore(allies, enemies, kills);
+        var allyBox = Widget.Plate(panel, "Final Ally Score", TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), Palette.Ally);
+        var enemyBox = Widget.Plate(panel, "Final Enemy Score", TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), Palette.Enemy);
+        var allyScore = Widget.Text(allyBox, "Score", Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var enemyScore = Widget.Text(enemyBox, "Score", Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        Widget.Text(panel, "Score Dash", TopCentre, new Vector2(0f, -150f), new Vector2(70f, 96f), "-", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        Widget.Text(panel, "Kills Caption", TopCentre, new Vector2(-60f, -262f), new Vector2(260f, 56f), "YOUR KILLS", UiStyle.CaptionSize, UiStyle.Text, bold: true);
+        var playerScore = Widget.Text(panel, "Player Kills", TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), "0", UiStyle.CaptionSize * 1.4f, UiStyle.Highlight, bold: true);
+        return new ResultScore(allyScore, enemyScore, playerScore);
     }
 
     private static Node Canvas(string name, int sortOrder)

@@ -1,7 +1,7 @@
+using Wakefire.Engine.Input;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Scenery;
-using Wakefire.Engine.Input;
 using Wakefire.Game.Authoring.Input;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
@@ -43,7 +43,7 @@ public static class TdmMatch
             buttonSound1 = sounds.ButtonClick1,
             buttonSound2 = sounds.ButtonClick2,
             buttonSound3 = sounds.ButtonClick3,
-            setVolume = game.Volumes,
+            setVolume = game.VolumeUpDown,
         });
     }
 
@@ -55,19 +55,19 @@ public static class TdmMatch
     {
         var gun = BoatLayout.GetGun(player);
         gun.missilePrefab = MissileTemplate.Build(kit, sounds, tdm);
-        gun.missileProperties = tdm.Missiles;
+        gun.missileProperties = tdm.MissileProperties;
         gun.missileLocation = player.FindChild(PlayerBoat.MissileMount);
-        gun.GetMissileCount = tdm.MissileCountChanged;
+        gun.GetMissileCount = tdm.GetMissileCount;
 
-        var (fire, slots, count) = TdmHud.MissilePanel(hud, icons);
+        var (fire, missileIcons, missileCount) = TdmHud.MissilePanel(hud, icons);
         fire.OnClick.Add(gun.FireOneMissile);
         keys[BoatControlBindings.FireMissile].Pressed.Add(fire.Click);
-        hud.AddComponent(new AddandRemovemissileIcon { missileIcons = slots });
-        var display = hud.AddComponent(new MissileCount { missileCount = count, missileProperties = tdm.Missiles });
-        hud.AddComponent(new EventChannelListener().Listen(tdm.MissileCountChanged, [display.UpdateMissileCount]));
+        hud.AddComponent(new AddandRemovemissileIcon { missileIcons = missileIcons });
+        var display = hud.AddComponent(new MissileCount { missileCount = missileCount, missileProperties = tdm.MissileProperties });
+        hud.AddComponent(new EventChannelListener().Listen(tdm.GetMissileCount, [display.UpdateMissileCount]));
         var usable = new WiredCallbacks<bool>();
         usable.Add(interactable => fire.Interactable = interactable);
-        hud.AddComponent(new BoolEventChannelListener().Listen(tdm.MissileButton, usable));
+        hud.AddComponent(new BoolEventChannelListener().Listen(tdm.ToggleMissleButtonSOEvent, usable));
 
         var collector = player.GetComponent<BoatCollisions>()!;
         collector.onMissileCollected.Add(gun.AddMissile);
@@ -95,7 +95,7 @@ public static class TdmMatch
             enemyLayer = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.EnemyBoat),
             allyLayer = Wakefire.Engine.Physics.LayerMask.Of(TdmLayers.AllyBoat),
             ResetBoatEngineVolume = tdm.ResetBoatEngineVolume,
-            showInterstitialAd = game.ShowInterstitial,
+            showInterstitialAd = game.ShowInterstitialAd,
         });
         spawner.turnOffBoatEngineMixer.Add(controller.TurnOffBoatEngineSound);
         node.AddComponent(new ArenaKeeper { spawner = spawner, halfSize = TdmArena.HalfSize });
@@ -108,17 +108,17 @@ public static class TdmMatch
     public static (GameManager Manager, Node ResultScreen) Rules(Node hud, Node resultCanvas, TdmAssets tdm, GameAssets game, AudioListener listener)
     {
         var node = new Node("Game Manager");
-        var (allyKills, enemyKills, clock) = TdmHud.ScoreBar(hud);
+        var (enemyKills, allyKills, timeText) = TdmHud.ScoreBar(hud);
         var result = TdmHud.ResultPanel(resultCanvas);
         var manager = node.AddComponent(new GameManager
         {
             AllyTeam = tdm.AllyTeam,
             EnemyTeam = tdm.EnemyTeam,
-            _toggleBottomBannerAd = game.BottomBanner,
-            _toggleTopBannerAd = game.TopBanner,
-            _toggleRectBannerAd = game.RectBanner,
-            _isMatchMaking = game.MatchMaking,
-            youWinLoseTied = result.Result,
+            _toggleBottomBannerAd = game.ToggleBottomBannerAd,
+            _toggleTopBannerAd = game.ToggleTopBannerAd,
+            _toggleRectBannerAd = game.ToggleRectBannerAd,
+            _isMatchMaking = game.IsMatchMaking,
+            youWinLoseTied = result.YouWinLoseTied,
         });
         foreach (var outcome in new[] { manager.youWin, manager.enemyWins, manager.matchTied })
         {
@@ -128,21 +128,21 @@ public static class TdmMatch
 
         result.Menu.OnClick.Add(manager.BackToMainMenu);
         result.Rematch.OnClick.Add(manager.RestartGame);
-        node.AddComponent(new TDMTimer { timeValue = TdmTuning.MatchLength, timeText = clock, TimeUp = tdm.TimeUp, mainListener = listener });
-        node.AddComponent(new UITeamScore { enemyKills = allyKills, allyKills = enemyKills, AllyTeam = tdm.AllyTeam, EnemyTeam = tdm.EnemyTeam });
-        var kills = node.AddComponent(new PlayerKillCount { killcountUI = TdmHud.KillCount(hud) });
+        node.AddComponent(new TDMTimer { timeValue = TdmTuning.MatchLength, timeText = timeText, TimeUp = tdm.TimeUp, mainListener = listener });
+        node.AddComponent(new UITeamScore { enemyKills = enemyKills, allyKills = allyKills, AllyTeam = tdm.AllyTeam, EnemyTeam = tdm.EnemyTeam });
+        var playerKills = node.AddComponent(new PlayerKillCount { killcountUI = TdmHud.KillCount(hud) });
         result.Screen.AddComponent(new FinalScore
         {
             AllyTeam = tdm.AllyTeam,
             EnemyTeam = tdm.EnemyTeam,
-            playerKills = kills,
-            allyScore = result.Score.Allies,
-            enemyScore = result.Score.Enemies,
-            playerScore = result.Score.PlayerKills,
+            playerKills = playerKills,
+            allyScore = result.Score.AllyScore,
+            enemyScore = result.Score.EnemyScore,
+            playerScore = result.Score.PlayerScore,
         });
         node.AddComponent(new EventChannelListener()
             .Listen(tdm.TimeUp, [manager.EndGame])
-            .Listen(tdm.PlayerKill, [kills.IncrementPlayerKillCount]));
+            .Listen(tdm.PlayerKillCount, [playerKills.IncrementPlayerKillCount]));
         return (manager, result.Screen);
     }
 
@@ -161,8 +161,8 @@ public static class TdmMatch
         gun._crossHair = crosshair;
         gun._crossHairPosition = crosshair.RectTransform;
         gun.CurrentCamera = camera.Node.GetComponent<Camera>();
-        gun.playerKillCount = tdm.PlayerKill;
-        gun.toggleMissleButtonSOEvent = tdm.MissileButton;
+        gun.playerKillCount = tdm.PlayerKillCount;
+        gun.toggleMissleButtonSOEvent = tdm.ToggleMissleButtonSOEvent;
 
         var wheel = TdmHud.Controls(hud, icons, controller);
         var (pauseButton, viewButton) = TdmHud.CornerButtons(hud);

@@ -4,7 +4,7 @@ namespace Wakefire.Game.Authoring.Art;
 public sealed class UiIconKit : DataAsset
 {
     /// <summary>The kit's name in the asset registry.</summary>
-    public const string AssetName = "UI Icon Kit";
+    public const string AssetName = nameof(UiIconKit);
 
     /// <summary>The run's icon kit, painted on first request.</summary>
     public static UiIconKit From(AssetRegistry assets) => assets.Get<UiIconKit>(AssetName, static kit => kit.Paint());

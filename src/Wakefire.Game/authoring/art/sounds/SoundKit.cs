@@ -7,7 +7,7 @@ namespace Wakefire.Game.Authoring.Art;
 public sealed class SoundKit : DataAsset
 {
     /// <summary>The kit's name in the asset registry.</summary>
-    public const string AssetName = "Sound Kit";
+    public const string AssetName = nameof(SoundKit);
 
     private readonly Lazy<AudioClip> engineLoop = new(EffectSounds.EngineLoop);
     private readonly Lazy<AudioClip> gunshot = new(EffectSounds.Gunshot);
