@@ -68,12 +68,12 @@ internal sealed unsafe class X11RawButtons : IDisposable
         {
             XNextEvent(display, &xEvent);
             var cookie = &xEvent.Cookie;
-            if (cookie->Type != GenericEvent || cookie->Extension != extensionOpcode || XGetEventData(display, cookie) == 0)
+            if (cookie->Head.Type != GenericEvent || cookie->Head.Extension != extensionOpcode || XGetEventData(display, cookie) == 0)
             {
                 continue;
             }
 
-            if (cookie->EventType == RawButtonPress && ToPointerButton(((XIRawEvent*)cookie->Data)->Detail) is { } button)
+            if (cookie->Head.EventType == RawButtonPress && ToPointerButton(((XIRawEvent*)cookie->Data)->Detail) is { } button)
             {
                 wentDown[(int)button] = true;
             }
