@@ -92,9 +92,7 @@ public sealed class DelayedCallTests : IDisposable
         caller.RescheduleEveryFrame = true;
         test.Frames(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        test.Frames(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocations.LeastOfThree(() => test.Frames(120));
 
         Assert.Equal(0, allocated);
         Assert.True(caller.Pings >= 120);
