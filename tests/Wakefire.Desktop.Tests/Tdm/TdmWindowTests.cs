@@ -12,6 +12,7 @@ using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
+using Wakefire.Game.Tests;
 using EngineColor = Wakefire.Engine.Rendering.Color;
 
 namespace Wakefire.Desktop.Tests.Tdm;
@@ -130,7 +131,7 @@ public sealed class TdmWindowTests(WindowFixture window)
         public SyntheticInput Input { get; } = new();
 
         /// <summary>The HUD node named <paramref name="name"/>.</summary>
-        public Node Hud(string name) => Find(Host.FindFirst<TDMTimer>()!.timeText!.Node.Parent!.Parent!, name)
+        public Node Hud(string name) => Host.FindFirst<TDMTimer>()!.timeText!.Node.Parent!.Parent!.FindNamed(name)
             ?? throw new InvalidOperationException($"no HUD node {name}");
 
         public FramePixels Frames(int count = 1) => WindowFixture.RenderFrames(Host, count);
@@ -145,24 +146,6 @@ public sealed class TdmWindowTests(WindowFixture window)
         {
             Host.Dispose();
             font.Dispose();
-        }
-
-        private static Node? Find(Node node, string name)
-        {
-            if (node.Name == name)
-            {
-                return node;
-            }
-
-            for (var i = 0; i < node.ChildCount; i++)
-            {
-                if (Find(node.GetChild(i), name) is { } found)
-                {
-                    return found;
-                }
-            }
-
-            return null;
         }
     }
 }

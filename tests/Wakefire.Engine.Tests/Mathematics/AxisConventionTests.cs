@@ -29,28 +29,28 @@ public class AxisConventionTests
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void AngleAxis_TurnsClockwiseSeenFromTheAxisTip(Vector3 axis, float degrees, Vector3 vector, Vector3 expected)
+    public void AngleAxis_turns_clockwise_seen_from_the_axis_tip(Vector3 axis, float degrees, Vector3 vector, Vector3 expected)
     {
         NumericAssert.Near(expected, Rotations.Rotate(Rotations.AngleAxis(degrees, axis), vector));
     }
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void Euler_SingleAngle_TurnsLikeItsAxis(Vector3 axis, float degrees, Vector3 vector, Vector3 expected)
+    public void Euler_single_angle_turns_like_its_axis(Vector3 axis, float degrees, Vector3 vector, Vector3 expected)
     {
         // (pitch, yaw, roll) are about (X, Y, Z), so the axis scaled by the angle is the Euler triple.
         NumericAssert.Near(expected, Rotations.Rotate(Rotations.Euler(axis * degrees), vector));
     }
 
     [Fact]
-    public void AngleAxis_IgnoresAxisLength_AndZeroAxisIsIdentity()
+    public void AngleAxis_ignores_axis_length_and_zero_axis_is_identity()
     {
         NumericAssert.SameRotation(Rotations.AngleAxis(30f, Up), Rotations.AngleAxis(30f, Up * 7f));
         Assert.Equal(Quaternion.Identity, Rotations.AngleAxis(30f, Vector3.Zero));
     }
 
     [Fact]
-    public void AxisHelpers_ReportWhereTheLocalAxesPoint()
+    public void Axis_helpers_report_where_the_local_axes_point()
     {
         Quaternion turnedRight = Rotations.Euler(0f, 90f, 0f);
 

@@ -17,7 +17,7 @@ public class FromToRotationTests
     [InlineData(1f, 2f, 3f, -1f, -2f, -3f)]
     [InlineData(0f, 0f, 1f, 1e-4f, 0f, -1f)]
     [InlineData(0.3f, 0.99f, 0f, -0.3f, -0.99f, 0f)]
-    public void FromToRotation_TurnsFromOntoTo_ByTheSmallestAngle(
+    public void FromToRotation_turns_from_onto_to_by_the_smallest_angle(
         float fromX, float fromY, float fromZ, float toX, float toY, float toZ)
     {
         var from = new Vector3(fromX, fromY, fromZ);
@@ -34,7 +34,7 @@ public class FromToRotationTests
     [InlineData(0f, 0f, 1f)]
     [InlineData(1f, 0f, 0f)]
     [InlineData(-3f, 0f, 4f)]
-    public void FromToRotation_ReversingALevelHeading_IsAUTurnAboutUp(float x, float y, float z)
+    public void FromToRotation_reversing_a_level_heading_is_a_U_turn_about_up(float x, float y, float z)
     {
         var heading = new Vector3(x, y, z);
 
@@ -44,7 +44,7 @@ public class FromToRotationTests
     }
 
     [Fact]
-    public void FromToRotation_WithAZeroVector_IsIdentity()
+    public void FromToRotation_with_a_zero_vector_is_identity()
     {
         Assert.Equal(Quaternion.Identity, Rotations.FromToRotation(Vector3.Zero, Vector3.UnitX));
         Assert.Equal(Quaternion.Identity, Rotations.FromToRotation(Vector3.UnitX, Vector3.Zero));

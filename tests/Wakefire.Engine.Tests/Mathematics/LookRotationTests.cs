@@ -20,7 +20,7 @@ public class LookRotationTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void LookRotation_MatchesTheExpectedTurn(Vector3 forward, Vector3 up, Vector3 expectedEuler)
+    public void LookRotation_matches_the_expected_turn(Vector3 forward, Vector3 up, Vector3 expectedEuler)
     {
         NumericAssert.SameRotation(Rotations.Euler(expectedEuler), Rotations.LookRotation(forward, up));
     }
@@ -30,7 +30,7 @@ public class LookRotationTests
     [InlineData(-4f, 0.5f, -1f, 0f, 1f, 0f)]
     [InlineData(0.2f, -0.9f, 0.1f, 1f, 1f, 0f)]
     [InlineData(0f, 0f, 1f, -1f, -1f, 0f)]
-    public void LookRotation_PointsForwardAlongForward_AndKeepsUpInItsPlane(
+    public void LookRotation_points_forward_along_forward_and_keeps_up_in_its_plane(
         float forwardX, float forwardY, float forwardZ, float upX, float upY, float upZ)
     {
         var forward = new Vector3(forwardX, forwardY, forwardZ);
@@ -49,7 +49,7 @@ public class LookRotationTests
     [InlineData(0f, 0f, 0f, 0f, 1f, 0f)]
     [InlineData(1e-20f, 0f, 0f, 0f, 1f, 0f)]
     [InlineData(0f, 0f, 0f, 0f, 0f, 0f)]
-    public void LookRotation_WithNoForward_IsIdentity(
+    public void LookRotation_with_no_forward_is_identity(
         float forwardX, float forwardY, float forwardZ, float upX, float upY, float upZ)
     {
         var look = Rotations.LookRotation(new Vector3(forwardX, forwardY, forwardZ), new Vector3(upX, upY, upZ));
@@ -64,7 +64,7 @@ public class LookRotationTests
     [InlineData(0f, 0f, -1f, 0f, 0f, 1f)]
     [InlineData(1f, 1f, 0f, 0f, 0f, 0f)]
     [InlineData(0f, 1f, 0f, 1e-6f, 1f, 0f)]
-    public void LookRotation_WithUpUnusable_StillPointsForwardWithoutNaN(
+    public void LookRotation_with_up_unusable_still_points_forward_without_NaN(
         float forwardX, float forwardY, float forwardZ, float upX, float upY, float upZ)
     {
         var forward = new Vector3(forwardX, forwardY, forwardZ);
@@ -76,7 +76,7 @@ public class LookRotationTests
     }
 
     [Fact]
-    public void LookRotation_StraightDownOrUp_IsAPlainPitch()
+    public void LookRotation_straight_down_or_up_is_a_plain_pitch()
     {
         NumericAssert.SameRotation(Rotations.Euler(90f, 0f, 0f), Rotations.LookRotation(-Vector3.UnitY));
         NumericAssert.SameRotation(Rotations.Euler(-90f, 0f, 0f), Rotations.LookRotation(Vector3.UnitY));

@@ -8,7 +8,7 @@ public class RandomSourceTests
     private const int Draws = 20_000;
 
     [Fact]
-    public void SameSeed_GivesTheSameSequence()
+    public void Same_seed_gives_the_same_sequence()
     {
         var first = new RandomSource(1234);
         var second = new RandomSource(1234);
@@ -24,14 +24,14 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void DifferentSeedsOrNoSeed_GiveDifferentSequences()
+    public void Different_seeds_or_no_seed_give_different_sequences()
     {
         Assert.NotEqual(Sequence(new RandomSource(1)), Sequence(new RandomSource(2)));
         Assert.NotEqual(Sequence(new RandomSource()), Sequence(new RandomSource()));
     }
 
     [Fact]
-    public void Value_IsSpreadEvenlyOverTheUnitRange()
+    public void Value_is_spread_evenly_over_the_unit_range()
     {
         var random = new RandomSource(7);
         int lowerHalf = 0;
@@ -50,7 +50,7 @@ public class RandomSourceTests
     [InlineData(-3f, 7f)]
     [InlineData(7f, -3f)]     // bounds may come in either order
     [InlineData(-float.MaxValue, float.MaxValue)]
-    public void RangeOfFloats_StaysWithinTheBoundsAndCoversThem(float min, float max)
+    public void Range_of_floats_stays_within_the_bounds_and_covers_them(float min, float max)
     {
         var random = new RandomSource(11);
         float low = MathF.Min(min, max);
@@ -69,13 +69,13 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void RangeOfFloats_WithEqualBounds_ReturnsThatValue()
+    public void Range_of_floats_with_equal_bounds_returns_that_value()
     {
         Assert.Equal(2.5f, new RandomSource(3).Range(2.5f, 2.5f));
     }
 
     [Fact]
-    public void RangeOfInts_ExcludesTheMaximum_AndHitsEveryOtherValue()
+    public void Range_of_ints_excludes_the_maximum_and_hits_every_other_value()
     {
         var random = new RandomSource(5);
         var counts = new int[6];
@@ -94,13 +94,13 @@ public class RandomSourceTests
     [InlineData(5, 5)]
     [InlineData(5, 2)]
     [InlineData(int.MaxValue, int.MinValue)]
-    public void RangeOfInts_WithAnEmptyRange_ReturnsTheMinimum(int minInclusive, int maxExclusive)
+    public void Range_of_ints_with_an_empty_range_returns_the_minimum(int minInclusive, int maxExclusive)
     {
         Assert.Equal(minInclusive, new RandomSource(9).Range(minInclusive, maxExclusive));
     }
 
     [Fact]
-    public void OnUnitSphere_GivesUnitVectorsSpreadEvenlyOverTheSphere()
+    public void OnUnitSphere_gives_unit_vectors_spread_evenly_over_the_sphere()
     {
         var random = new RandomSource(13);
         var bins = new int[3, 4];
@@ -118,7 +118,7 @@ public class RandomSourceTests
     }
 
     [Fact]
-    public void InsideUnitSphere_FillsTheBallEvenly()
+    public void InsideUnitSphere_fills_the_ball_evenly()
     {
         var random = new RandomSource(17);
         int innerHalfRadius = 0;

@@ -15,7 +15,7 @@ public class RotateTowardsTests
     [InlineData(0f, 90f, -120f, -90f)]     // but no further than directly opposite
     [InlineData(0f, 0f, 30f, 0f)]
     [InlineData(0f, 0f, -30f, 0f)]         // already there: no direction to turn away in
-    public void RotateTowards_TurnsByTheStepAboutTheShortWay(float fromYaw, float toYaw, float maxDegrees, float expectedYaw)
+    public void RotateTowards_turns_by_the_step_about_the_short_way(float fromYaw, float toYaw, float maxDegrees, float expectedYaw)
     {
         Quaternion turned = Rotations.RotateTowards(Rotations.Euler(0f, fromYaw, 0f), Rotations.Euler(0f, toYaw, 0f), maxDegrees);
 
@@ -23,7 +23,7 @@ public class RotateTowardsTests
     }
 
     [Fact]
-    public void RotateTowards_RepeatedSteps_CloseInExactlyAndStopOnTheTarget()
+    public void RotateTowards_repeated_steps_close_in_exactly_and_stop_on_the_target()
     {
         Quaternion target = Rotations.Euler(40f, 130f, -25f);
         Quaternion current = Rotations.Euler(-10f, -20f, 5f);
@@ -42,7 +42,7 @@ public class RotateTowardsTests
     }
 
     [Fact]
-    public void RotateTowards_NegativeStep_EndsDirectlyOpposite()
+    public void RotateTowards_negative_step_ends_directly_opposite()
     {
         Quaternion target = Rotations.Euler(15f, 60f, 0f);
 

@@ -13,7 +13,7 @@ public class RotationAngleTests
     [InlineData(0f, 0f, 0f, 0f, 0.01f, 0f, 0.01f)]
     [InlineData(30f, 40f, 50f, 30f, 40f, 50f, 0f)]
     [InlineData(90f, 0f, 0f, 0f, 0f, 90f, 120f)]   // a quarter pitch against a quarter roll
-    public void Angle_IsTheSmallestTurnBetweenRotations(
+    public void Angle_is_the_smallest_turn_between_rotations(
         float pitchA, float yawA, float rollA, float pitchB, float yawB, float rollB, float expected)
     {
         Quaternion a = Rotations.Euler(pitchA, yawA, rollA);
@@ -24,7 +24,7 @@ public class RotationAngleTests
     }
 
     [Fact]
-    public void Angle_TreatsNegatedAndScaledQuaternionsAsTheSameRotation()
+    public void Angle_treats_negated_and_scaled_quaternions_as_the_same_rotation()
     {
         Quaternion rotation = Rotations.Euler(25f, -60f, 80f);
 

@@ -15,7 +15,7 @@ public class SlerpTests
     [InlineData(1.5f, 90f, 135f)]
     [InlineData(3f, 90f, 270f)]
     [InlineData(-0.5f, 0f, -45f)]
-    public void Slerp_ClampsT_WhileSlerpUnclampedExtrapolates(float t, float clampedYaw, float unclampedYaw)
+    public void Slerp_clamps_t_while_SlerpUnclamped_extrapolates(float t, float clampedYaw, float unclampedYaw)
     {
         Quaternion clamped = Rotations.Slerp(Quaternion.Identity, QuarterTurnRight, t);
         Quaternion unclamped = Rotations.SlerpUnclamped(Quaternion.Identity, QuarterTurnRight, t);
@@ -27,7 +27,7 @@ public class SlerpTests
     }
 
     [Fact]
-    public void Slerp_TakesTheShortWayRound()
+    public void Slerp_takes_the_short_way_round()
     {
         NumericAssert.SameRotation(Quaternion.Identity, Rotations.Slerp(Rotations.Euler(0f, 10f, 0f), Rotations.Euler(0f, 350f, 0f), 0.5f));
 
@@ -36,7 +36,7 @@ public class SlerpTests
     }
 
     [Fact]
-    public void Slerp_BetweenCompoundRotations_TurnsAtASteadyRate()
+    public void Slerp_between_compound_rotations_turns_at_a_steady_rate()
     {
         Quaternion a = Rotations.Euler(20f, -40f, 10f);
         Quaternion b = Rotations.Euler(-35f, 100f, 60f);
@@ -49,7 +49,7 @@ public class SlerpTests
     }
 
     [Fact]
-    public void Slerp_BetweenNearlyEqualRotations_StaysFiniteAndBetweenThem()
+    public void Slerp_between_nearly_equal_rotations_stays_finite_and_between_them()
     {
         Quaternion a = Rotations.Euler(0f, 30f, 0f);
         Quaternion b = Rotations.Euler(0f, 30.001f, 0f);

@@ -15,7 +15,7 @@ public class VectorsTests
     [InlineData(1f, 0f, 0f, 1f, 1.7453292e-5f, 0f, 0.001f)]   // tiny angles keep their size
     [InlineData(1e20f, 0f, 0f, 0f, 1e20f, 0f, 90f)]           // long vectors do not overflow
     [InlineData(1e-20f, 0f, 0f, 0f, 0f, 1e-20f, 90f)]         // nor do short ones vanish
-    public void Angle_IsTheUnsignedAngleBetweenDirections(
+    public void Angle_is_the_unsigned_angle_between_directions(
         float fromX, float fromY, float fromZ, float toX, float toY, float toZ, float expected)
     {
         float angle = Vectors.Angle(new Vector3(fromX, fromY, fromZ), new Vector3(toX, toY, toZ));
@@ -31,7 +31,7 @@ public class VectorsTests
     [InlineData(1f, 0f, 0f, 0f, 1f, 0f, 0f, 0f, 1f, 90f)]     // right to up about forward: rolling left
     [InlineData(1f, 0f, 1f, 1f, 0f, 0f, 0f, 1f, 0f, 45f)]
     [InlineData(0f, 0f, 1f, 0f, 0f, -1f, 0f, 1f, 0f, 180f)]
-    public void SignedAngle_IsPositiveForClockwiseTurnsSeenFromTheAxisTip(
+    public void SignedAngle_is_positive_for_clockwise_turns_seen_from_the_axis_tip(
         float fromX, float fromY, float fromZ, float toX, float toY, float toZ,
         float axisX, float axisY, float axisZ, float expected)
     {
@@ -49,7 +49,7 @@ public class VectorsTests
     [InlineData(30f)]
     [InlineData(90f)]
     [InlineData(170f)]
-    public void SignedAngle_MeasuresTheTurnThatAngleAxisMade(float degrees)
+    public void SignedAngle_measures_the_turn_that_AngleAxis_made(float degrees)
     {
         Vector3 axis = Vector3.Normalize(new Vector3(1f, 2f, 3f));
         Vector3 start = Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitX));
@@ -65,7 +65,7 @@ public class VectorsTests
     [InlineData(20f, 10f)]     // never past it
     [InlineData(0f, 0f)]
     [InlineData(-2f, -2f)]     // a negative step backs away
-    public void MoveTowards_StepsAlongTheLineToTheTarget(float maxDistance, float expectedX)
+    public void MoveTowards_steps_along_the_line_to_the_target(float maxDistance, float expectedX)
     {
         var current = new Vector3(1f, 2f, 3f);
         var target = current + new Vector3(6f, 0f, 8f);
@@ -76,7 +76,7 @@ public class VectorsTests
     }
 
     [Fact]
-    public void MoveTowards_AtTheTarget_StaysThere()
+    public void MoveTowards_at_the_target_stays_there()
     {
         var target = new Vector3(1f, 2f, 3f);
 
@@ -87,7 +87,7 @@ public class VectorsTests
     [InlineData(1f, 2f, 3f, 0f, 5f, 0f, 1f, 0f, 3f)]
     [InlineData(1f, 2f, 3f, 1f, 1f, 0f, -0.5f, 0.5f, 3f)]
     [InlineData(1f, 2f, 3f, 0f, 0f, 0f, 1f, 2f, 3f)]
-    public void ProjectOnPlane_RemovesThePartAlongTheNormal(
+    public void ProjectOnPlane_removes_the_part_along_the_normal(
         float x, float y, float z, float normalX, float normalY, float normalZ, float expectedX, float expectedY, float expectedZ)
     {
         Vector3 projected = Vectors.ProjectOnPlane(new Vector3(x, y, z), new Vector3(normalX, normalY, normalZ));
@@ -101,7 +101,7 @@ public class VectorsTests
     [InlineData(3f, 4f, 5f, 3f, 4f)]
     [InlineData(0f, 0f, 1f, 0f, 0f)]
     [InlineData(3f, 4f, -1f, 0f, 0f)]
-    public void ClampMagnitude_ShortensOnlyLongVectors(float x, float y, float maxLength, float expectedX, float expectedY)
+    public void ClampMagnitude_shortens_only_long_vectors(float x, float y, float maxLength, float expectedX, float expectedY)
     {
         Vector3 clamped = Vectors.ClampMagnitude(new Vector3(x, y, 0f), maxLength);
 

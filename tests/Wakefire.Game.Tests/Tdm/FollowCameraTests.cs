@@ -139,7 +139,7 @@ public sealed class MatchCameraViewTests : IDisposable
         Tap(Key.C);
         Assert.Equal((startNear, startOffset), (camera.cameraNear, camera.offsetPosition));
 
-        var button = Find(test.Host.FindFirst<TDMTimer>()!.timeText!.Node.Parent!.Parent!, "Camera Button")!;
+        var button = test.Host.FindFirst<TDMTimer>()!.timeText!.Node.Parent!.Parent!.FindNamed("Camera Button")!;
         Click(button);
         Assert.NotEqual(startNear, camera.cameraNear);
         Assert.True(Vector3.Distance(player.TransformPoint(camera.offsetPosition), camera.Node.Position) < 1e-3f);
@@ -162,23 +162,5 @@ public sealed class MatchCameraViewTests : IDisposable
         test.Frames(2);
         input.SetPointerButton(PointerButton.Left, false);
         test.Frames(2);
-    }
-
-    private static Node? Find(Node node, string name)
-    {
-        if (node.Name == name)
-        {
-            return node;
-        }
-
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            if (Find(node.GetChild(i), name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }

@@ -12,7 +12,7 @@ public sealed class GunTargetTests
     [InlineData(120.01, true)]
     [InlineData(180.0, true)]
     [InlineData(60.0, false)]
-    public void TargetsMoreThan120DegreesOffTheBowAreSkipped(double degrees, bool skipped)
+    public void Targets_more_than_120_degrees_off_the_bow_are_skipped(double degrees, bool skipped)
     {
         var radians = degrees * Math.PI / 180d;
         var offset = new System.Numerics.Vector3((float)Math.Sin(radians), 0f, (float)Math.Cos(radians)) * 10f;
@@ -21,7 +21,7 @@ public sealed class GunTargetTests
     }
 
     [Fact]
-    public void QueueKeepsEntryOrderRejectsDuplicatesAndRotatesAnAsternHead()
+    public void Queue_keeps_entry_order_rejects_duplicates_and_rotates_an_astern_head()
     {
         using var test = new HeadlessHost();
         GunFunctionality gun = null!;
@@ -51,7 +51,7 @@ public sealed class GunTargetTests
     }
 
     [Fact]
-    public void TwoGunsOnOneTargetCreditOnlyTheKillingHitAndTheOtherDropsTheWreckSilently()
+    public void Two_guns_on_one_target_credit_only_the_killing_hit_and_the_other_drops_the_wreck_silently()
     {
         using var test = new HeadlessHost();
         var (gunA, teamA) = (default(GunFunctionality)!, new TeamProperties());
@@ -77,7 +77,7 @@ public sealed class GunTargetTests
     }
 
     [Fact]
-    public void AHeadKilledElsewhereIsDroppedWithoutCredit()
+    public void A_head_killed_elsewhere_is_dropped_without_credit()
     {
         using var test = new HeadlessHost();
         var team = new TeamProperties();

@@ -49,7 +49,7 @@ public sealed class MatchAnalyticsTests
     [Theory]
     [InlineData(15, 3, "tdm_win")]
     [InlineData(2, 15, "tdm_lose")]
-    public void TheResultEventIsLoggedOncePerMatch(int allies, int enemies, string expected)
+    public void The_result_event_is_logged_once_per_match(int allies, int enemies, string expected)
     {
         using var ads = new AdsFixture();
         Assert.True(ads.Test.FramesUntil(() => ads.Manager.isFirebaseInit));

@@ -9,7 +9,7 @@ namespace Wakefire.Game.Tests.Tdm;
 public sealed class MatchPlayTests
 {
     [Fact]
-    public void BotsFightAndScoreWithoutErrors()
+    public void Bots_fight_and_score_without_errors()
     {
         using var test = GameHostFixture.CreateIn(SceneNames.TDM);
         var tdm = new TdmAssets(test.Host.Assets);

@@ -13,13 +13,13 @@ public sealed class MatchRulesTests
     [InlineData(0f, "00 : 00")]
     [InlineData(-3f, "00 : 00")]
     [InlineData(6000f, "100 : 00")]
-    public void ClockShowsWholeMinutesAndSeconds(float time, string expected) => Assert.Equal(expected, TDMTimer.Format(time));
+    public void Clock_shows_whole_minutes_and_seconds(float time, string expected) => Assert.Equal(expected, TDMTimer.Format(time));
 
     [Theory]
     [InlineData(15, 14, "You Win")]
     [InlineData(10, 15, "You Lose")]
     [InlineData(16, 15, "You Win")]
-    public void PassingTheLimitEndsTheMatchTwoSecondsLater(int allies, int enemies, string expected)
+    public void Passing_the_limit_ends_the_match_two_seconds_later(int allies, int enemies, string expected)
     {
         using var match = new MatchScene();
         match.Test.Frames(60 * 3);
@@ -35,7 +35,7 @@ public sealed class MatchRulesTests
     }
 
     [Fact]
-    public void TimeUpWithALeadDecidesAtOnceAndATieOnlyOnceFrozen()
+    public void Time_up_with_a_lead_decides_at_once_and_a_tie_only_once_frozen()
     {
         using var lead = new MatchScene();
         lead.Timer.timeValue = 0.5f;
@@ -56,7 +56,7 @@ public sealed class MatchRulesTests
     }
 
     [Fact]
-    public void RematchSetsTheFlagAndBackToMenuLeavesIt()
+    public void Rematch_sets_the_flag_and_back_to_menu_leaves_it()
     {
         using var match = new MatchScene();
         var flag = new Wakefire.Game.Authoring.Assets.GameAssets(match.Test.Host.Assets).IsMatchMaking;

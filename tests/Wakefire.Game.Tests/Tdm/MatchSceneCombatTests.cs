@@ -116,24 +116,6 @@ public sealed class MatchSceneCombatTests : IDisposable
         Assert.EndsWith(" fps", overlay.GetComponent<FPSDisplay>()!.Label, StringComparison.Ordinal);
     }
 
-    private Node Hud(string name) => Find(test.Host.FindFirst<TDMTimer>()!.timeText!.Node.Parent!.Parent!, name)
+    private Node Hud(string name) => test.Host.FindFirst<TDMTimer>()!.timeText!.Node.Parent!.Parent!.FindNamed(name)
         ?? throw new InvalidOperationException($"no HUD node {name}");
-
-    private static Node? Find(Node node, string name)
-    {
-        if (node.Name == name)
-        {
-            return node;
-        }
-
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            if (Find(node.GetChild(i), name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

@@ -15,7 +15,7 @@ public sealed class MatchUnderAdTests
     private const int FramesPerSecond = 60;
 
     [Fact]
-    public void TheMatchStandsStillUnderTheDeathInterstitialAndCarriesOnWhenItCloses()
+    public void The_match_stands_still_under_the_death_interstitial_and_carries_on_when_it_closes()
     {
         using var ads = new AdsFixture();
         Assert.True(ads.Test.FramesUntil(() => ads.Manager.isFirebaseInit));

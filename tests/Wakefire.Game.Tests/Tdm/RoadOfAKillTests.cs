@@ -18,7 +18,7 @@ public sealed class RoadOfAKillTests
     private const int FramesPerSecond = 60;
 
     [Fact]
-    public void AnEnemyGunKillsThePlayerWhoRespawnsFrozenThenShielded()
+    public void An_enemy_gun_kills_the_player_who_respawns_frozen_then_shielded()
     {
         using var test = GameHostFixture.CreateIn(SceneNames.TDM);
         var tdm = new TdmAssets(test.Host.Assets);
