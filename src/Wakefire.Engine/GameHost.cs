@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wakefire.Engine.Ads;
 using Wakefire.Engine.Analytics;
-using Wakefire.Engine.Audio;
 using Wakefire.Engine.Assets;
+using Wakefire.Engine.Audio;
 using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
 using Wakefire.Engine.Platform;

@@ -62,7 +62,7 @@ internal sealed unsafe class FramePixels
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
     }
 
-        /// <summary>Number of distinct colours with each channel cut to its top four bits.</summary>
+    /// <summary>Number of distinct colours with each channel cut to its top four bits.</summary>
     public int CountCoarseColours()
     {
         var seen = new HashSet<int>();

@@ -25,7 +25,8 @@ public sealed class WindowFixture : IDisposable
             {
                 action();
             }
-        }) { IsBackground = true, Name = "Window" };
+        })
+        { IsBackground = true, Name = "Window" };
         thread.Start();
     }
 

@@ -43,14 +43,27 @@ internal sealed class MatchFrameScene : ISceneAuthoring
         var smoke = new Node("Smoke", boat) { LocalPosition = new Vector3(0.4f, 2f, -1.7f), LocalRotation = Rotations.Euler(-90f, 0f, 0f) };
         smoke.AddComponent(new ParticleEffect
         {
-            Capacity = 32, EmissionRate = 12f, Lifetime = 2f, StartSpeed = 1.5f, StartSize = 0.4f, EndSize = 2f,
-            StartColor = Color.FromHex(0x606060).WithAlpha(0.6f), EndColor = Color.FromHex(0x909090).WithAlpha(0f),
+            Capacity = 32,
+            EmissionRate = 12f,
+            Lifetime = 2f,
+            StartSpeed = 1.5f,
+            StartSize = 0.4f,
+            EndSize = 2f,
+            StartColor = Color.FromHex(0x606060).WithAlpha(0.6f),
+            EndColor = Color.FromHex(0x909090).WithAlpha(0f),
         });
         var muzzle = new Node("Muzzle", boat) { LocalPosition = new Vector3(0f, 1.2f, 2.5f) };
         muzzle.AddComponent(new ParticleEffect
         {
-            Capacity = 16, EmissionRate = 20f, Lifetime = 0.3f, StartSpeed = 6f, StartSize = 0.6f, EndSize = 0.1f,
-            Blend = BlendMode.Additive, StartColor = Color.FromHex(0xFFC040), EndColor = Color.FromHex(0xFF4000).WithAlpha(0f),
+            Capacity = 16,
+            EmissionRate = 20f,
+            Lifetime = 0.3f,
+            StartSpeed = 6f,
+            StartSize = 0.6f,
+            EndSize = 0.1f,
+            Blend = BlendMode.Additive,
+            StartColor = Color.FromHex(0xFFC040),
+            EndColor = Color.FromHex(0xFF4000).WithAlpha(0f),
         });
         var health = new Node("Health Bar", boat) { LocalPosition = new Vector3(0f, 3.2f, 0f) };
         health.AddComponent(new SpriteRenderer { Sprite = bar, Size = new Vector2(2.4f, 0.25f), FaceCamera = true, Color = Palette.Of(team) });

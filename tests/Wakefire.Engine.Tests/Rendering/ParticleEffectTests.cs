@@ -15,7 +15,12 @@ public sealed class ParticleEffectTests : IDisposable
     {
         var effect = AddEffect(new ParticleEffect
         {
-            EmissionRate = 10f, Lifetime = 1f, Jitter = 0f, StartSpeed = 2f, SpreadAngle = 0f, Capacity = 50,
+            EmissionRate = 10f,
+            Lifetime = 1f,
+            Jitter = 0f,
+            StartSpeed = 2f,
+            SpreadAngle = 0f,
+            Capacity = 50,
         });
 
         test.Frames(5, Step);
@@ -87,9 +92,16 @@ public sealed class ParticleEffectTests : IDisposable
     {
         var effect = AddEffect(new ParticleEffect
         {
-            Burst = 1, EmissionRate = 0f, Lifetime = 2f, Jitter = 0f, StartSpeed = 0f,
-            Gravity = new Vector3(0f, 2f, 0f), StartSize = 1f, EndSize = 3f,
-            StartColor = Color.White, EndColor = Color.Black.WithAlpha(0f),
+            Burst = 1,
+            EmissionRate = 0f,
+            Lifetime = 2f,
+            Jitter = 0f,
+            StartSpeed = 0f,
+            Gravity = new Vector3(0f, 2f, 0f),
+            StartSize = 1f,
+            EndSize = 3f,
+            StartColor = Color.White,
+            EndColor = Color.Black.WithAlpha(0f),
         });
 
         test.Frames(10, Step);

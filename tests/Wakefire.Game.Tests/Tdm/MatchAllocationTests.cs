@@ -1,5 +1,5 @@
-using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Engine.Headless;
+using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;

@@ -4,8 +4,8 @@ using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Widgets;
-using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Shell;
+using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;

@@ -1,8 +1,8 @@
 using Wakefire.Engine.Input;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
-using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Input;
+using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
 
