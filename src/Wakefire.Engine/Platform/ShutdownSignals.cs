@@ -5,8 +5,10 @@ namespace Wakefire.Engine.Platform;
 /// <summary>
 /// Turns the termination signals a desktop sends (SIGTERM, SIGINT, SIGHUP, SIGQUIT; on Windows the console's
 /// close and break events) into a request to close cleanly: the first one is logged and
-/// <see cref="IsRequested"/> becomes true for the main loop to end its run; a second one is logged and ends the
-/// process at once, in case the loop is stuck. Disposing restores the default handling.
+/// <see cref="IsRequested"/> becomes true for the main loop to end its run. Repeats within
+/// <see cref="GracePeriod"/> are logged and ignored (a launcher such as <c>dotnet run</c> forwards the signal the
+/// process group already got, so one request often arrives twice); a signal after it ends the process at once, in
+/// case the loop is stuck. Disposing restores the default handling.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
@@ -15,6 +17,7 @@ public sealed class ShutdownSignals : IDisposable
     private readonly DiagnosticLog log;
     private readonly List<PosixSignalRegistration> registrations = [];
     private volatile bool isRequested;
+    private long requestedAtMilliseconds;
 
     /// <summary>Starts handling the signals for the whole process.</summary>
     public ShutdownSignals(DiagnosticLog log)
@@ -26,6 +29,9 @@ public sealed class ShutdownSignals : IDisposable
             registrations.Add(PosixSignalRegistration.Create(signal, Handle));
         }
     }
+
+    /// <summary>How long after the first signal further ones are taken as the same request.</summary>
+    public static readonly TimeSpan GracePeriod = TimeSpan.FromSeconds(3);
 
     /// <summary>True once a signal asked the process to close. Any thread.</summary>
     public bool IsRequested => isRequested;
@@ -46,11 +52,19 @@ public sealed class ShutdownSignals : IDisposable
     {
         if (isRequested)
         {
+            if (Environment.TickCount64 - Volatile.Read(ref requestedAtMilliseconds) < GracePeriod.TotalMilliseconds)
+            {
+                log.Info($"Received {context.Signal} again; still closing.");
+                context.Cancel = true;
+                return;
+            }
+
             log.Warning($"Received {context.Signal} again; ending at once.");
             return;
         }
 
         log.Info($"Received {context.Signal}; closing.");
+        Volatile.Write(ref requestedAtMilliseconds, Environment.TickCount64);
         isRequested = true;
         context.Cancel = true;
     }

@@ -62,6 +62,20 @@ public sealed class CrashLogProcessTests : IDisposable
         Assert.Matches($@"\[Info\] Received {name}; closing\.\n.*\[Info\] closed\n", log);
     }
 
+    [Fact]
+    public void A_signal_repeated_at_once_is_the_same_request_and_the_process_still_closes_by_itself()
+    {
+        using var child = StartProbe("close-slowly-on-signal");
+        child.WaitForOutputLine("ready");
+        child.Signal(ChildProcess.SIGTERM);
+        child.Signal(ChildProcess.SIGTERM);
+        child.WaitForExit();
+
+        var log = ChildProcess.ReadShared(LogFile);
+        Assert.Equal(0, child.ExitCode);
+        Assert.Matches(@"\[Info\] Received SIGTERM; closing\.\n(.*\n)*.*\[Info\] closed\n", log);
+    }
+
     internal static string TemporaryFolder() => Path.Combine(Path.GetTempPath(), "wakefire-crash-tests", Guid.NewGuid().ToString("N"));
 
     private ChildProcess StartProbe(string mode) =>

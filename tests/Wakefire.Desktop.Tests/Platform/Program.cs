@@ -46,6 +46,13 @@ public static class Program
                 SpinWait.SpinUntil(() => signals.IsRequested, TimeSpan.FromSeconds(20));
                 log.Info("closed");
                 break;
+            case "close-slowly-on-signal":
+                Console.Out.WriteLine("ready");
+                Console.Out.Flush();
+                SpinWait.SpinUntil(() => signals.IsRequested, TimeSpan.FromSeconds(20));
+                Thread.Sleep(500); // the last frame and the shutdown take a while
+                log.Info("closed");
+                break;
         }
 
         return 0;
