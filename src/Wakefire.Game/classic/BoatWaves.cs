@@ -1,0 +1,60 @@
+using Wakefire.Engine.Mathematics;
+
+namespace Wakefire.Game.Classic;
+
+/// <summary>
+/// Fades the wave sprites around the hull with the boat's movement factor: every movement step restarts the
+/// fade, which then follows the factor once a frame until the waves are gone.
+/// </summary>
+public sealed class BoatWaves : Behaviour
+{
+    /// <summary>Movement factor at which the waves are fully opaque.</summary>
+    public const float OpaqueFactor = 1800f;
+
+    /// <summary>The wave sprites, in order.</summary>
+    public List<SpriteRenderer> waterWaves = [];
+
+    /// <summary>The boat's controller, whose movement factor the waves follow.</summary>
+    public BoatControllerClassicMode? _boatControllerClassic;
+
+    private RepeatingRoutine? waveParticleStarts;
+
+    /// <summary>Restarts the fade; answers every movement step of the boat.</summary>
+    public void MovingForward()
+    {
+        if (waveParticleStarts is { IsRunning: true })
+        {
+            StopAllRoutines();
+        }
+
+        StartRoutineWithoutHandle(waveParticleStarts ??= RepeatingRoutine.Every(Wait.NextFrame, WavesOnMovingForward));
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => BoatControllerClassicMode.waveOnFwdMove += MovingForward;
+
+    /// <inheritdoc />
+    protected override void OnDisable() => BoatControllerClassicMode.waveOnFwdMove -= MovingForward;
+
+    /// <summary>One pass of the fade; false once a sprite has been set fully transparent.</summary>
+    private bool WavesOnMovingForward()
+    {
+        if (_boatControllerClassic is null)
+        {
+            return false;
+        }
+
+        var alpha = Maths.Clamp01(_boatControllerClassic.movementFactor / OpaqueFactor);
+        for (var i = 0; i < waterWaves.Count; i++)
+        {
+            var wave = waterWaves[i];
+            wave.Color = wave.Color with { A = alpha };
+            if (alpha == 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
