@@ -39,10 +39,13 @@ public sealed class BoatHealth : Behaviour
     /// <summary>The health every classic boat shares; 10 when the program starts.</summary>
     public static int Health => _health;
 
-    /// <summary>One hit: costs 5 unless the cool-down runs; an empty health freezes the game and raises game over.</summary>
+    /// <summary>
+    /// One hit: costs 5 unless the cool-down runs; an empty health freezes the game and raises game over. An empty
+    /// health takes no further hits, so a level ends once even if something later restores the time scale.
+    /// </summary>
     public void DecreaseHealth()
     {
-        if (!_canDecreaseHealth)
+        if (!_canDecreaseHealth || _health <= 0)
         {
             return;
         }
