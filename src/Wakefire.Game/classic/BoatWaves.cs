@@ -4,7 +4,7 @@ namespace Wakefire.Game.Classic;
 
 /// <summary>
 /// Fades the wave sprites around the hull with the boat's movement factor: every movement step restarts the
-/// fade, which then follows the factor once a frame until the waves are gone.
+/// fade, which then follows the factor once a frame until it has hidden every wave.
 /// </summary>
 public sealed class BoatWaves : Behaviour
 {
@@ -36,7 +36,7 @@ public sealed class BoatWaves : Behaviour
     /// <inheritdoc />
     protected override void OnDisable() => BoatControllerClassicMode.waveOnFwdMove -= MovingForward;
 
-    /// <summary>One pass of the fade; false once a sprite has been set fully transparent.</summary>
+    /// <summary>One pass of the fade over every wave; false once the waves are fully transparent.</summary>
     private bool WavesOnMovingForward()
     {
         if (_boatControllerClassic is null)
@@ -49,12 +49,8 @@ public sealed class BoatWaves : Behaviour
         {
             var wave = waterWaves[i];
             wave.Color = wave.Color with { A = alpha };
-            if (alpha == 0f)
-            {
-                return false;
-            }
         }
 
-        return true;
+        return alpha != 0f;
     }
 }
