@@ -188,11 +188,7 @@ public sealed class BoatHealthTests : IDisposable
         var panelNode = test.AddNode("Level End Panel");
         panelNode.SetActive(false);
         var damage = new Node("Damage", panelNode).AddComponent<TextLabel>();
-        panelNode.AddComponent(new LevelEnds
-        {
-            _levelsDataInSO = new Authoring.Assets.GameAssets(test.Host.Assets).Level(3),
-            levelEndsRemainingHealthtext = damage,
-        });
+        panelNode.AddComponent(new LevelEnds { levelEndsRemainingHealthtext = damage });
         panelNode.SetActive(true);
         test.Frames(1, Step);
         return damage;
