@@ -17,6 +17,7 @@ public sealed class BoatWaves : Behaviour
     /// <summary>The boat's controller, whose movement factor the waves follow.</summary>
     public BoatControllerClassicMode? _boatControllerClassic;
 
+    // The fade is kept and restarted rather than made anew, so the restart on every physics step allocates nothing.
     private RepeatingRoutine? waveParticleStarts;
 
     /// <summary>Restarts the fade; answers every movement step of the boat.</summary>
