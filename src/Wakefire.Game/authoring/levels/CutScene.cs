@@ -8,14 +8,18 @@ namespace Wakefire.Game.Authoring.Levels;
 /// </summary>
 public sealed record CutScene
 {
+    // The generated reader sets every init-only property, handing null for an optional list the file leaves out.
+    private readonly IReadOnlyList<Caption> captions = [];
+    private readonly IReadOnlyList<SlowMotion> slowMotion = [];
+
     /// <summary>The camera shots in playing order; at least one.</summary>
     public required IReadOnlyList<Shot> Shots { get; init; }
 
     /// <summary>The lines shown over the shots.</summary>
-    public IReadOnlyList<Caption> Captions { get; init; } = [];
+    public IReadOnlyList<Caption> Captions { get => captions; init => captions = value ?? []; }
 
     /// <summary>Stretches played in slow motion: the timeline slows time at their start and restores it at their end.</summary>
-    public IReadOnlyList<SlowMotion> SlowMotion { get; init; } = [];
+    public IReadOnlyList<SlowMotion> SlowMotion { get => slowMotion; init => slowMotion = value ?? []; }
 
     /// <summary>The cut scene's length in seconds: the sum of its shots' durations.</summary>
     [JsonIgnore]

@@ -9,6 +9,13 @@ namespace Wakefire.Game.Authoring.Levels;
 /// </summary>
 public sealed record LevelFile
 {
+    // The generated reader sets every init-only property, handing null for an optional list the file leaves out.
+    private readonly IReadOnlyList<Island> islands = [];
+    private readonly IReadOnlyList<Rock> rocks = [];
+    private readonly IReadOnlyList<PointXZ> buoys = [];
+    private readonly IReadOnlyList<Tunnel> tunnels = [];
+    private readonly IReadOnlyList<TriggerLocation> triggerLocations = [];
+
     /// <summary>The level's 1-based number, 1 to 10; the file is named after it (level-01.json).</summary>
     public required int Number { get; init; }
 
@@ -34,22 +41,22 @@ public sealed record LevelFile
     public required StartPose Start { get; init; }
 
     /// <summary>Islands standing in the water.</summary>
-    public IReadOnlyList<Island> Islands { get; init; } = [];
+    public IReadOnlyList<Island> Islands { get => islands; init => islands = value ?? []; }
 
     /// <summary>Rocks standing in the water.</summary>
-    public IReadOnlyList<Rock> Rocks { get; init; } = [];
+    public IReadOnlyList<Rock> Rocks { get => rocks; init => rocks = value ?? []; }
 
     /// <summary>Buoys marking the course; each floats at its point.</summary>
-    public IReadOnlyList<PointXZ> Buoys { get; init; } = [];
+    public IReadOnlyList<PointXZ> Buoys { get => buoys; init => buoys = value ?? []; }
 
     /// <summary>Tunnels whose trigger switches the follow camera's view.</summary>
-    public IReadOnlyList<Tunnel> Tunnels { get; init; } = [];
+    public IReadOnlyList<Tunnel> Tunnels { get => tunnels; init => tunnels = value ?? []; }
 
     /// <summary>The cut scene that plays as the level starts.</summary>
     public required CutScene OpeningCutScene { get; init; }
 
     /// <summary>The trigger locations in the order they are placed, each with the cut scene it starts.</summary>
-    public IReadOnlyList<TriggerLocation> TriggerLocations { get; init; } = [];
+    public IReadOnlyList<TriggerLocation> TriggerLocations { get => triggerLocations; init => triggerLocations = value ?? []; }
 
     /// <summary>The targets in the order they are visited.</summary>
     public required IReadOnlyList<Target> Targets { get; init; }

@@ -121,7 +121,7 @@ internal static class LevelShapeCheck
     }
 
     private static bool IsRequired(JsonPropertyInfo property)
-        => property.IsRequired || property.AssociatedParameter is { HasDefaultValue: false };
+        => property.IsRequired || property.AssociatedParameter is { HasDefaultValue: false, IsMemberInitializer: false };
 
     private static string FieldNames(JsonTypeInfo info)
     {
