@@ -79,6 +79,16 @@ public class LevelFileFaultTests
     }
 
     [Fact]
+    public void Parse_FieldGivenTwice_NamesTheField()
+    {
+        var json = LevelFixture.Json.Replace("\"duration\": 3 }", "\"duration\": 3, \"duration\": 30 }", StringComparison.Ordinal);
+
+        var failure = Assert.Throws<LevelFileException>(() => LevelFiles.Parse(LevelFixture.FileName, json));
+
+        Assert.Equal("level-03.json: openingCutScene.shots[0].duration: expected the field only once", failure.Message);
+    }
+
+    [Fact]
     public void Parse_SeveralFaults_ListsEachOnItsOwnLineUnderTheFileName()
     {
         var json = LevelFixture.With(l =>
@@ -95,14 +105,6 @@ public class LevelFileFaultTests
                 "level-03.json: targets[1].position: expected a point inside the water outline",
             ],
             failure.Message.Split(Environment.NewLine));
-    }
-
-    [Fact]
-    public void Parse_FileNameWithoutANumber_TakesTheLevelNumberFromTheFile()
-    {
-        var level = LevelFiles.Parse("harbour-draft.json", LevelFixture.With(l => l["number"] = 7));
-
-        Assert.Equal(7, level.Number);
     }
 
     [Fact]

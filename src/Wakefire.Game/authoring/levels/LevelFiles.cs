@@ -26,7 +26,7 @@ public static class LevelFiles
         {
             json = File.ReadAllText(Path.Combine(Folder, fileName));
         }
-        catch (IOException failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException($"{fileName}: expected a readable file in {Folder} ({failure.Message})", failure);
         }
@@ -64,9 +64,7 @@ public static class LevelFiles
         }
         catch (JsonException failure)
         {
-            throw new LevelFileException(
-                $"{fileName}: line {failure.LineNumber + 1}, position {failure.BytePositionInLine + 1}: expected well-formed JSON ({Reason(failure)})",
-                failure);
+            throw new LevelFileException($"{fileName}: {Where(failure)}: expected well-formed JSON ({Reason(failure)})", failure);
         }
     }
 
@@ -89,6 +87,10 @@ public static class LevelFiles
         var digits = name[Prefix.Length..^Suffix.Length];
         return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
     }
+
+    private static string Where(JsonException failure) => failure.LineNumber is { } line
+        ? $"line {line + 1}, position {failure.BytePositionInLine + 1}"
+        : failure.Path ?? "$";
 
     private static string Reason(JsonException failure)
     {

@@ -27,11 +27,17 @@ internal static class LevelShapeCheck
             return Fault(path, "an object");
         }
 
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var field in element.EnumerateObject())
         {
             if (FindProperty(info, field.Name) is null)
             {
                 return Fault(Join(path, field.Name), $"no such field; the fields here are {FieldNames(info)}");
+            }
+
+            if (!seen.Add(field.Name))
+            {
+                return Fault(Join(path, field.Name), "the field only once");
             }
         }
 
@@ -101,7 +107,7 @@ internal static class LevelShapeCheck
 
         if (type == typeof(float))
         {
-            return element.ValueKind == JsonValueKind.Number && float.IsFinite(element.GetSingle()) ? null : Fault(path, "a number");
+            return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var number) && float.IsFinite(number) ? null : Fault(path, "a number");
         }
 
         return null;

@@ -1,3 +1,5 @@
+using Wakefire.Game.Authoring.Assets;
+
 namespace Wakefire.Game.Authoring.Levels;
 
 /// <summary>
@@ -6,9 +8,6 @@ namespace Wakefire.Game.Authoring.Levels;
 /// </summary>
 internal sealed class LevelValidator
 {
-    /// <summary>Highest level number.</summary>
-    public const int LastLevel = 10;
-
     private readonly List<string> faults = [];
     private readonly LevelFile level;
 
@@ -30,9 +29,9 @@ internal sealed class LevelValidator
 
     private void CheckHeader(int? numberInName)
     {
-        if (level.Number is < 1 or > LastLevel)
+        if (level.Number is < 1 or > GameAssets.LevelCount)
         {
-            Fault("number", $"a level number from 1 to {LastLevel}");
+            Fault("number", $"a level number from 1 to {GameAssets.LevelCount}");
         }
         else if (numberInName is { } named && named != level.Number)
         {
