@@ -73,7 +73,7 @@ internal static class CourseSailing
 
         for (var i = 0; i < level.Water.Count; i++)
         {
-            if (DistanceToSegment(at, level.Water[i], level.Water[(i + 1) % level.Water.Count]) < Clearance)
+            if (CourseGeometry.DistanceToSegment(at, level.Water[i], level.Water[(i + 1) % level.Water.Count]) < Clearance)
             {
                 return $"close to the shore along water[{i}]";
             }
@@ -95,6 +95,16 @@ internal static class CourseSailing
             }
         }
 
+        for (var i = 0; i < level.Piers.Count; i++)
+        {
+            var pier = level.Piers[i];
+            var end = CourseGeometry.Along(pier.Root, pier.Yaw, pier.Length);
+            if (CourseGeometry.DistanceToSegment(at, pier.Root, end) < (pier.Width / 2f) + Clearance)
+            {
+                return $"close to piers[{i}]";
+            }
+        }
+
         for (var i = 0; i < level.Buoys.Count; i++)
         {
             if (CourseGeometry.Distance(at, level.Buoys[i]) < BuoyClearance)
@@ -104,13 +114,5 @@ internal static class CourseSailing
         }
 
         return null;
-    }
-
-    private static float DistanceToSegment(PointXZ p, PointXZ a, PointXZ b)
-    {
-        var abX = b.X - a.X;
-        var abZ = b.Z - a.Z;
-        var t = Math.Clamp((((p.X - a.X) * abX) + ((p.Z - a.Z) * abZ)) / ((abX * abX) + (abZ * abZ)), 0f, 1f);
-        return CourseGeometry.Distance(p, new PointXZ(a.X + (abX * t), a.Z + (abZ * t)));
     }
 }

@@ -38,6 +38,9 @@ public class LevelFileFaultTests
             l => l["tunnels"]![0] = new JsonObject { ["centre"] = Point(90, 0), ["yaw"] = 90, ["length"] = 30, ["width"] = 14 },
             "level-03.json: tunnels[0].length: expected a tunnel whose both mouths lie inside the water outline"
         },
+        { "pier reaching ashore", l => l["piers"]![0]!["yaw"] = 90, "level-03.json: piers[0].length: expected a pier whose far end stands inside the water outline" },
+        { "target on the pier", l => Target(l, 1)["position"] = Point(90, 30.5f), "level-03.json: targets[1].position: expected a point in open water, not on piers[0]" },
+        { "number for a flag", l => l["islands"]![0]!["lighthouse"] = 1, "level-03.json: islands[0].lighthouse: expected true or false" },
         { "target missing for the last cut scene", l => l["targets"]!.AsArray().RemoveAt(1), "level-03.json: targets: expected 2 targets, one placed at the end of each cut scene" },
         { "target away from the trigger it leads to", l => Target(l, 0)["position"] = Point(0, 30), "level-03.json: targets[0].position: expected a point inside triggerLocations[0], which this target leads to" },
         { "cut scene without shots", l => l["openingCutScene"]!["shots"] = new JsonArray(), "level-03.json: openingCutScene.shots: expected at least one camera shot" },

@@ -13,6 +13,7 @@ public class LevelFileReadingTests
             l.Remove("rocks");
             l.Remove("buoys");
             l.Remove("tunnels");
+            l.Remove("piers");
         }));
 
         var cutScene = level.TriggerLocations[0].CutScene;
@@ -22,6 +23,7 @@ public class LevelFileReadingTests
         Assert.Empty(level.Rocks);
         Assert.Empty(level.Buoys);
         Assert.Empty(level.Tunnels);
+        Assert.Empty(level.Piers);
     }
 
     [Fact]
@@ -46,11 +48,13 @@ public class LevelFileReadingTests
     }
 
     [Fact]
-    public void Parse_Fixture_ReadsTheTunnelAndTheOpeningCutScene()
+    public void Parse_Fixture_ReadsTheObstaclesAndTheOpeningCutScene()
     {
         var level = LevelFiles.Parse(LevelFixture.FileName, LevelFixture.Json);
 
         Assert.Equal(new Tunnel(new PointXZ(0f, 80f), 0f, 16f, 14f), Assert.Single(level.Tunnels));
+        Assert.Equal(new Pier(new PointXZ(100f, 30f), -90f, 20f, 3f), Assert.Single(level.Piers));
+        Assert.False(Assert.Single(level.Islands).Lighthouse);
         var opening = level.OpeningCutScene;
         Assert.Equal(5f, opening.Length);
         Assert.Equal(new Shot(new PointXYZ(20f, 20f, -60f), new PointXYZ(0f, 0f, 0f), 2f), opening.Shots[1]);

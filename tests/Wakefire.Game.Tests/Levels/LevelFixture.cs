@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Wakefire.Game.Tests.Levels;
 
 /// <summary>
-/// A small playable course: a 200 m square of water with an island, a rock, a buoy and a tunnel, an opening cut
+/// A small playable course: a 200 m square of water with an island, a rock, a buoy, a pier and a tunnel, an opening cut
 /// scene of 5 s, one trigger location at the centre and its target, and the finish target north of it.
 /// </summary>
 internal static class LevelFixture
@@ -23,6 +23,7 @@ internal static class LevelFixture
           "islands": [ { "centre": { "x": -50, "z": 50 }, "radius": 15, "height": 8 } ],
           "rocks": [ { "centre": { "x": 50, "z": -50 }, "radius": 4 } ],
           "buoys": [ { "x": 10, "z": 0 } ],
+          "piers": [ { "root": { "x": 100, "z": 30 }, "yaw": -90, "length": 20, "width": 3 } ],
           "tunnels": [ { "centre": { "x": 0, "z": 80 }, "yaw": 0, "length": 16, "width": 14 } ],
           "openingCutScene": {
             "shots": [

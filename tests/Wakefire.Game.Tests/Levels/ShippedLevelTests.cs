@@ -78,7 +78,8 @@ public class ShippedLevelTests
         Assert.Equal(
             [new PointXZ(-27f, -30f), new PointXZ(63f, 30f), new PointXZ(150f, 60f), new PointXZ(170f, 95f)],
             level.Targets.Select(target => target.Position));
-        Assert.Empty(level.Tunnels);
+        Assert.Equal([false, true], level.Islands.Select(island => island.Lighthouse));
+        Assert.Equal(new Pier(new PointXZ(-84f, 54f), 90f, 45f, 3f), Assert.Single(level.Piers));
     }
 
     [Fact]

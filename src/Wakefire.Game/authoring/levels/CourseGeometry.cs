@@ -37,6 +37,23 @@ public static class CourseGeometry
             || (cda == 0f && OnSegment(c, d, a)) || (cdb == 0f && OnSegment(c, d, b));
     }
 
+    /// <summary>The point <paramref name="distance"/> metres from <paramref name="from"/> along <paramref name="yaw"/> degrees (0 is +Z, 90 is +X).</summary>
+    public static PointXZ Along(PointXZ from, float yaw, float distance)
+    {
+        var radians = yaw * MathF.PI / 180f;
+        return new PointXZ(from.X + (MathF.Sin(radians) * distance), from.Z + (MathF.Cos(radians) * distance));
+    }
+
+    /// <summary>The distance from <paramref name="point"/> to the nearest point of the segment ab.</summary>
+    public static float DistanceToSegment(PointXZ point, PointXZ a, PointXZ b)
+    {
+        var abX = b.X - a.X;
+        var abZ = b.Z - a.Z;
+        var lengthSquared = (abX * abX) + (abZ * abZ);
+        var t = lengthSquared > 0f ? Math.Clamp((((point.X - a.X) * abX) + ((point.Z - a.Z) * abZ)) / lengthSquared, 0f, 1f) : 0f;
+        return Distance(point, new PointXZ(a.X + (abX * t), a.Z + (abZ * t)));
+    }
+
     /// <summary>The distance between two points.</summary>
     public static float Distance(PointXZ a, PointXZ b) => MathF.Sqrt(Square(a.X - b.X) + Square(a.Z - b.Z));
 

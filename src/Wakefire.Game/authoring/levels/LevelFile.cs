@@ -14,6 +14,7 @@ public sealed record LevelFile
     private readonly IReadOnlyList<Rock> rocks = [];
     private readonly IReadOnlyList<PointXZ> buoys = [];
     private readonly IReadOnlyList<Tunnel> tunnels = [];
+    private readonly IReadOnlyList<Pier> piers = [];
     private readonly IReadOnlyList<TriggerLocation> triggerLocations = [];
 
     /// <summary>The level's 1-based number, 1 to 10; the file is named after it (level-01.json).</summary>
@@ -51,6 +52,9 @@ public sealed record LevelFile
 
     /// <summary>Tunnels whose trigger switches the follow camera's view.</summary>
     public IReadOnlyList<Tunnel> Tunnels { get => tunnels; init => tunnels = value ?? []; }
+
+    /// <summary>Piers reaching out from the shore.</summary>
+    public IReadOnlyList<Pier> Piers { get => piers; init => piers = value ?? []; }
 
     /// <summary>The cut scene that plays as the level starts.</summary>
     public required CutScene OpeningCutScene { get; init; }

@@ -105,6 +105,11 @@ internal static class LevelShapeCheck
             return element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out _) ? null : Fault(path, "a whole number");
         }
 
+        if (type == typeof(bool))
+        {
+            return element.ValueKind is JsonValueKind.True or JsonValueKind.False ? null : Fault(path, "true or false");
+        }
+
         if (type == typeof(float))
         {
             return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var number) && float.IsFinite(number) ? null : Fault(path, "a number");

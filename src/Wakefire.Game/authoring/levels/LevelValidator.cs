@@ -117,7 +117,23 @@ internal sealed class LevelValidator
             CheckTunnel(i, level.Tunnels[i]);
         }
 
+        for (var i = 0; i < level.Piers.Count; i++)
+        {
+            CheckPier(i, level.Piers[i]);
+        }
+
         CheckInOpenWater("start", new PointXZ(level.Start.X, level.Start.Z));
+    }
+
+    private void CheckPier(int index, Pier pier)
+    {
+        var path = $"piers[{index}]";
+        CheckPositive($"{path}.width", pier.Width, "a width in metres greater than 0");
+        if (CheckPositive($"{path}.length", pier.Length, "a length in metres greater than 0")
+            && !InWater(CourseGeometry.Along(pier.Root, pier.Yaw, pier.Length)))
+        {
+            Fault($"{path}.length", "a pier whose far end stands inside the water outline");
+        }
     }
 
     private void CheckTunnel(int index, Tunnel tunnel)
@@ -130,10 +146,8 @@ internal sealed class LevelValidator
             return;
         }
 
-        var yaw = tunnel.Yaw * MathF.PI / 180f;
-        var half = new PointXZ(MathF.Sin(yaw) * tunnel.Length / 2f, MathF.Cos(yaw) * tunnel.Length / 2f);
-        var front = new PointXZ(tunnel.Centre.X + half.X, tunnel.Centre.Z + half.Z);
-        var back = new PointXZ(tunnel.Centre.X - half.X, tunnel.Centre.Z - half.Z);
+        var front = CourseGeometry.Along(tunnel.Centre, tunnel.Yaw, tunnel.Length / 2f);
+        var back = CourseGeometry.Along(tunnel.Centre, tunnel.Yaw, -tunnel.Length / 2f);
         if (!InWater(front) || !InWater(back))
         {
             Fault($"{path}.length", "a tunnel whose both mouths lie inside the water outline");
@@ -246,6 +260,16 @@ internal sealed class LevelValidator
             if (CourseGeometry.Distance(point, level.Rocks[i].Centre) < level.Rocks[i].Radius)
             {
                 Fault(path, $"a point in open water, not on rocks[{i}]");
+                return false;
+            }
+        }
+
+        for (var i = 0; i < level.Piers.Count; i++)
+        {
+            var pier = level.Piers[i];
+            if (CourseGeometry.DistanceToSegment(point, pier.Root, CourseGeometry.Along(pier.Root, pier.Yaw, pier.Length)) < pier.Width / 2f)
+            {
+                Fault(path, $"a point in open water, not on piers[{i}]");
                 return false;
             }
         }
