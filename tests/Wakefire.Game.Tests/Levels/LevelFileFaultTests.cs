@@ -44,6 +44,8 @@ public class LevelFileFaultTests
         { "target missing for the last cut scene", l => l["targets"]!.AsArray().RemoveAt(1), "level-03.json: targets: expected 2 targets, one placed at the end of each cut scene" },
         { "target away from the trigger it leads to", l => Target(l, 0)["position"] = Point(0, 30), "level-03.json: targets[0].position: expected a point inside triggerLocations[0], which this target leads to" },
         { "cut scene without shots", l => l["openingCutScene"]!["shots"] = new JsonArray(), "level-03.json: openingCutScene.shots: expected at least one camera shot" },
+        { "camera under the water", l => Shot(l, 1)["camera"]!["y"] = -2, "level-03.json: openingCutScene.shots[1].camera.y: expected a camera height in metres above the water (greater than 0)" },
+        { "camera looking at itself", l => Shot(l, 0)["lookAt"] = Shot(l, 0)["camera"]!.DeepClone(), "level-03.json: openingCutScene.shots[0].lookAt: expected a point away from the camera" },
         { "shot of no length", l => Shot(l, 0)["duration"] = 0, "level-03.json: openingCutScene.shots[0].duration: expected a number of seconds greater than 0" },
         { "caption past the end", l => l["openingCutScene"]!["captions"]![0]!["duration"] = 4.6, "level-03.json: openingCutScene.captions[0].duration: expected a stretch that ends by the cut scene's end at 5 s" },
         { "caption before the start", l => l["openingCutScene"]!["captions"]![0]!["start"] = -1, "level-03.json: openingCutScene.captions[0].start: expected a number of seconds of 0 or more" },

@@ -8,6 +8,9 @@ namespace Wakefire.Game.Authoring.Levels;
 /// </summary>
 internal sealed class LevelValidator
 {
+    /// <summary>Closest a shot's look-at point may be to its camera, in metres, for the look direction to be defined.</summary>
+    private const float MinimumLookDistance = 0.1f;
+
     private readonly List<string> faults = [];
     private readonly LevelFile level;
 
@@ -163,7 +166,14 @@ internal sealed class LevelValidator
 
         for (var i = 0; i < cutScene.Shots.Count; i++)
         {
-            CheckPositive($"{path}.shots[{i}].duration", cutScene.Shots[i].Duration, "a number of seconds greater than 0");
+            var shot = cutScene.Shots[i];
+            CheckPositive($"{path}.shots[{i}].camera.y", shot.Camera.Y, "a camera height in metres above the water (greater than 0)");
+            if (Vector3.Distance(shot.Camera.ToVector3(), shot.LookAt.ToVector3()) < MinimumLookDistance)
+            {
+                Fault($"{path}.shots[{i}].lookAt", "a point away from the camera");
+            }
+
+            CheckPositive($"{path}.shots[{i}].duration", shot.Duration, "a number of seconds greater than 0");
         }
 
         var length = cutScene.Length;
