@@ -16,7 +16,7 @@ internal sealed class LevelValidator
 
     private LevelValidator(LevelFile level) => this.level = level;
 
-    /// <summary>Every fault of <paramref name="level"/> as "path: expected …", in file order; empty when it is playable.</summary>
+    /// <summary>Every fault of <paramref name="level"/> as "path: expected …", part of the course by part; empty when it is playable.</summary>
     /// <param name="numberInName">The level number the file's name gives, or null when the name gives none.</param>
     public static IReadOnlyList<string> FindFaults(LevelFile level, int? numberInName)
     {
