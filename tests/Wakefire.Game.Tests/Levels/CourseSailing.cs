@@ -1,0 +1,118 @@
+using Wakefire.Game.Authoring.Levels;
+
+namespace Wakefire.Game.Tests.Levels;
+
+/// <summary>
+/// The straight route a boat sails through a course (start, then each target in order) and what stands too close
+/// to it, sampled every metre.
+/// </summary>
+internal static class CourseSailing
+{
+    /// <summary>Half the width of open water a route needs: 20 m channels between rocks, islands and shores.</summary>
+    public const float Clearance = 10f;
+
+    /// <summary>Room to leave between the route and a buoy.</summary>
+    public const float BuoyClearance = 4f;
+
+    /// <summary>The route's corners: the start, then every target in visiting order.</summary>
+    public static IReadOnlyList<PointXZ> Route(LevelFile level)
+    {
+        var route = new List<PointXZ> { new(level.Start.X, level.Start.Z) };
+        foreach (var target in level.Targets)
+        {
+            route.Add(target.Position);
+        }
+
+        return route;
+    }
+
+    /// <summary>The route's length in metres.</summary>
+    public static float Length(IReadOnlyList<PointXZ> route)
+    {
+        var length = 0f;
+        for (var i = 1; i < route.Count; i++)
+        {
+            length += CourseGeometry.Distance(route[i - 1], route[i]);
+        }
+
+        return length;
+    }
+
+    /// <summary>Every spot of the route that lies outside the water or too close to an obstacle or shore, as "leg n at (x, z): what".</summary>
+    public static List<string> FindTightSpots(LevelFile level)
+    {
+        var spots = new List<string>();
+        var route = Route(level);
+        for (var leg = 1; leg < route.Count; leg++)
+        {
+            var from = route[leg - 1];
+            var to = route[leg];
+            var steps = Math.Max(1, (int)CourseGeometry.Distance(from, to));
+            for (var step = 0; step <= steps; step++)
+            {
+                var t = (float)step / steps;
+                var at = new PointXZ(from.X + ((to.X - from.X) * t), from.Z + ((to.Z - from.Z) * t));
+                var problem = FindProblem(level, at);
+                if (problem is not null)
+                {
+                    spots.Add($"leg {leg} at ({at.X:0}, {at.Z:0}): {problem}");
+                    break;
+                }
+            }
+        }
+
+        return spots;
+    }
+
+    private static string? FindProblem(LevelFile level, PointXZ at)
+    {
+        if (!CourseGeometry.Contains(level.Water, at))
+        {
+            return "outside the water";
+        }
+
+        for (var i = 0; i < level.Water.Count; i++)
+        {
+            if (CourseGeometry.DistanceToSegment(at, level.Water[i], level.Water[(i + 1) % level.Water.Count]) < Clearance)
+            {
+                return $"close to the shore along water[{i}]";
+            }
+        }
+
+        for (var i = 0; i < level.Islands.Count; i++)
+        {
+            if (CourseGeometry.Distance(at, level.Islands[i].Centre) < level.Islands[i].Radius + Clearance)
+            {
+                return $"close to islands[{i}]";
+            }
+        }
+
+        for (var i = 0; i < level.Rocks.Count; i++)
+        {
+            if (CourseGeometry.Distance(at, level.Rocks[i].Centre) < level.Rocks[i].Radius + Clearance)
+            {
+                return $"close to rocks[{i}]";
+            }
+        }
+
+        for (var i = 0; i < level.Piers.Count; i++)
+        {
+            var pier = level.Piers[i];
+            var end = CourseGeometry.Along(pier.Root, pier.Yaw, pier.Length);
+            if (CourseGeometry.DistanceToSegment(at, pier.Root, end) < (pier.Width / 2f) + Clearance)
+            {
+                return $"close to piers[{i}]";
+            }
+        }
+
+        for (var i = 0; i < level.Buoys.Count; i++)
+        {
+            if (CourseGeometry.Distance(at, level.Buoys[i]) < BuoyClearance)
+            {
+                return $"on buoys[{i}]";
+            }
+        }
+
+        return null;
+    }
+}
