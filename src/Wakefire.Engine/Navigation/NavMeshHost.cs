@@ -1,0 +1,52 @@
+using Wakefire.Engine.Scenes;
+
+namespace Wakefire.Engine.Navigation;
+
+/// <summary>
+/// Holds a level's navigation mesh for the agents under it (or, failing that, anywhere in the loaded scenes).
+/// Either authoring sets <see cref="Mesh"/> to a mesh it baked itself, or it sets <see cref="Source"/> and the host
+/// bakes that on a worker thread when it awakes, so the level's frames never wait for the bake; agents find no
+/// path until the mesh is in. A bake that fails is logged and leaves <see cref="Mesh"/> null. Main thread only.
+/// </summary>
+public sealed class NavMeshHost : Component
+{
+    /// <summary>The mesh agents ask for paths; null until one is set or baked. Default null.</summary>
+    public NavMesh? Mesh { get; set; }
+
+    /// <summary>What to bake when the host awakes, unless <see cref="Mesh"/> is already set. Default null.</summary>
+    public NavMeshSource? Source { get; set; }
+
+    /// <summary>True from the host's awake until its background bake has finished or failed.</summary>
+    public bool IsBaking { get; private set; }
+
+    /// <inheritdoc />
+    protected internal override void Awake()
+    {
+        if (Mesh is not null || Source is not { } source)
+        {
+            return;
+        }
+
+        IsBaking = true;
+        var mainLoop = Host.MainLoop;
+        Task.Run(() => NavMesh.Bake(source)).ContinueWith(bake => mainLoop.Post(() => TakeBake(bake)), TaskScheduler.Default);
+    }
+
+    private void TakeBake(Task<NavMesh> bake)
+    {
+        IsBaking = false;
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (bake.IsCompletedSuccessfully)
+        {
+            Mesh ??= bake.Result;
+            return;
+        }
+
+        var reason = bake.Exception?.InnerException?.Message ?? "cancelled";
+        Host.Log.Error($"Navigation mesh of '{Node.Name}' not baked: {reason}");
+    }
+}
