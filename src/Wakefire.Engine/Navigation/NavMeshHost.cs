@@ -1,3 +1,4 @@
+using Wakefire.Engine.Platform;
 using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Engine.Navigation;
@@ -29,17 +30,15 @@ public sealed class NavMeshHost : Component
 
         IsBaking = true;
         var mainLoop = Host.MainLoop;
-        Task.Run(() => NavMesh.Bake(source)).ContinueWith(bake => mainLoop.Post(() => TakeBake(bake)), TaskScheduler.Default);
+        var log = Host.Log;
+        var name = Node.Name;
+        Task.Run(() => NavMesh.Bake(source)).ContinueWith(bake => mainLoop.Post(() => TakeBake(bake, log, name)), TaskScheduler.Default);
     }
 
-    private void TakeBake(Task<NavMesh> bake)
+    /// <summary>Main loop: installs the baked mesh, or logs why there is none (also when the level is gone by then).</summary>
+    private void TakeBake(Task<NavMesh> bake, DiagnosticLog log, string name)
     {
         IsBaking = false;
-        if (IsDestroyed)
-        {
-            return;
-        }
-
         if (bake.IsCompletedSuccessfully)
         {
             Mesh ??= bake.Result;
@@ -47,6 +46,6 @@ public sealed class NavMeshHost : Component
         }
 
         var reason = bake.Exception?.InnerException?.Message ?? "cancelled";
-        Host.Log.Error($"Navigation mesh of '{Node.Name}' not baked: {reason}");
+        log.Error($"Navigation mesh of '{name}' not baked: {reason}");
     }
 }
