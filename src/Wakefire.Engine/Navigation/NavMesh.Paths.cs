@@ -9,13 +9,13 @@ public sealed partial class NavMesh
     private readonly Vector2[] portalRights;
 
     /// <summary>
-    /// Fills <paramref name="path"/> with the corners of the shortest-looking route over the water from
-    /// <paramref name="start"/> to <paramref name="goal"/> (world space; heights ignored, corners at
-    /// <see cref="Height"/>) and returns true, or empties it and returns false when the goal lies in water the
-    /// start cannot reach. A point off the mesh (on land, inside an obstacle's clearance, outside the outline) is
-    /// first moved to the nearest point on it. The corners are the start, every turn round the land, then the goal;
-    /// with nothing in the way, just the two. Never throws for a point; allocates nothing once the path's buffer
-    /// has grown to the route. Main thread only.
+    /// Fills <paramref name="path"/> with the corners of a route over the water from <paramref name="start"/> to
+    /// <paramref name="goal"/> (world space; heights ignored, corners at <see cref="Height"/>) and returns true, or
+    /// empties it and returns false when the goal lies in water the start cannot reach (or a point is not finite).
+    /// A point off the mesh (on land, inside an obstacle's clearance, outside the outline) is first moved to the
+    /// nearest point on it. The route is the A* chain of triangles (stepping between edge midpoints) pulled tight:
+    /// its corners are the start, every turn round the land, then the goal; with nothing in the way, just the two.
+    /// Never throws for a point; allocates nothing once the path's buffer has grown to the route. Main thread only.
     /// </summary>
     public bool CalculatePath(Vector3 start, Vector3 goal, NavPath path)
     {
@@ -23,7 +23,7 @@ public sealed partial class NavMesh
         path.Clear();
         var from = Locate(ToPlane(start));
         var to = Locate(ToPlane(goal));
-        if (regions[from.Triangle] != regions[to.Triangle])
+        if (from.Triangle < 0 || to.Triangle < 0 || regions[from.Triangle] != regions[to.Triangle])
         {
             return false;
         }
@@ -57,7 +57,10 @@ public sealed partial class NavMesh
         portalLefts[chainLength] = portalRights[chainLength] = goal;
     }
 
-    /// <summary>The triangle under <paramref name="point"/>, or the nearest point on the water's edge and its triangle.</summary>
+    /// <summary>
+    /// The triangle under <paramref name="point"/>, or the nearest point on the water's edge and its triangle; -1
+    /// for a point that is not finite.
+    /// </summary>
     private (int Triangle, Vector2 Point) Locate(Vector2 point)
     {
         var triangle = grid.FindTriangle(point);

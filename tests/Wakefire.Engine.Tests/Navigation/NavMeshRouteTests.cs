@@ -104,15 +104,18 @@ public sealed class NavMeshRouteTests
         RouteAssert.KeepsClear(path.Corners, Square, rock, Radius);
     }
 
-    [Fact]
-    public void Goal_in_water_the_start_cannot_reach_gives_no_corners()
+    [Theory]
+    [InlineData("in the basin beyond the dam", 90f, 90f)]
+    [InlineData("not a number", float.NaN, 90f)]
+    [InlineData("infinitely far", 20f, float.NegativeInfinity)]
+    public void Goal_the_start_cannot_reach_gives_no_corners(string goal, float x, float z)
     {
         var dam = Box(new Vector2(50, 50), 2, 60);
         var mesh = NavMesh.Bake(Source(Square, dam));
         var path = new NavPath();
         Assert.True(mesh.CalculatePath(World(10, 10), World(20, 90), path));
 
-        Assert.False(mesh.CalculatePath(World(10, 10), World(90, 90), path));
+        Assert.False(mesh.CalculatePath(World(10, 10), World(x, z), path), goal);
 
         Assert.Equal(0, path.Count);
     }
