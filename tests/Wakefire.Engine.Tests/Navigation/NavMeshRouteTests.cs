@@ -141,6 +141,34 @@ public sealed class NavMeshRouteTests
     }
 
     [Fact]
+    public void Routes_across_a_crowded_course_keep_clear_of_every_island_rock_and_shore()
+    {
+        var random = new Random(7);
+        var obstacles = new List<NavObstacle>();
+        for (var i = 0; i < 40; i++)
+        {
+            var centre = new Vector2(random.NextSingle() * 100, random.NextSingle() * 100);
+            obstacles.Add(i % 2 == 0
+                ? NavObstacle.Circle(centre, 1 + (random.NextSingle() * 3))
+                : Box(centre, 1 + (random.NextSingle() * 5), 1 + (random.NextSingle() * 5)));
+        }
+
+        var mesh = NavMesh.Bake(Source(Square, [.. obstacles]));
+        var path = new NavPath();
+        for (var i = 0; i < 200; i++)
+        {
+            var start = World(random.NextSingle() * 100, random.NextSingle() * 100);
+            var goal = World(random.NextSingle() * 100, random.NextSingle() * 100);
+            if (mesh.CalculatePath(start, goal, path))
+            {
+                Assert.Equal(mesh.ClosestPoint(start), path.Corners[0]);
+                Assert.Equal(mesh.ClosestPoint(goal), path.Corners[^1]);
+                RouteAssert.KeepsClear(path.Corners, Square, obstacles, Radius);
+            }
+        }
+    }
+
+    [Fact]
     public void Path_query_allocates_nothing_once_its_path_has_room()
     {
         var mesh = NavMesh.Bake(Source(Square, NavObstacle.Circle(new Vector2(50, 50), 10), Box(new Vector2(20, 70), 5, 5), Box(new Vector2(80, 50), 2, 60)));
