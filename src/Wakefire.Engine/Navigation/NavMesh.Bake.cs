@@ -21,7 +21,7 @@ public sealed partial class NavMesh
 
     /// <summary>
     /// Bakes the mesh of <paramref name="source"/>: its water shrunk by the agent radius, minus its obstacles grown by
-    /// it, cut into constrained Delaunay triangles. Takes a few milliseconds for a level; any thread (scene builds
+    /// it, cut into constrained Delaunay triangles. Takes milliseconds for a level, too long for a frame; any thread (scene builds
     /// run it on the loader thread, <see cref="NavMeshHost"/> on a worker). Throws <see cref="ArgumentException"/>
     /// naming the fault for an outline or obstacle with fewer than 3 corners, non-finite or self-crossing, a
     /// negative or non-finite radius, or when no water is left to sail.
@@ -78,7 +78,7 @@ public sealed partial class NavMesh
                 land.Add(Grow(obstacles[i] ?? throw new ArgumentException($"Obstacle {i} is null.", nameof(source)), i, grow));
             }
 
-            area = area.Difference(CascadedPolygonUnion.Union(land));
+            area = area.Difference(UnionLand(land));
         }
 
         if (area.IsEmpty || area.Area <= 0)
@@ -89,6 +89,63 @@ public sealed partial class NavMesh
         }
 
         return area;
+    }
+
+    /// <summary>
+    /// The union of the grown obstacles as one multipolygon. Only obstacles whose bounds overlap are merged, group by
+    /// group: most lie apart, and merging them all at once costs several times as much.
+    /// </summary>
+    private static MultiPolygon UnionLand(List<Geometry> land)
+    {
+        var groups = new int[land.Count];
+        for (var i = 0; i < land.Count; i++)
+        {
+            groups[i] = i;
+            for (var j = 0; j < i; j++)
+            {
+                if (land[i].EnvelopeInternal.Intersects(land[j].EnvelopeInternal))
+                {
+                    Relabel(groups, i, groups[j], groups[i]);
+                }
+            }
+        }
+
+        var polygons = new List<Polygon>(land.Count);
+        var members = new List<Geometry>();
+        for (var group = 0; group < land.Count; group++)
+        {
+            members.Clear();
+            for (var i = 0; i < land.Count; i++)
+            {
+                if (groups[i] == group)
+                {
+                    members.Add(land[i]);
+                }
+            }
+
+            var merged = members.Count == 1 ? members[0] : CascadedPolygonUnion.Union(members);
+            for (var part = 0; merged is not null && part < merged.NumGeometries; part++)
+            {
+                if (merged.GetGeometryN(part) is Polygon { IsEmpty: false } polygon)
+                {
+                    polygons.Add(polygon);
+                }
+            }
+        }
+
+        return Geometries.CreateMultiPolygon([.. polygons]);
+    }
+
+    /// <summary>Moves every obstacle up to <paramref name="last"/> in group <paramref name="from"/> into group <paramref name="to"/>.</summary>
+    private static void Relabel(int[] groups, int last, int to, int from)
+    {
+        for (var k = 0; k <= last; k++)
+        {
+            if (groups[k] == from)
+            {
+                groups[k] = to;
+            }
+        }
     }
 
     private static Geometry Grow(NavObstacle obstacle, int index, double grow)

@@ -7,6 +7,12 @@ namespace Wakefire.Engine.Navigation;
 /// Asks a navigation mesh for routes from its node's position; it never moves the node. Its mesh is
 /// <see cref="Mesh"/> when authoring set one, else that of the nearest <see cref="NavMeshHost"/> on its node or a
 /// parent, else that of the first host in the loaded scenes. Main thread only.
+/// <code>
+/// if (agent.CalculatePath(boat.Position, route))
+/// {
+///     line.SetPoints(route.Corners);
+/// }
+/// </code>
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {

@@ -18,6 +18,7 @@ public sealed class NavMeshAgentTests
         using var test = new HeadlessHost();
         test.Load(_ => { });
         var level = test.AddNode("Level");
+        level.Position = World(5, 5);
         var host = level.AddComponent(new NavMeshHost { Source = Source(Square, Rock) });
         var drawer = underTheHost ? new Node("Drawer", level) : test.AddNode("Drawer");
         drawer.Position = World(10, 50);
