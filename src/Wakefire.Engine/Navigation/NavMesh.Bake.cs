@@ -21,10 +21,10 @@ public sealed partial class NavMesh
 
     /// <summary>
     /// Bakes the mesh of <paramref name="source"/>: its water shrunk by the agent radius, minus its obstacles grown by
-    /// it, cut into constrained Delaunay triangles. Takes milliseconds for a level, too long for a frame; any thread (scene builds
-    /// run it on the loader thread, <see cref="NavMeshHost"/> on a worker). Throws <see cref="ArgumentException"/>
-    /// naming the fault for an outline or obstacle with fewer than 3 corners, non-finite or self-crossing, a
-    /// negative or non-finite radius, or when no water is left to sail.
+    /// it, cut into constrained Delaunay triangles. Takes milliseconds for a level, too long for a frame: call it on
+    /// any thread but the main loop's (a scene build's loader thread, or let <see cref="NavMeshHost"/> bake on a
+    /// worker). Throws <see cref="ArgumentException"/> naming the fault for an outline or obstacle with fewer than 3
+    /// corners, a corner not finite or a self-crossing edge, a negative or non-finite radius, or no water left to sail.
     /// </summary>
     public static NavMesh Bake(NavMeshSource source)
     {
