@@ -81,6 +81,8 @@ public sealed class NavMeshRouteTests
     {
         { "start beyond the outline", World(-20, 30), World(60, 30), true, World(Radius, 30) },
         { "start in the outline's clearance", World(50, 0.5f), World(60, 30), true, World(50, Radius) },
+        { "start beyond the outline, the rock on the way", World(110, 40), World(60, 95), true, World(100 - Radius, 40) },
+        { "start off a corner of the outline", World(-10, -10), World(90, 90), true, World(Radius, Radius) },
         { "goal on the rock", World(20, 70), World(76, 70), false, World(80 - 5 - Radius, 70) },
         { "goal on the rock's far side", World(80, 95), World(80, 71), false, World(80, 70 + 5 + Radius) },
     };
