@@ -3,6 +3,7 @@ using NetTopologySuite.Geometries;
 using NetTopologySuite.Operation.Union;
 using NetTopologySuite.Operation.Valid;
 using NetTopologySuite.Triangulate.Polygon;
+using NetTopologySuite.Triangulate.Tri;
 
 namespace Wakefire.Engine.Navigation;
 
@@ -29,10 +30,9 @@ public sealed partial class NavMesh
     public static NavMesh Bake(NavMeshSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        var radius = source.AgentRadius;
-        if (!float.IsFinite(radius) || radius < 0f)
+        if (!float.IsFinite(source.AgentRadius) || source.AgentRadius < 0f)
         {
-            throw new ArgumentOutOfRangeException(nameof(source), radius, "The agent radius must be a finite number of metres, 0 or more.");
+            throw new ArgumentOutOfRangeException(nameof(source), source.AgentRadius, "The agent radius must be a finite number of metres, 0 or more.");
         }
 
         if (!float.IsFinite(source.Height))
@@ -41,27 +41,8 @@ public sealed partial class NavMesh
         }
 
         var area = BuildNavigableArea(source);
-        var triangles = new ConstrainedDelaunayTriangulator(area).GetTriangles();
-        var vertices = new List<Vector2>();
-        var indices = new int[triangles.Count * 3];
-        var vertexIndex = new Dictionary<Coordinate, int>();
-        for (var t = 0; t < triangles.Count; t++)
-        {
-            for (var corner = 0; corner < 3; corner++)
-            {
-                var point = triangles[t].GetCoordinate(corner);
-                if (!vertexIndex.TryGetValue(point, out var index))
-                {
-                    index = vertices.Count;
-                    vertexIndex.Add(point, index);
-                    vertices.Add(new Vector2((float)point.X, (float)point.Y));
-                }
-
-                indices[(t * 3) + corner] = index;
-            }
-        }
-
-        return new NavMesh([.. vertices], indices, radius, source.Height);
+        var (vertices, indices) = IndexCorners(new ConstrainedDelaunayTriangulator(area).GetTriangles());
+        return new NavMesh(vertices, indices, source.AgentRadius, source.Height);
     }
 
     /// <summary>The water that the centre of a boat of the agent radius may reach, as a polygon or multipolygon.</summary>
@@ -200,5 +181,30 @@ public sealed partial class NavMesh
         }
 
         return polygon;
+    }
+
+    /// <summary>The triangles' distinct corners in the water plane, and three corner numbers per triangle.</summary>
+    private static (Vector2[] Vertices, int[] Indices) IndexCorners(IList<Tri> triangles)
+    {
+        var vertices = new List<Vector2>();
+        var indices = new int[triangles.Count * 3];
+        var vertexIndex = new Dictionary<Coordinate, int>();
+        for (var t = 0; t < triangles.Count; t++)
+        {
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var point = triangles[t].GetCoordinate(corner);
+                if (!vertexIndex.TryGetValue(point, out var index))
+                {
+                    index = vertices.Count;
+                    vertexIndex.Add(point, index);
+                    vertices.Add(new Vector2((float)point.X, (float)point.Y));
+                }
+
+                indices[(t * 3) + corner] = index;
+            }
+        }
+
+        return ([.. vertices], indices);
     }
 }
