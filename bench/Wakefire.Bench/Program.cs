@@ -18,6 +18,9 @@ switch (args)
     case ["frame", ..]:
         FrameBenchmark.Run();
         break;
+    case ["navigation", ..]:
+        NavigationReport.Run();
+        break;
     case ["startup", ..]:
         StartupBenchmark.Run();
         break;
