@@ -1,5 +1,5 @@
-using Wakefire.Game.Classic;
 using Wakefire.Engine.Rendering;
+using Wakefire.Game.Classic;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
 
