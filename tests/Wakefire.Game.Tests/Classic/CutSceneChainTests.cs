@@ -8,7 +8,7 @@ namespace Wakefire.Game.Tests.Classic;
 
 /// <summary>
 /// A level's cut-scene manager with its cut scenes (each a node with a 2 s timeline) and trigger-location
-/// templates, built with the scene; the player's boat (a hull and a trigger sphere, like the real one) is driven
+/// templates, copied in as a level template; the player's boat (a hull and a trigger sphere, like the real one) is driven
 /// into the locations it places.
 /// </summary>
 public sealed class CutSceneChainTests : IDisposable
@@ -92,16 +92,29 @@ public sealed class CutSceneChainTests : IDisposable
 
     private void Build(int cutSceneCount, int locationCount, bool isLevel9 = false)
     {
+        var playRelevantCutScene = test.Host.Assets.Get<EventChannel>("PlayRelevantCutScene");
         test.Load(scene =>
         {
-            var playRelevantCutScene = test.Host.Assets.Get<EventChannel>("PlayRelevantCutScene");
-            var levelData = new LevelData();
-            for (var i = 0; i < locationCount; i++)
-            {
-                levelData.CSTriggerLocations.Add(TriggerLocation(i, playRelevantCutScene));
-            }
+            scene.Add(new Node("Wiring")).AddComponent(new EventChannelListener()
+                .Listen(playRelevantCutScene, [() => manager.PlayCurrentCutScene()]));
+            boat = scene.Add(new Node("Classic Boat") { LocalPosition = Harbour });
+            boat.AddComponent(new RigidBody { IsKinematic = true });
+            boat.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 4f) });
+            boat.AddComponent(new SphereCollider { Radius = 3f, IsTrigger = true });
+            boat.AddComponent<BoatTriggers>();
+        });
+        test.Frames(1, Step);
 
-            var level = scene.Add(new Node("Level"));
+        var levelData = new LevelData();
+        for (var i = 0; i < locationCount; i++)
+        {
+            levelData.CSTriggerLocations.Add(TriggerLocation(i, playRelevantCutScene));
+        }
+
+        // Copied in during play, as the game manager creates a level.
+        test.Host.Instantiate(new NodeTemplate("Level", () =>
+        {
+            var level = new Node("Level");
             var managerNode = new Node("Cut Scene Manager", level);
             new Node("Shots", managerNode);
             new Node("Cameras", managerNode);
@@ -120,15 +133,8 @@ public sealed class CutSceneChainTests : IDisposable
                 levelCutScenes = [.. cutScenes],
                 isLevel9 = isLevel9,
             });
-            scene.Add(new Node("Wiring")).AddComponent(new EventChannelListener()
-                .Listen(playRelevantCutScene, [() => manager.PlayCurrentCutScene()]));
-
-            boat = scene.Add(new Node("Classic Boat") { LocalPosition = Harbour });
-            boat.AddComponent(new RigidBody { IsKinematic = true });
-            boat.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 4f) });
-            boat.AddComponent(new SphereCollider { Radius = 3f, IsTrigger = true });
-            boat.AddComponent<BoatTriggers>();
-        });
+            return level;
+        }));
         test.Frames(1, Step);
     }
 
