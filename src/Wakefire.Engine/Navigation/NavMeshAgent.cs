@@ -20,6 +20,12 @@ public sealed class NavMeshAgent : Behaviour
     public NavMesh? Mesh { get; set; }
 
     /// <summary>
+    /// The mesh a request goes to now: <see cref="Mesh"/>, else the nearest host's on the node or a parent, else
+    /// the first host's in the loaded scenes; null while none is set or baked.
+    /// </summary>
+    public NavMesh? CurrentMesh => Mesh ?? (Node.GetComponentInParent<NavMeshHost>() ?? Host.FindFirst<NavMeshHost>())?.Mesh;
+
+    /// <summary>
     /// Fills <paramref name="path"/> with the route's corners from the node's world position to
     /// <paramref name="target"/> (world space) and returns true, or empties it and returns false when the target
     /// cannot be reached or no mesh is there yet. See <see cref="NavMesh.CalculatePath"/>; allocates nothing once
@@ -28,7 +34,7 @@ public sealed class NavMeshAgent : Behaviour
     public bool CalculatePath(Vector3 target, NavPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var mesh = Mesh ?? (Node.GetComponentInParent<NavMeshHost>() ?? Host.FindFirst<NavMeshHost>())?.Mesh;
+        var mesh = CurrentMesh;
         if (mesh is null)
         {
             path.Clear();
