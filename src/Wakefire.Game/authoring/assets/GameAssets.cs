@@ -69,6 +69,12 @@ public sealed class GameAssets(AssetRegistry registry)
     /// <summary>Asks the sound sources to refresh their volume.</summary>
     public EventChannel UpdateSound => registry.Get<EventChannel>(nameof(UpdateSound));
 
+    /// <summary>Shows the classic boat's button controls.</summary>
+    public EventChannel ChangeControlsToButtons => registry.Get<EventChannel>(nameof(ChangeControlsToButtons));
+
+    /// <summary>Shows the classic boat's steering-handle controls.</summary>
+    public EventChannel ChangeControlsToHandle => registry.Get<EventChannel>(nameof(ChangeControlsToHandle));
+
     /// <summary>The chosen classic level.</summary>
     public SelectedLevelNumber SelectedLevelNumber => registry.Get<SelectedLevelNumber>(nameof(SelectedLevelNumber));
 
