@@ -144,10 +144,17 @@ public static class ClassicHud
     }
 
     /// <summary>
+    /// The pause key's component on the HUD: presses the pause button, or the pause screen's resume button while
+    /// it is shown; does nothing while one of <paramref name="blockingScreens"/> is up.
+    /// </summary>
+    public static Wakefire.Game.Classic.PauseKey PauseKey(Node hud, Button pauseButton, ClassicPanels.PauseScreen pause, params Node[] blockingScreens) =>
+        hud.AddComponent(new Wakefire.Game.Classic.PauseKey { pauseButton = pauseButton, resumeButton = pause.Resume, pauseScreen = pause.Screen, blockingScreens = [.. blockingScreens] });
+
+    /// <summary>
     /// The keyboard and gamepad bindings, shown nowhere: throttle, reverse and steering call what the on-screen
     /// controls call (the wheel turns along, seen or not), and the pause key presses the pause or resume button.
     /// </summary>
-    public static InputBindings Bindings(Node hud, BoatControllerClassicMode boat, BoatHandle wheel, PauseKey pauseKey)
+    public static InputBindings Bindings(Node hud, BoatControllerClassicMode boat, BoatHandle wheel, Wakefire.Game.Classic.PauseKey pauseKey)
     {
         var keys = BoatControlBindings.AddTo(hud);
         WireThrottle(keys[BoatControlBindings.Throttle].Pressed, keys[BoatControlBindings.Throttle].Released, boat, 1);
