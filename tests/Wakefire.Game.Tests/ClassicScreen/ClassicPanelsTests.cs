@@ -103,4 +103,19 @@ public sealed class ClassicPanelsTests
         Assert.False(level.Node(settings).ActiveSelf);
         Assert.True(level.PausePanel.ActiveSelf);
     }
+
+    [Fact]
+    public void Resuming_with_the_settings_open_closes_them_so_the_next_pause_shows_the_pause_screen()
+    {
+        using var level = new ClassicScreenFixture();
+        level.StartLevel();
+        level.Tap(Key.Escape);
+        level.PointAndClick("Classic Panels/Pause Panel/Panel/Settings Button");
+
+        level.Tap(Key.Escape);
+        level.Tap(Key.Escape);
+
+        Assert.True(level.PausePanel.ActiveSelf);
+        Assert.False(level.Node("Classic Panels/Pause Panel/Settings Panel").ActiveSelf);
+    }
 }

@@ -70,6 +70,7 @@ public static class ClassicPanels
         pauseButton.OnClick.Add(screen.SetActive, true);
         resume.OnClick.Add(manager.ResumeGame);
         resume.OnClick.Add(screen.SetActive, false);
+        resume.OnClick.Add(settingsPanel.SetActive, false);
         restart.OnClick.Add(screen.SetActive, false);
         RestartLevel(restart.OnClick, manager, loadingScreen);
         settings.OnClick.Add(settingsPanel.SetActive, true);
