@@ -26,6 +26,30 @@ public sealed class ClassicHudTests
     }
 
     [Theory]
+    [InlineData(false, "Wheel Style Button", true, "Handle Controls", "Button Controls")]
+    [InlineData(true, "Buttons Style Button", false, "Button Controls", "Handle Controls")]
+    public void The_settings_switch_changes_the_controls_at_once_and_the_next_level_keeps_the_choice(
+        bool handleControls, string styleButton, bool remembered, string shown, string hidden)
+    {
+        using var level = new ClassicScreenFixture(levelNumber: 2, handleControls: handleControls);
+        level.StartLevel();
+        level.PointAndClick("Classic HUD/Pause Button");
+        level.PointAndClick("Classic Panels/Pause Panel/Panel/Settings Button");
+
+        level.PointAndClick($"Classic Panels/Pause Panel/Settings Panel/Card/{styleButton}");
+        Assert.Equal(remembered, level.Assets.ControlPreference.handleControls);
+        Assert.True(level.Node($"Classic HUD/{shown}").ActiveSelf);
+        Assert.False(level.Node($"Classic HUD/{hidden}").ActiveSelf);
+
+        level.PointAndClick("Classic Panels/Pause Panel/Settings Panel/Card/Done Button");
+        level.PointAndClick("Classic Panels/Pause Panel/Panel/Restart Button");
+        level.AwaitLoadingScreen();
+        level.StartLevel();
+        Assert.True(level.Node($"Classic HUD/{shown}").ActiveSelf);
+        Assert.False(level.Node($"Classic HUD/{hidden}").ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(false, "Classic HUD/Button Controls/Steer Left", -1, 0)]
     [InlineData(false, "Classic HUD/Button Controls/Steer Right", 1, 0)]
     [InlineData(true, "Classic HUD/Handle Controls/Steering Handle/Wheel Left", -1, 0)]
@@ -96,6 +120,40 @@ public sealed class ClassicHudTests
         level.Test.Frames(60);
 
         Assert.NotEqual("01 : 30", level.Node("Classic HUD/Level Timer/Time").GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_minimap_shows_the_map_camera_picture_and_blinks_once_the_objective_is_dismissed()
+    {
+        using var level = new ClassicScreenFixture();
+        var map = level.Node("Classic HUD/Minimap/Map");
+        Assert.NotNull(map.GetComponent<Image>()!.RenderTexture);
+        level.Test.Frames(120);
+        Assert.True(map.ActiveSelf, "the map blinked while the objective held the game");
+
+        level.PointAndClick("Classic Panels/Objective Panel/Panel/Start Button");
+        var hidden = false;
+        for (var frame = 0; frame < 60 * 3; frame++)
+        {
+            level.Test.Frames(1);
+            hidden |= !map.ActiveSelf;
+        }
+
+        Assert.True(hidden, "the map never blinked");
+        Assert.True(map.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hit_shows_on_the_health_bar_out_of_full_health()
+    {
+        using var level = new ClassicScreenFixture();
+        level.StartLevel();
+        var bar = level.Node("Classic HUD/Boat Health/Bar").GetComponent<Slider>()!;
+        Assert.Equal(1f, bar.NormalizedValue);
+
+        level.Level.GetComponentInChildren<Wakefire.Game.Classic.BoatHealth>()!.DecreaseHealth();
+
+        Assert.Equal(0.95f, bar.NormalizedValue, 3);
     }
 
     [Theory]

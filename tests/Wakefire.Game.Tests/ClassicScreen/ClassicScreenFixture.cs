@@ -146,11 +146,12 @@ public sealed class ClassicScreenFixture : IDisposable
         ClassicHud.ThrottleControls(hud, icons, controller);
         var buttons = ClassicHud.ButtonControls(hud, icons, controller);
         var (handle, wheel) = ClassicHud.HandleControls(hud, icons, controller);
-        ClassicHud.ControlPreference(hud, Assets, buttons, handle);
+        var preference = ClassicHud.ControlPreference(hud, Assets, buttons, handle);
         var pauseButton = ClassicHud.PauseButton(hud);
 
         var objective = ClassicPanels.ObjectivePanel(panels, Assets, $"Reach the harbour of level {number}.");
         var pause = ClassicPanels.PausePanel(panels, Assets, pauseButton, Manager, LoadingScreen);
+        ClassicPanels.ControlStyleSwitch(pause, preference, buttons, handle);
         var end = Authoring.Classic.LevelEndPanel.Build(panels, Assets, Assets.Level(number), CashOnComplete, CashOnFail, Manager, LoadingScreen);
         var pauseKey = ClassicHud.PauseKey(hud, pauseButton, pause, objective, end.Screen, LoadingScreen.Node);
         ClassicHud.Bindings(hud, controller, wheel, pauseKey);

@@ -15,6 +15,8 @@ public static class ClassicPanels
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 PanelButtonSize = new(380f, 90f);
     private static readonly Vector2 SliderSize = new(460f, 28f);
+    private static readonly Vector2 StyleButtonSize = new(200f, 64f);
+    private const float ControlsRowY = -110f;
 
     /// <summary>The canvas of the level's panels, drawn over the whole HUD so its controls are covered too.</summary>
     public static Node Canvas()
@@ -83,10 +85,10 @@ public static class ClassicPanels
     public static Node SettingsPanel(Node pauseScreen, GameAssets assets)
     {
         var root = Widget.FullScreen(pauseScreen, "Settings Panel", UiStyle.Dimmer).Node;
-        var card = Widget.Plate(root, "Card", Centre, Vector2.Zero, new Vector2(820f, 500f), UiStyle.PopupPanel);
+        var card = Widget.Plate(root, "Card", Centre, Vector2.Zero, new Vector2(820f, 600f), UiStyle.PopupPanel);
         Widget.Text(card, "Heading", TopCentre, new Vector2(0f, -24f), new Vector2(760f, 90f), "SETTINGS", UiStyle.HeadingSize, UiStyle.Text, bold: true);
-        var music = VolumeRow(card, "Music", 50f);
-        var sound = VolumeRow(card, "Sound", -60f);
+        var music = VolumeRow(card, "Music", 90f);
+        var sound = VolumeRow(card, "Sound", -10f);
         var volumes = root.AddComponent(new SetGameVolume { setVolume = assets.VolumeUpDown, music = music, sound = sound });
         music.OnValueChanged.Add(volumes.UpdateMusicVolume);
         sound.OnValueChanged.Add(volumes.UpdateSoundVolume);
@@ -94,6 +96,25 @@ public static class ClassicPanels
             .OnClick.Add(root.SetActive, false);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// The control-style switch on the settings card: BUTTONS or WHEEL remembers the style and shows its set at
+    /// once, hiding the other.
+    /// </summary>
+    public static (Button Buttons, Button Wheel) ControlStyleSwitch(PauseScreen pause, RememberControlPreference preference, Node buttonControls, Node handleControls)
+    {
+        var card = pause.SettingsPanel.FindChild("Card")!;
+        Widget.Text(card, "Controls Label", Centre, new Vector2(-250f, ControlsRowY), new Vector2(220f, 60f), "Controls", UiStyle.ButtonTextSize, UiStyle.Text, bold: true, TextAlignment.MiddleLeft);
+        var buttons = Widget.HudButton(card, "Buttons Style Button", Centre, new Vector2(10f, ControlsRowY), StyleButtonSize, UiStyle.Blue, "BUTTONS");
+        var wheel = Widget.HudButton(card, "Wheel Style Button", Centre, new Vector2(230f, ControlsRowY), StyleButtonSize, UiStyle.Blue, "WHEEL");
+        buttons.OnClick.Add(preference.ChangeControlPrefToButtons);
+        buttons.OnClick.Add(buttonControls.SetActive, true);
+        buttons.OnClick.Add(handleControls.SetActive, false);
+        wheel.OnClick.Add(preference.ChangeControlPrefTohandle);
+        wheel.OnClick.Add(buttonControls.SetActive, false);
+        wheel.OnClick.Add(handleControls.SetActive, true);
+        return (buttons, wheel);
     }
 
     /// <summary>Wires a next-level control: the level goes, and the loading screen's end creates the next one.</summary>
