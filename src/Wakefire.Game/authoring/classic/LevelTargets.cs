@@ -1,0 +1,48 @@
+using Wakefire.Engine.Navigation;
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Levels;
+using Wakefire.Game.Classic;
+using Wakefire.Game.Shell;
+
+namespace Wakefire.Game.Authoring.Classic;
+
+/// <summary>
+/// A level's targets: the manager that places them one at a time at the end of each cut scene, and the target
+/// templates, each a scrolling ring on the water that draws the minimap route from itself to the boat.
+/// </summary>
+public static class LevelTargets
+{
+    /// <summary>The targets manager node, placing the file's targets in order for <paramref name="boat"/>.</summary>
+    public static TargetsManager Manager(LevelFile file, LevelData data, Node boat, ArtKit kit, ClassicAssets classic)
+    {
+        data.target = [];
+        for (var i = 0; i < file.Targets.Count; i++)
+        {
+            data.target.Add(Target($"Target {i + 1}", file.Targets[i], kit, classic));
+        }
+
+        var node = new Node("Targets Manager");
+        var manager = node.AddComponent(new TargetsManager
+        {
+            targetsSO = data,
+            _playerBoat = boat,
+            GetTargetPosition = classic.GetTargetPosition,
+            SendPlayerPosition = classic.SendPlayerPosition,
+        });
+        node.AddComponent(new EventChannelListener().Listen(classic.SetNextTarget, [manager.SetNextTarget]));
+        return manager;
+    }
+
+    private static NodeTemplate Target(string name, Target target, ArtKit kit, ClassicAssets classic) => new(name, () =>
+    {
+        var node = new Node(name) { LocalPosition = new Vector3(target.Position.X, 0.1f, target.Position.Z) };
+        node.AddComponent(new MeshRenderer { Mesh = kit.TargetRing, SharedMaterial = kit.Marker });
+        node.AddComponent(new TargetPointAnimation { scrollSpeed = ClassicTuning.TargetScroll });
+        var route = node.AddComponent(new NavMeshRoute { agent = node.AddComponent<NavMeshAgent>() });
+        var line = node.AddComponent(new LineRenderer { Color = Palette.Beacon });
+        var path = node.AddComponent(new MiniMapDestinationpath { line = line, agent = route });
+        node.AddComponent(new NodeEventChannelListener().Listen(classic.SendPlayerPosition, [path.GetTransform]));
+        return node;
+    });
+}
