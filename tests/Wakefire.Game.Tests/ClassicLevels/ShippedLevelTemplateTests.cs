@@ -28,24 +28,14 @@ public sealed class ShippedLevelTemplateTests
         var file = level.File;
         var start = new Vector3(file.Start.X, 0f, file.Start.Z);
         var goal = At(file.Targets[0].Position);
-        var path = new NavPath();
-        Assert.True(mesh.CalculatePath(start, goal, path));
-        var corners = path.Corners.ToArray();
+        var corners = RouteClearOfLand(mesh, file, start, goal);
         Assert.True(Vector3.Distance(start, corners[0]) < 0.5f);
         Assert.True(Vector3.Distance(goal, corners[^1]) < 0.5f);
-        for (var i = 1; i < corners.Length; i++)
-        {
-            var (a, b) = (new PointXZ(corners[i - 1].X, corners[i - 1].Z), new PointXZ(corners[i].X, corners[i].Z));
-            foreach (var rock in file.Rocks)
-            {
-                Assert.True(CourseGeometry.DistanceToSegment(rock.Centre, a, b) > rock.Radius, $"leg {i} crosses the rock at {rock.Centre}");
-            }
 
-            foreach (var island in file.Islands)
-            {
-                Assert.True(CourseGeometry.DistanceToSegment(island.Centre, a, b) > island.Radius, $"leg {i} crosses the island at {island.Centre}");
-            }
-        }
+        // A goal behind the first island: the route has to go round it.
+        var island = file.Islands[0];
+        var across = Vector3.Normalize(At(island.Centre) - start);
+        RouteClearOfLand(mesh, file, start, At(island.Centre) + (across * (island.Radius + 8f)));
     }
 
     /// <summary>
@@ -92,6 +82,29 @@ public sealed class ShippedLevelTemplateTests
         }
 
         Assert.Empty(level.Errors);
+    }
+
+    /// <summary>The route's corners, checked to keep off every rock and island; a goal near the shore is moved onto the mesh.</summary>
+    private static Vector3[] RouteClearOfLand(NavMesh mesh, LevelFile file, Vector3 start, Vector3 goal)
+    {
+        var path = new NavPath();
+        Assert.True(mesh.CalculatePath(start, goal, path));
+        var corners = path.Corners.ToArray();
+        for (var i = 1; i < corners.Length; i++)
+        {
+            var (a, b) = (new PointXZ(corners[i - 1].X, corners[i - 1].Z), new PointXZ(corners[i].X, corners[i].Z));
+            foreach (var rock in file.Rocks)
+            {
+                Assert.True(CourseGeometry.DistanceToSegment(rock.Centre, a, b) > rock.Radius, $"leg {i} crosses the rock at {rock.Centre}");
+            }
+
+            foreach (var island in file.Islands)
+            {
+                Assert.True(CourseGeometry.DistanceToSegment(island.Centre, a, b) > island.Radius, $"leg {i} crosses the island at {island.Centre}");
+            }
+        }
+
+        return corners;
     }
 
     private static float PlayToEndRecordingSlowestTimeScale(ClassicLevelCopy level)
