@@ -59,6 +59,9 @@ public sealed class ClassicLevelCopy : IDisposable
     /// <summary>The copy of a shipped level file.</summary>
     public static ClassicLevelCopy Of(int levelNumber) => new(LevelFiles.Load(levelNumber));
 
+    /// <summary>The copy of the small test course, whose opening cut scene has a slow-motion second and which has a tunnel.</summary>
+    public static ClassicLevelCopy OfFixture() => new(LevelFiles.Parse(Levels.LevelFixture.FileName, Levels.LevelFixture.Json));
+
     /// <summary>Waits (in wall-clock time, as the bake runs on a worker thread) for the navigation mesh.</summary>
     public NavMesh BakedMesh()
     {

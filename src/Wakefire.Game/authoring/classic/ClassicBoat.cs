@@ -28,7 +28,6 @@ public static class ClassicBoat
         };
         boat.AddComponent(new MeshRenderer { Mesh = kit.Boat(Team.Player), SharedMaterial = kit.Solid });
         boat.AddComponent(new BoxCollider { Size = ClassicTuning.HullHalfSize * 2f, Center = new Vector3(0f, 0.3f, 0f) });
-        boat.AddComponent(new SphereCollider { Radius = ClassicTuning.TriggerRadius, IsTrigger = true });
         var body = boat.AddComponent(new RigidBody
         {
             UseGravity = false,
@@ -51,7 +50,7 @@ public static class ClassicBoat
             _boatControllerMovementFactor = controller,
             boatCollisionSound = Sound(boat, "Collision Sound", sounds.BulletImpact, loop: false),
         });
-        boat.AddComponent(new BoatTriggers { _changeCamera = classic.ChangeCamera });
+        TriggerVolume(boat, classic);
         boat.AddComponent(new BoatWaves { waterWaves = [Wave(boat, "Port Wave", -1f), Wave(boat, "Starboard Wave", 1f)], _boatControllerClassic = controller });
         boat.AddComponent(new BoatAudio
         {
@@ -107,6 +106,17 @@ public static class ClassicBoat
         var arrow = node.AddComponent<DirectionalArrow>();
         node.AddComponent(new NodeEventChannelListener().Listen(classic.GetTargetPosition, [arrow.SetTarget]));
         return arrow;
+    }
+
+    /// <summary>
+    /// The sphere that meets tunnels and trigger locations, on a child of its own so that each one is entered once,
+    /// not once more by the hull.
+    /// </summary>
+    private static void TriggerVolume(Node boat, ClassicAssets classic)
+    {
+        var node = new Node("Trigger Volume", boat);
+        node.AddComponent(new SphereCollider { Radius = ClassicTuning.TriggerRadius, IsTrigger = true });
+        node.AddComponent(new BoatTriggers { _changeCamera = classic.ChangeCamera });
     }
 
     private static SpriteRenderer Wave(Node boat, string name, float side) =>
