@@ -23,6 +23,8 @@ public static class ClassicLevelTemplates
     {
         var name = $"Level {file.Number}";
         var data = game.Level(file.Number);
+        data.target = LevelTargets.Targets(file, kit, classic);
+        data.CSTriggerLocations = LevelCutScenes.TriggerLocations(file, classic);
         return new NodeTemplate(name, () =>
         {
             var level = new Node(name);
@@ -36,7 +38,7 @@ public static class ClassicLevelTemplates
             ClassicBoat.Keys(boat, camera);
             ClassicBoat.Arrow(boat, kit, classic);
 
-            LevelTargets.Manager(file, data, boat, kit, classic).Node.SetParent(level, keepWorldPose: false);
+            LevelTargets.Manager(data, boat, classic).Node.SetParent(level, keepWorldPose: false);
             LevelCutScenes.Manager(level, file, data, classic);
             new Node("Level Timer", level).AddComponent(new TDMTimer
             {

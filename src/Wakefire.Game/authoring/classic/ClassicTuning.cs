@@ -45,6 +45,9 @@ public static class ClassicTuning
     /// <summary>Texture repeats per second of the target marker's scrolling ring.</summary>
     public const float TargetScroll = 0.4f;
 
+    /// <summary>Scale of the target ring across the water: 10 m wide.</summary>
+    public const float TargetScale = 2.5f;
+
     /// <summary>Height of a trigger location's volume, reaching above the boat's trigger sphere.</summary>
     public const float TriggerHeight = 8f;
 

@@ -18,19 +18,29 @@ public static class LevelCutScenes
     /// <summary>Draw order of the cut-scene cameras: over the follow camera.</summary>
     private const float ShotDepth = 10f;
 
+    /// <summary>The trigger-location templates in the order the manager places them, for the level's data.</summary>
+    public static List<NodeTemplate> TriggerLocations(LevelFile file, ClassicAssets classic)
+    {
+        var templates = new List<NodeTemplate>(file.TriggerLocations.Count);
+        for (var i = 0; i < file.TriggerLocations.Count; i++)
+        {
+            templates.Add(TriggerLocation($"Trigger Location {i + 1}", file.TriggerLocations[i], classic));
+        }
+
+        return templates;
+    }
+
     /// <summary>
-    /// The cut-scene manager node; its third child holds the placed trigger locations. The cut scenes go under
-    /// <paramref name="level"/> before the manager, so they are there when it plays the opening one as it awakes.
+    /// The cut-scene manager node, placing the trigger locations of <paramref name="data"/> under its third child.
+    /// The cut scenes go under <paramref name="level"/> before the manager, so they are there when it plays the
+    /// opening one as it awakes.
     /// </summary>
     public static Node Manager(Node level, LevelFile file, LevelData data, ClassicAssets classic)
     {
-        data.CSTriggerLocations = [];
         var cutScenes = new List<Node> { CutScene("Opening Cut Scene", file.OpeningCutScene, classic) };
         for (var i = 0; i < file.TriggerLocations.Count; i++)
         {
-            var location = file.TriggerLocations[i];
-            data.CSTriggerLocations.Add(TriggerLocation($"Trigger Location {i + 1}", location, classic));
-            cutScenes.Add(CutScene($"Cut Scene {i + 1}", location.CutScene, classic));
+            cutScenes.Add(CutScene($"Cut Scene {i + 1}", file.TriggerLocations[i].CutScene, classic));
         }
 
         var cutSceneFolder = new Node("Cut Scenes", level);

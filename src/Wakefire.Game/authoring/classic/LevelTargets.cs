@@ -13,15 +13,21 @@ namespace Wakefire.Game.Authoring.Classic;
 /// </summary>
 public static class LevelTargets
 {
-    /// <summary>The targets manager node, placing the file's targets in order for <paramref name="boat"/>.</summary>
-    public static TargetsManager Manager(LevelFile file, LevelData data, Node boat, ArtKit kit, ClassicAssets classic)
+    /// <summary>The target templates in visiting order, for the level's data.</summary>
+    public static List<NodeTemplate> Targets(LevelFile file, ArtKit kit, ClassicAssets classic)
     {
-        data.target = [];
+        var templates = new List<NodeTemplate>(file.Targets.Count);
         for (var i = 0; i < file.Targets.Count; i++)
         {
-            data.target.Add(Target($"Target {i + 1}", file.Targets[i], kit, classic));
+            templates.Add(Target($"Target {i + 1}", file.Targets[i], kit, classic));
         }
 
+        return templates;
+    }
+
+    /// <summary>The targets manager node, placing the target templates of <paramref name="data"/> in order for <paramref name="boat"/>.</summary>
+    public static TargetsManager Manager(LevelData data, Node boat, ClassicAssets classic)
+    {
         var node = new Node("Targets Manager");
         var manager = node.AddComponent(new TargetsManager
         {
@@ -36,7 +42,11 @@ public static class LevelTargets
 
     private static NodeTemplate Target(string name, Target target, ArtKit kit, ClassicAssets classic) => new(name, () =>
     {
-        var node = new Node(name) { LocalPosition = new Vector3(target.Position.X, 0.1f, target.Position.Z) };
+        var node = new Node(name)
+        {
+            LocalPosition = new Vector3(target.Position.X, 0.1f, target.Position.Z),
+            LocalScale = new Vector3(ClassicTuning.TargetScale, 1f, ClassicTuning.TargetScale),
+        };
         node.AddComponent(new MeshRenderer { Mesh = kit.TargetRing, SharedMaterial = kit.Marker });
         node.AddComponent(new TargetPointAnimation { scrollSpeed = ClassicTuning.TargetScroll });
         var route = node.AddComponent(new NavMeshRoute { agent = node.AddComponent<NavMeshAgent>() });
