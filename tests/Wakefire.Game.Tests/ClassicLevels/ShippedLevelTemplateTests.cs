@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wakefire.Engine.Animation;
 using Wakefire.Engine.Navigation;
+using Wakefire.Engine.Rendering;
 using Wakefire.Game.Authoring.Levels;
 using Wakefire.Game.Classic;
 using Wakefire.Game.Tdm.Match;
@@ -66,7 +67,8 @@ public sealed class ShippedLevelTemplateTests
             Assert.Equal($"Target {k + 1}", target.Name);
             Assert.True(Distance(target.Position, file.Targets[k].Position) < 0.01f, $"target {k + 1} at {target.Position}");
             Assert.Same(target, arrow._target);
-            Assert.Same(level.Boat, target.GetComponent<MiniMapDestinationpath>()!._playerBoat);
+            Assert.Same(level.Boat, target.GetComponentInChildren<MiniMapDestinationpath>()!._playerBoat);
+            AssertRouteLineRunsFromTargetToBoat(level, target);
 
             var location = level.Cutscenes.nextCSTriggerLocation;
             if (k == file.TriggerLocations.Count)
@@ -119,6 +121,16 @@ public sealed class ShippedLevelTemplateTests
 
         Assert.False(playing.IsPlaying, "the cut scene never ended");
         return slowest;
+    }
+
+    /// <summary>The minimap's line, once refreshed, runs over the water from the target to the boat.</summary>
+    private static void AssertRouteLineRunsFromTargetToBoat(ClassicLevelCopy level, Node target)
+    {
+        var line = target.GetComponentInChildren<LineRenderer>()!;
+        Assert.True(level.Test.FramesUntil(() => line.Points.Count >= 2, maxFrames: 10, Step), "no route line drawn");
+        var points = line.Points;
+        Assert.True(Distance(points[0], new PointXZ(target.Position.X, target.Position.Z)) < 0.5f, $"line starts at {points[0]}");
+        Assert.True(Distance(points[^1], new PointXZ(level.Boat.Position.X, level.Boat.Position.Z)) < 0.5f, $"line ends at {points[^1]}");
     }
 
     private static void AssertOnlyActive(ClassicLevelCopy level, int index)

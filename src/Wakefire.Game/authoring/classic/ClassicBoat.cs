@@ -18,8 +18,11 @@ namespace Wakefire.Game.Authoring.Classic;
 /// </summary>
 public static class ClassicBoat
 {
-    /// <summary>The boat at the level's start pose, its health full again and emptied into <paramref name="classic"/>'s game-over channel.</summary>
-    public static Node Build(StartPose start, ArtKit kit, SoundKit sounds, GameAssets game, ClassicAssets classic)
+    /// <summary>
+    /// The boat at the level's start pose, its health full again and emptied into <paramref name="classic"/>'s
+    /// game-over channel, with <paramref name="wave"/> (see <see cref="PaintWave"/>) thrown up either side of the bow.
+    /// </summary>
+    public static Node Build(StartPose start, Sprite wave, ArtKit kit, SoundKit sounds, GameAssets game, ClassicAssets classic)
     {
         var boat = new Node("Classic Boat")
         {
@@ -51,7 +54,7 @@ public static class ClassicBoat
             boatCollisionSound = Sound(boat, "Collision Sound", sounds.BulletImpact, loop: false),
         });
         TriggerVolume(boat, classic);
-        boat.AddComponent(new BoatWaves { waterWaves = [Wave(boat, "Port Wave", -1f), Wave(boat, "Starboard Wave", 1f)], _boatControllerClassic = controller });
+        boat.AddComponent(new BoatWaves { waterWaves = [Wave(boat, wave, "Port Wave", -1f), Wave(boat, wave, "Starboard Wave", 1f)], _boatControllerClassic = controller });
         boat.AddComponent(new BoatAudio
         {
             boatControllerClassicMode = controller,
@@ -68,7 +71,7 @@ public static class ClassicBoat
     public static SmoothCameraFollow FollowCamera(Node boat, ClassicAssets classic)
     {
         var node = new Node("Main Camera") { LocalPosition = boat.LocalPosition + Rotations.Rotate(boat.LocalRotation, ClassicTuning.CameraOffset) };
-        node.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, IsMain = true });
+        node.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, IsMain = true, CullingMask = ~LayerMask.Of(ClassicTuning.MinimapLayer) });
         node.AddComponent<AudioListener>();
         var follow = node.AddComponent(new SmoothCameraFollow
         {
@@ -101,7 +104,7 @@ public static class ClassicBoat
     /// <summary>The guidance arrow floating above the boat, turning to each target as it is announced.</summary>
     public static DirectionalArrow Arrow(Node boat, ArtKit kit, ClassicAssets classic)
     {
-        var node = new Node("Directional Arrow", boat) { LocalPosition = ClassicTuning.ArrowMount };
+        var node = new Node("Directional Arrow", boat) { LocalPosition = ClassicTuning.ArrowMount, LocalScale = new Vector3(ClassicTuning.ArrowScale) };
         node.AddComponent(new MeshRenderer { Mesh = kit.GuidanceArrow, SharedMaterial = kit.Solid });
         var arrow = node.AddComponent<DirectionalArrow>();
         node.AddComponent(new NodeEventChannelListener().Listen(classic.GetTargetPosition, [arrow.SetTarget]));
@@ -119,9 +122,17 @@ public static class ClassicBoat
         node.AddComponent(new BoatTriggers { _changeCamera = classic.ChangeCamera });
     }
 
-    private static SpriteRenderer Wave(Node boat, string name, float side) =>
-        new Node(name, boat) { LocalPosition = new Vector3(side * 1.6f, 0.05f, 1.5f), LocalRotation = Rotations.Euler(90f, 0f, 0f) }
-            .AddComponent(new SpriteRenderer { Color = Palette.Foam.WithAlpha(0f), Size = new Vector2(1.5f, 4f) });
+    /// <summary>A bow wave: soft streaks of foam fading out towards the edges and the stern.</summary>
+    public static Sprite PaintWave() => new("Bow Wave", TexturePainter.Paint("Bow Wave", 64, static (u, v) =>
+    {
+        var across = 1f - MathF.Abs((u * 2f) - 1f);
+        var streaks = 0.55f + (0.45f * MathF.Sin(u * 28f));
+        return Palette.Foam.WithAlpha(Maths.Clamp01(across * 1.6f) * (1f - v) * streaks);
+    }));
+
+    private static SpriteRenderer Wave(Node boat, Sprite wave, string name, float side) =>
+        new Node(name, boat) { LocalPosition = new Vector3(side * 1.5f, 0.05f, 0.5f), LocalRotation = Rotations.Euler(90f, side * 20f, 0f) }
+            .AddComponent(new SpriteRenderer { Sprite = wave, Color = Color.White.WithAlpha(0f), Size = new Vector2(1f, 4.5f) });
 
     private static AudioSource Sound(Node boat, string name, AudioClip clip, bool loop) =>
         new Node(name, boat).AddComponent(new AudioSource { Clip = clip, Loop = loop, PlayOnAwake = loop, Volume = 0.8f });

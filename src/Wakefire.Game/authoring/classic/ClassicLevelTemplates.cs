@@ -25,13 +25,14 @@ public static class ClassicLevelTemplates
         var data = game.Level(file.Number);
         data.target = LevelTargets.Targets(file, kit, classic);
         data.CSTriggerLocations = LevelCutScenes.TriggerLocations(file, classic);
+        var wave = ClassicBoat.PaintWave();
         return new NodeTemplate(name, () =>
         {
             var level = new Node(name);
             level.AddComponent(new NavMeshHost { Source = ClassicCourse.NavigationSource(file) });
             ClassicCourse.Scenery(file, kit).SetParent(level, keepWorldPose: false);
 
-            var boat = ClassicBoat.Build(file.Start, kit, sounds, game, classic);
+            var boat = ClassicBoat.Build(file.Start, wave, kit, sounds, game, classic);
             boat.SetParent(level, keepWorldPose: false);
             var camera = ClassicBoat.FollowCamera(boat, classic);
             camera.Node.SetParent(level, keepWorldPose: false);

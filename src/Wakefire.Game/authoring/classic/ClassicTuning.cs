@@ -6,6 +6,9 @@ public static class ClassicTuning
     /// <summary>Layer of everything the boat bumps into: shores, islands, rocks, piers and tunnel walls.</summary>
     public const int ObstacleLayer = Tdm.TdmLayers.Obstacle;
 
+    /// <summary>Layer of what only the minimap shows, such as the route line; the follow camera leaves it out.</summary>
+    public const int MinimapLayer = 17;
+
     /// <summary>Half the hull's size: 1.2 m to each side, 0.6 m up and down, 3 m fore and aft.</summary>
     public static readonly Vector3 HullHalfSize = new(1.2f, 0.6f, 3f);
 
@@ -40,7 +43,10 @@ public static class ClassicTuning
     public static readonly Vector2 NearViewShift = new(-3f, 6f);
 
     /// <summary>Where the guidance arrow floats above the boat.</summary>
-    public static readonly Vector3 ArrowMount = new(0f, 4f, 2f);
+    public static readonly Vector3 ArrowMount = new(0f, 2.8f, 0.5f);
+
+    /// <summary>Size of the guidance arrow against its mesh: small enough to leave the view ahead clear.</summary>
+    public const float ArrowScale = 0.6f;
 
     /// <summary>Texture repeats per second of the target marker's scrolling ring.</summary>
     public const float TargetScroll = 0.4f;

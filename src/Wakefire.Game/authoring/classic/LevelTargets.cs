@@ -9,7 +9,7 @@ namespace Wakefire.Game.Authoring.Classic;
 
 /// <summary>
 /// A level's targets: the manager that places them one at a time at the end of each cut scene, and the target
-/// templates, each a scrolling ring on the water that draws the minimap route from itself to the boat.
+/// templates, each a scrolling ring on the water with a child on the minimap's layer that draws the route from there to the boat.
 /// </summary>
 public static class LevelTargets
 {
@@ -49,10 +49,11 @@ public static class LevelTargets
         };
         node.AddComponent(new MeshRenderer { Mesh = kit.TargetRing, SharedMaterial = kit.Marker });
         node.AddComponent(new TargetPointAnimation { scrollSpeed = ClassicTuning.TargetScroll });
-        var route = node.AddComponent(new NavMeshRoute { agent = node.AddComponent<NavMeshAgent>() });
-        var line = node.AddComponent(new LineRenderer { Color = Palette.Beacon });
-        var path = node.AddComponent(new MiniMapDestinationpath { line = line, agent = route });
-        node.AddComponent(new NodeEventChannelListener().Listen(classic.SendPlayerPosition, [path.GetTransform]));
+        var minimapRoute = new Node("Minimap Route", node) { Layer = ClassicTuning.MinimapLayer };
+        var route = minimapRoute.AddComponent(new NavMeshRoute { agent = minimapRoute.AddComponent<NavMeshAgent>() });
+        var line = minimapRoute.AddComponent(new LineRenderer { Color = Palette.Beacon });
+        var path = minimapRoute.AddComponent(new MiniMapDestinationpath { line = line, agent = route });
+        minimapRoute.AddComponent(new NodeEventChannelListener().Listen(classic.SendPlayerPosition, [path.GetTransform]));
         return node;
     });
 }
