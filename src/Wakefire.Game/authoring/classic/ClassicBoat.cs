@@ -62,7 +62,7 @@ public static class ClassicBoat
             boatEngineSoundPitchController = ClassicTuning.EnginePitchFactor,
             setVolume = game.VolumeUpDown,
         });
-        Tdm.BoatParts.Wake(always: true).SetParent(boat, keepWorldPose: false);
+        BoatParts.Wake(always: true).SetParent(boat, keepWorldPose: false);
         new Node("Camera Anchor", boat).AddComponent<CameraOffset>();
         return boat;
     }

@@ -12,7 +12,8 @@ namespace Wakefire.Game.Authoring.Classic;
 /// <summary>
 /// A level's course as scenery and navigation: the sea and light, cliffs along the water's outline, islands,
 /// rocks, piers and tunnels from the level file. Everything the boat can hit is a collider on
-/// <see cref="ClassicTuning.ObstacleLayer"/> marked as an obstacle; models hang unscaled colliders' children.
+/// <see cref="ClassicTuning.ObstacleLayer"/> marked as an obstacle, on an unscaled node whose child carries the
+/// scaled model, so collider sizes are the file's metres.
 /// </summary>
 public static class ClassicCourse
 {

@@ -26,10 +26,11 @@ public static class ClassicLevelTemplates
         data.target = LevelTargets.Targets(file, kit, classic);
         data.CSTriggerLocations = LevelCutScenes.TriggerLocations(file, classic);
         var wave = ClassicBoat.PaintWave();
+        var navigation = ClassicCourse.NavigationSource(file);
         return new NodeTemplate(name, () =>
         {
             var level = new Node(name);
-            level.AddComponent(new NavMeshHost { Source = ClassicCourse.NavigationSource(file) });
+            level.AddComponent(new NavMeshHost { Source = navigation });
             ClassicCourse.Scenery(file, kit).SetParent(level, keepWorldPose: false);
 
             var boat = ClassicBoat.Build(file.Start, wave, kit, sounds, game, classic);
