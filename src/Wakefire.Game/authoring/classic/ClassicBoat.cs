@@ -1,0 +1,139 @@
+using Wakefire.Engine.Input;
+using Wakefire.Engine.Mathematics;
+using Wakefire.Engine.Physics;
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Input;
+using Wakefire.Game.Authoring.Levels;
+using Wakefire.Game.Authoring.Tdm;
+using Wakefire.Game.Classic;
+using Wakefire.Game.Tdm.Match;
+
+namespace Wakefire.Game.Authoring.Classic;
+
+/// <summary>
+/// The player's boat of a story level and the camera that follows it: the hull with its controller, health,
+/// collisions, trigger volume, waves and engine sound, the keyboard bindings, the camera anchor and the guidance
+/// arrow above the deck.
+/// </summary>
+public static class ClassicBoat
+{
+    /// <summary>
+    /// The boat at the level's start pose, its health full again and emptied into <paramref name="classic"/>'s
+    /// game-over channel, with <paramref name="wave"/> (see <see cref="PaintWave"/>) thrown up either side of the bow.
+    /// </summary>
+    public static Node Build(StartPose start, Sprite wave, ArtKit kit, SoundKit sounds, GameAssets game, ClassicAssets classic)
+    {
+        var boat = new Node("Classic Boat")
+        {
+            LocalPosition = new Vector3(start.X, 0f, start.Z),
+            LocalRotation = Rotations.Euler(0f, start.Yaw, 0f),
+        };
+        boat.AddComponent(new MeshRenderer { Mesh = kit.Boat(Team.Player), SharedMaterial = kit.Solid });
+        boat.AddComponent(new BoxCollider { Size = ClassicTuning.HullHalfSize * 2f, Center = new Vector3(0f, 0.3f, 0f) });
+        var body = boat.AddComponent(new RigidBody
+        {
+            UseGravity = false,
+            Constraints = RigidBodyConstraints.FreezePositionY | RigidBodyConstraints.FreezeRotation,
+        });
+        var controller = boat.AddComponent(new BoatControllerClassicMode
+        {
+            speedMultipler = ClassicTuning.SpeedMultiplier,
+            movementThresold = ClassicTuning.MovementThreshold,
+            steerSpeed = ClassicTuning.SteerSpeed,
+            maxSteerAngle = ClassicTuning.MaxLean,
+            _changeVerticalDirectionSpeed = ClassicTuning.ChangeDirectionSpeed,
+            COM = new Vector3(0f, -0.3f, 0f),
+            rb = body,
+        });
+        var health = boat.AddComponent(new BoatHealth { _resetHealth = true, GameOver = classic.TimeUp });
+        boat.AddComponent(new BoatCollides
+        {
+            _boatHealth = health,
+            _boatControllerMovementFactor = controller,
+            boatCollisionSound = Sound(boat, "Collision Sound", sounds.BulletImpact, loop: false),
+        });
+        TriggerVolume(boat, classic);
+        boat.AddComponent(new BoatWaves { waterWaves = [Wave(boat, wave, "Port Wave", -1f), Wave(boat, wave, "Starboard Wave", 1f)], _boatControllerClassic = controller });
+        boat.AddComponent(new BoatAudio
+        {
+            boatControllerClassicMode = controller,
+            boatEngineSound = Sound(boat, "Engine Sound", sounds.EngineLoop, loop: true),
+            boatEngineSoundPitchController = ClassicTuning.EnginePitchFactor,
+            setVolume = game.VolumeUpDown,
+        });
+        BoatParts.Wake(always: true).SetParent(boat, keepWorldPose: false);
+        new Node("Camera Anchor", boat).AddComponent<CameraOffset>();
+        return boat;
+    }
+
+    /// <summary>The level's main camera behind the boat; it adopts the boat's camera anchor once and switches view in tunnels.</summary>
+    public static SmoothCameraFollow FollowCamera(Node boat, ClassicAssets classic)
+    {
+        var node = new Node("Main Camera") { LocalPosition = boat.LocalPosition + Rotations.Rotate(boat.LocalRotation, ClassicTuning.CameraOffset) };
+        node.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.5f, FarClip = 400f, ClearMode = CameraClear.Sky, IsMain = true, CullingMask = ~LayerMask.Of(ClassicTuning.MinimapLayer) });
+        node.AddComponent<AudioListener>();
+        var follow = node.AddComponent(new SmoothCameraFollow
+        {
+            offsetPosition = ClassicTuning.CameraOffset,
+            offsetPositionSpace = Space.Self,
+            _setYAxis = ClassicTuning.NearViewShift.X,
+            _setZAxis = ClassicTuning.NearViewShift.Y,
+        });
+        node.AddComponent(new EventChannelListener().Listen(classic.ChangeCamera, [follow.ChangecameraAngle]));
+        return follow;
+    }
+
+    /// <summary>The keyboard table on <paramref name="boat"/>: throttle, reverse, steering and the camera view; pause is the HUD's.</summary>
+    public static InputBindings Keys(Node boat, SmoothCameraFollow camera)
+    {
+        var controller = boat.GetComponent<BoatControllerClassicMode>()!;
+        var keys = BoatControlBindings.AddTo(boat);
+        keys[BoatControlBindings.Throttle].Pressed.Add(controller.SetVerticalInput, 1);
+        keys[BoatControlBindings.Throttle].Released.Add(controller.SetVerticalInput, 0);
+        keys[BoatControlBindings.Reverse].Pressed.Add(controller.SetVerticalInput, -1);
+        keys[BoatControlBindings.Reverse].Released.Add(controller.SetVerticalInput, 0);
+        keys[BoatControlBindings.SteerLeft].Pressed.Add(controller.Steer, -1);
+        keys[BoatControlBindings.SteerLeft].Released.Add(controller.Steer, 0);
+        keys[BoatControlBindings.SteerRight].Pressed.Add(controller.Steer, 1);
+        keys[BoatControlBindings.SteerRight].Released.Add(controller.Steer, 0);
+        keys[BoatControlBindings.CameraView].Pressed.Add(camera.ChangecameraAngle);
+        return keys;
+    }
+
+    /// <summary>The guidance arrow floating above the boat, turning to each target as it is announced.</summary>
+    public static DirectionalArrow Arrow(Node boat, ArtKit kit, ClassicAssets classic)
+    {
+        var node = new Node("Directional Arrow", boat) { LocalPosition = ClassicTuning.ArrowMount, LocalScale = new Vector3(ClassicTuning.ArrowScale) };
+        node.AddComponent(new MeshRenderer { Mesh = kit.GuidanceArrow, SharedMaterial = kit.Solid });
+        var arrow = node.AddComponent<DirectionalArrow>();
+        node.AddComponent(new NodeEventChannelListener().Listen(classic.GetTargetPosition, [arrow.SetTarget]));
+        return arrow;
+    }
+
+    /// <summary>
+    /// The sphere that meets tunnels and trigger locations, on a child of its own so that each one is entered once,
+    /// not once more by the hull.
+    /// </summary>
+    private static void TriggerVolume(Node boat, ClassicAssets classic)
+    {
+        var node = new Node("Trigger Volume", boat);
+        node.AddComponent(new SphereCollider { Radius = ClassicTuning.TriggerRadius, IsTrigger = true });
+        node.AddComponent(new BoatTriggers { _changeCamera = classic.ChangeCamera });
+    }
+
+    /// <summary>A bow wave: soft streaks of foam fading out towards the edges and the stern.</summary>
+    public static Sprite PaintWave() => new("Bow Wave", TexturePainter.Paint("Bow Wave", 64, static (u, v) =>
+    {
+        var across = 1f - MathF.Abs((u * 2f) - 1f);
+        var streaks = 0.55f + (0.45f * MathF.Sin(u * 28f));
+        return Palette.Foam.WithAlpha(Maths.Clamp01(across * 1.6f) * (1f - v) * streaks);
+    }));
+
+    private static SpriteRenderer Wave(Node boat, Sprite wave, string name, float side) =>
+        new Node(name, boat) { LocalPosition = new Vector3(side * 1.5f, 0.05f, 0.5f), LocalRotation = Rotations.Euler(90f, side * 20f, 0f) }
+            .AddComponent(new SpriteRenderer { Sprite = wave, Color = Color.White.WithAlpha(0f), Size = new Vector2(1f, 4.5f) });
+
+    private static AudioSource Sound(Node boat, string name, AudioClip clip, bool loop) =>
+        new Node(name, boat).AddComponent(new AudioSource { Clip = clip, Loop = loop, PlayOnAwake = loop, Volume = 0.8f });
+}
