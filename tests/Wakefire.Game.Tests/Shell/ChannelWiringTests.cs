@@ -25,7 +25,7 @@ public sealed class ChannelWiringTests
         {
             var place = $"{component.Node.Name}/{component.GetType().Name}.{field.Name}";
             wired.Add(place);
-            if (channel.Name != ChannelNameOf(field))
+            if (channel.Name != ChannelNameOf(field) && !IsSharedChannel(field, channel))
             {
                 miswired.Add($"{place} holds '{channel.Name}'");
             }
@@ -34,6 +34,9 @@ public sealed class ChannelWiringTests
         Assert.NotEmpty(wired);
         Assert.Empty(miswired);
     }
+
+    /// <summary>A classic level's game-over channel is its timer's time-up channel, which the boat's health raises too.</summary>
+    private static bool IsSharedChannel(FieldInfo field, DataAsset channel) => field.Name == "GameOver" && channel.Name == "TimeUp";
 
     /// <summary>A raiser field's channel name: the field's name without its underscore, in upper camel case, as its answering operation has it.</summary>
     private static string ChannelNameOf(FieldInfo field)

@@ -1,0 +1,104 @@
+using Wakefire.Engine.Input;
+using Wakefire.Engine.Rendering;
+using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Levels;
+using Wakefire.Game.Authoring.Widgets;
+using Wakefire.Game.Classic;
+using Wakefire.Game.Shell;
+using Wakefire.Game.Tdm.Match;
+
+namespace Wakefire.Game.Authoring.Classic;
+
+/// <summary>
+/// A playable story level: the level's template with, in each copy, the HUD and panels wired to that copy's
+/// boat, health and timer, the minimap camera, a skip control on every cut scene, and the level-end panel
+/// brought up by the game-over channel (failed) or by the end of the last cut scene (the course is finished).
+/// </summary>
+public static class ClassicLevelScreen
+{
+    /// <summary>Name of the skip binding on each cut scene: Space, Enter, gamepad South (A).</summary>
+    public const string SkipCutScene = "SkipCutScene";
+
+    /// <summary>Metres the minimap camera stays above the water.</summary>
+    private const float MinimapHeight = 160f;
+
+    /// <summary>Side of the minimap's render texture, in pixels.</summary>
+    private const int MinimapPixels = 512;
+
+    /// <summary>The level the game needs for the scene's <paramref name="manager"/> and <paramref name="loadingScreen"/>.</summary>
+    public static NodeTemplate Template(LevelFile file, ArtKit kit, SoundKit sounds, UiIconKit icons, GameAssets game, ClassicAssets classic, ClassicGameManager manager, HandleLoadingScreen loadingScreen)
+    {
+        var level = ClassicLevelTemplates.From(file, kit, sounds, game, classic);
+        return new NodeTemplate(level.Name, () =>
+        {
+            var copy = level.Build();
+            AddScreen(copy, file, icons, game, classic, manager, loadingScreen);
+            return copy;
+        });
+    }
+
+    private static void AddScreen(Node level, LevelFile file, UiIconKit icons, GameAssets game, ClassicAssets classic, ClassicGameManager manager, HandleLoadingScreen loadingScreen)
+    {
+        var boat = level.FindChild("Classic Boat")!;
+        var controller = boat.GetComponent<BoatControllerClassicMode>()!;
+        var hud = ClassicHud.Canvas();
+        hud.SetParent(level, keepWorldPose: false);
+        var panels = ClassicPanels.Canvas();
+        panels.SetParent(level, keepWorldPose: false);
+
+        boat.GetComponent<BoatHealth>()!.healthBar = ClassicHud.BoatHealthBar(hud, icons);
+        level.GetComponentInChildren<TDMTimer>()!.timeText = ClassicHud.LevelTimer(hud, file.TimeLimit);
+        ClassicHud.Minimap(hud, MinimapCamera(level, boat, classic));
+        ClassicHud.ThrottleControls(hud, icons, controller);
+        var buttons = ClassicHud.ButtonControls(hud, icons, controller);
+        var (handle, wheel) = ClassicHud.HandleControls(hud, icons, controller);
+        var preference = ClassicHud.ControlPreference(hud, game, buttons, handle);
+        var pauseButton = ClassicHud.PauseButton(hud);
+
+        var objective = ClassicPanels.ObjectivePanel(panels, game, file.Objective);
+        var pause = ClassicPanels.PausePanel(panels, game, pauseButton, manager, loadingScreen);
+        ClassicPanels.ControlStyleSwitch(pause, preference, buttons, handle);
+        var end = LevelEndPanel.Build(panels, game, game.Level(file.Number), file.CashOnLevelComplete, file.CashOnLevelFailed, manager, loadingScreen);
+        var pauseKey = ClassicHud.PauseKey(hud, pauseButton, pause, objective, end.Screen, loadingScreen.Node);
+        ClassicHud.Bindings(hud, controller, wheel, pauseKey);
+
+        var showEnd = new WiredCallbacks();
+        showEnd.Add(end.Screen.SetActive, true);
+        level.AddComponent(new EventChannelListener().Listen(classic.TimeUp, showEnd));
+        SkipControls(level, classic, showEnd);
+    }
+
+    /// <summary>The camera over the boat drawing the course and the route line into the minimap's texture.</summary>
+    private static RenderTexture MinimapCamera(Node level, Node boat, ClassicAssets classic)
+    {
+        var texture = new RenderTexture("Minimap", MinimapPixels, MinimapPixels);
+        var start = boat.LocalPosition;
+        var node = new Node("Minimap Camera", level) { LocalPosition = new Vector3(start.X, MinimapHeight, start.Z) };
+        node.AddComponent(new Camera { FieldOfView = 60f, NearClip = 1f, FarClip = MinimapHeight + 50f, ClearMode = CameraClear.SolidColor, TargetTexture = texture });
+        var follow = node.AddComponent(new MiniMapCameraFollowPlayer { playerToFollow = boat });
+        node.AddComponent(new NodeEventChannelListener().Listen(classic.SendPlayerPosition, [follow.GetPlayersPosition]));
+        return texture;
+    }
+
+    /// <summary>
+    /// A SKIP button and keys on every cut scene, seen and heard only while it plays; the last cut scene's
+    /// end (played or skipped) calls <paramref name="showEnd"/>, as it asks for a target the level no longer has.
+    /// </summary>
+    private static void SkipControls(Node level, ClassicAssets classic, WiredCallbacks showEnd)
+    {
+        var manager = level.GetComponentInChildren<CutSceneManager>()!;
+        var cutScenes = manager.levelCutScenes;
+        foreach (var cutScene in cutScenes)
+        {
+            var canvas = cutScene.FindChild("Caption Canvas")!;
+            Widget.HudButton(canvas, "Skip Button", new Vector2(1f, 0f), new Vector2(-40f, ClassicHud.BannerClearance + 40f), new Vector2(220f, 84f), UiStyle.DarkPanel, "SKIP")
+                .OnClick.Add(manager.SkipToCutSceneEnd);
+            var keys = cutScene.AddComponent<InputBindings>();
+            keys.Add(SkipCutScene, InputControl.Of(Key.Space), InputControl.Of(Key.Enter), InputControl.Of(GamepadButton.South))
+                .Pressed.Add(manager.SkipToCutSceneEnd);
+        }
+
+        cutScenes[^1].AddComponent(new EventChannelListener().Listen(classic.SetNextTarget, showEnd));
+    }
+}
