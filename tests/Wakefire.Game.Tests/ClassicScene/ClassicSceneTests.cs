@@ -77,4 +77,50 @@ public sealed class ClassicSceneTests
         Assert.True(run.Test.FramesUntil(() => run.Test.Scene.Name == SceneNames.GameUI, GameHostFixture.SceneLoadPatience));
         Assert.Empty(run.Errors);
     }
+
+    /// <summary>Level 2 is the last with a course, so it offers no next level.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Playing_every_cut_scene_and_reaching_the_last_target_completes_the_level_pays_and_unlocks_the_next(int number, bool offersNextLevel)
+    {
+        using var run = new ClassicSceneRun(number);
+        var file = ClassicSceneRun.File(number);
+        var data = run.Assets.Level(number);
+        run.Start();
+        var cash = run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash);
+        var autopilot = new ClassicAutopilot(run);
+
+        Assert.True(autopilot.DriveToEnd(), $"no end panel after {string.Join(", ", autopilot.Visited)}");
+        run.Test.Frames(2, ClassicSceneRun.Step);
+
+        Assert.Equal(LevelEndPanel.Completed, run.Node("Classic Panels/Level End Panel/Panel/Result").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(file.TriggerLocations.Count + 1, run.CutScenes.cutSceneIndex);
+        if (file.Targets.Count > file.TriggerLocations.Count)
+        {
+            Assert.Equal($"Target {file.Targets.Count}", autopilot.Visited[^1]);
+        }
+
+        Assert.Equal(cash + file.CashOnLevelComplete, run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash));
+        Assert.True(run.Test.Host.Settings.HasKey(SettingsKeys.LevelUnlock(data)), "the next level was not unlocked");
+        Assert.Equal(0, run.Test.Host.Settings.GetInt(SettingsKeys.LevelUnlock(data)));
+        Assert.Equal(offersNextLevel, run.Node("Classic Panels/Level End Panel/Panel/Next Level Button").ActiveSelf);
+        Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void The_skip_control_shows_only_while_a_cut_scene_plays_and_its_key_ends_it()
+    {
+        using var run = new ClassicSceneRun(1);
+        run.Start();
+        var opening = run.CutScenes.levelCutScenes[0];
+        var skip = opening.Find("Caption Canvas/Skip Control")!;
+        Assert.True(skip.ActiveInHierarchy, "no skip control during the opening cut scene");
+
+        run.Tap(Key.Enter);
+
+        Assert.False(opening.GetComponent<Wakefire.Engine.Animation.TimelinePlayer>()!.IsPlaying);
+        Assert.False(skip.ActiveInHierarchy, "the skip control outlived its cut scene");
+        Assert.NotNull(run.Level!.GetComponentInChildren<Wakefire.Game.Classic.TargetsManager>()!.currentTarget);
+    }
 }

@@ -1,4 +1,5 @@
 using Wakefire.Engine.Input;
+using Wakefire.Engine.Physics;
 using Wakefire.Engine.Rendering;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
@@ -13,7 +14,7 @@ namespace Wakefire.Game.Authoring.Classic;
 /// <summary>
 /// A playable story level: the level's template with, in each copy, the HUD and panels wired to that copy's
 /// boat, health and timer, the minimap camera, a skip control on every cut scene, and the level-end panel
-/// brought up by the game-over channel (failed) or by the end of the last cut scene (the course is finished).
+/// brought up by the game-over channel (failed) or by the finish of the course.
 /// </summary>
 public static class ClassicLevelScreen
 {
@@ -22,6 +23,9 @@ public static class ClassicLevelScreen
 
     /// <summary>Metres the minimap camera stays above the water.</summary>
     private const float MinimapHeight = 160f;
+
+    /// <summary>Radius of the course's finish around its last target, in metres: the ring's own half width.</summary>
+    private const float FinishRadius = ClassicTuning.TargetScale * 2f;
 
     /// <summary>Side of the minimap's render texture, in pixels.</summary>
     private const int MinimapPixels = 512;
@@ -66,7 +70,32 @@ public static class ClassicLevelScreen
         var showEnd = new WiredCallbacks();
         showEnd.Add(end.Screen.SetActive, true);
         level.AddComponent(new EventChannelListener().Listen(classic.TimeUp, showEnd));
-        SkipControls(level, classic, showEnd);
+        SkipControls(level);
+        FinishCourse(level, file, classic, showEnd);
+    }
+
+    /// <summary>
+    /// The level is finished by the end of its last cut scene (played or skipped), which asks for a target: the
+    /// level-end panel comes up then, or, when that target is the course's last stop with no cut scene of its
+    /// own, once the boat reaches it.
+    /// </summary>
+    private static void FinishCourse(Node level, LevelFile file, ClassicAssets classic, WiredCallbacks showEnd)
+    {
+        var lastCutScene = level.GetComponentInChildren<CutSceneManager>()!.levelCutScenes[^1];
+        if (file.Targets.Count <= file.TriggerLocations.Count)
+        {
+            lastCutScene.AddComponent(new EventChannelListener().Listen(classic.SetNextTarget, showEnd));
+            return;
+        }
+
+        var stop = file.Targets[^1].Position;
+        var finish = new Node("Course Finish", level) { LocalPosition = new Vector3(stop.X, 0f, stop.Z) };
+        finish.AddComponent(new CapsuleCollider { Radius = FinishRadius, Height = (2f * FinishRadius) + ClassicTuning.TriggerHeight, IsTrigger = true });
+        finish.AddComponent(new CourseFinish { onReached = showEnd });
+        finish.SetActive(false);
+        var openFinish = new WiredCallbacks();
+        openFinish.Add(finish.SetActive, true);
+        lastCutScene.AddComponent(new EventChannelListener().Listen(classic.SetNextTarget, openFinish));
     }
 
     /// <summary>The camera over the boat drawing the course and the route line into the minimap's texture.</summary>
@@ -82,23 +111,23 @@ public static class ClassicLevelScreen
     }
 
     /// <summary>
-    /// A SKIP button and keys on every cut scene, seen and heard only while it plays; the last cut scene's
-    /// end (played or skipped) calls <paramref name="showEnd"/>, as it asks for a target the level no longer has.
+    /// A SKIP button and keys on every cut scene, there only while its timeline plays (a finished cut scene stays
+    /// switched on until the next one).
     /// </summary>
-    private static void SkipControls(Node level, ClassicAssets classic, WiredCallbacks showEnd)
+    private static void SkipControls(Node level)
     {
         var manager = level.GetComponentInChildren<CutSceneManager>()!;
         var cutScenes = manager.levelCutScenes;
         foreach (var cutScene in cutScenes)
         {
-            var canvas = cutScene.FindChild("Caption Canvas")!;
-            Widget.HudButton(canvas, "Skip Button", new Vector2(1f, 0f), new Vector2(-40f, ClassicHud.BannerClearance + 40f), new Vector2(220f, 84f), UiStyle.DarkPanel, "SKIP")
+            var player = cutScene.GetComponent<TimelinePlayer>()!;
+            var control = Widget.Stretched(cutScene.FindChild("Caption Canvas")!, "Skip Control");
+            Widget.HudButton(control, "Skip Button", new Vector2(1f, 0f), new Vector2(-40f, ClassicHud.BannerClearance + 40f), new Vector2(220f, 84f), UiStyle.DarkPanel, "SKIP")
                 .OnClick.Add(manager.SkipToCutSceneEnd);
-            var keys = cutScene.AddComponent<InputBindings>();
-            keys.Add(SkipCutScene, InputControl.Of(Key.Space), InputControl.Of(Key.Enter), InputControl.Of(GamepadButton.South))
+            control.AddComponent<InputBindings>()
+                .Add(SkipCutScene, InputControl.Of(Key.Space), InputControl.Of(Key.Enter), InputControl.Of(GamepadButton.South))
                 .Pressed.Add(manager.SkipToCutSceneEnd);
+            player.AddTrack(new TimelineActivationTrack(control)).Add(0f, player.Duration);
         }
-
-        cutScenes[^1].AddComponent(new EventChannelListener().Listen(classic.SetNextTarget, showEnd));
     }
 }
