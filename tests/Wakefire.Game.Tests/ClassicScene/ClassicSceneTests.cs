@@ -19,7 +19,9 @@ public sealed class ClassicSceneTests
 
         Assert.Equal($"Level {number}", run.Level?.Name);
         Assert.True(run.Node("Classic Panels/Objective Panel").ActiveInHierarchy);
-        Assert.Equal(file.Objective, run.Node("Classic Panels/Objective Panel/Panel/Objective").GetComponent<TextLabel>()!.Text);
+        var lines = run.Node("Classic Panels/Objective Panel/Panel/Objective").GetComponent<TextLabel>()!.Text.Split('\n');
+        Assert.Equal(file.Objective, string.Join(' ', lines));
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, ClassicPanels.ObjectiveLineLength));
         Assert.Equal(0f, run.Test.Host.Time.TimeScale);
 
         run.Start();

@@ -111,7 +111,7 @@ public static class ClassicLevelScreen
     }
 
     /// <summary>
-    /// A SKIP button and keys on every cut scene, there only while its timeline plays (a finished cut scene stays
+    /// A SKIP button (top right, under the pause button, clear of the driving controls) and keys on every cut scene, there only while its timeline plays (a finished cut scene stays
     /// switched on until the next one).
     /// </summary>
     private static void SkipControls(Node level)
@@ -122,7 +122,7 @@ public static class ClassicLevelScreen
         {
             var player = cutScene.GetComponent<TimelinePlayer>()!;
             var control = Widget.Stretched(cutScene.FindChild("Caption Canvas")!, "Skip Control");
-            Widget.HudButton(control, "Skip Button", new Vector2(1f, 0f), new Vector2(-40f, ClassicHud.BannerClearance + 40f), new Vector2(220f, 84f), UiStyle.DarkPanel, "SKIP")
+            Widget.HudButton(control, "Skip Button", new Vector2(1f, 1f), new Vector2(-24f, -(ClassicHud.BannerClearance + 136f)), new Vector2(220f, 84f), UiStyle.DarkPanel, "SKIP")
                 .OnClick.Add(manager.SkipToCutSceneEnd);
             control.AddComponent<InputBindings>()
                 .Add(SkipCutScene, InputControl.Of(Key.Space), InputControl.Of(Key.Enter), InputControl.Of(GamepadButton.South))

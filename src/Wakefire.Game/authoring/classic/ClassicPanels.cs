@@ -18,6 +18,9 @@ public static class ClassicPanels
     private static readonly Vector2 StyleButtonSize = new(200f, 64f);
     private const float ControlsRowY = -110f;
 
+    /// <summary>Characters of body text a line of the objective's 820-unit box holds: the labels do not wrap.</summary>
+    public const int ObjectiveLineLength = 46;
+
     /// <summary>The canvas of the level's panels, drawn over the whole HUD so its controls are covered too.</summary>
     public static Node Canvas()
     {
@@ -35,7 +38,7 @@ public static class ClassicPanels
         var screen = Widget.FullScreen(canvas, "Objective Panel", UiStyle.PauseDimmer).Node;
         var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(900f, 520f), UiStyle.PopupPanel);
         Widget.Text(panel, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(820f, 90f), "OBJECTIVE", UiStyle.HeadingSize, UiStyle.Text, bold: true);
-        Widget.Text(panel, "Objective", Centre, new Vector2(0f, 20f), new Vector2(820f, 220f), objective, UiStyle.BodySize, UiStyle.SoftText);
+        Widget.Text(panel, "Objective", Centre, new Vector2(0f, 20f), new Vector2(820f, 220f), TextLines.Wrap(objective, ObjectiveLineLength), UiStyle.BodySize, UiStyle.SoftText);
         var objectivePanel = screen.AddComponent(new Wakefire.Game.Classic.ObjectivePanel
         {
             _toggleBottomBannerAd = assets.ToggleBottomBannerAd,

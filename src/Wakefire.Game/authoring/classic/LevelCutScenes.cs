@@ -18,6 +18,9 @@ public static class LevelCutScenes
     /// <summary>Draw order of the cut-scene cameras: over the follow camera.</summary>
     private const float ShotDepth = 10f;
 
+    /// <summary>Characters of a caption line, which keeps well inside the caption's 1500-unit box.</summary>
+    public const int CaptionLineLength = 60;
+
     /// <summary>The trigger-location templates in the order the manager places them, for the level's data.</summary>
     public static List<NodeTemplate> TriggerLocations(LevelFile file, ClassicAssets classic)
     {
@@ -96,7 +99,7 @@ public static class LevelCutScenes
         var captions = player.AddTrack(new TimelineCaptionTrack(label));
         foreach (var caption in cutScene.Captions)
         {
-            captions.Add(caption.Start, caption.Start + caption.Duration, caption.Text);
+            captions.Add(caption.Start, caption.Start + caption.Duration, TextLines.Wrap(caption.Text, CaptionLineLength));
         }
 
         foreach (var slow in cutScene.SlowMotion)
