@@ -32,6 +32,10 @@ public sealed class ClassicSceneTests
         Assert.False(run.Node("Classic Panels/Objective Panel").ActiveSelf);
         Assert.True(timer.timeValue < before, "the level's clock did not run");
         Assert.Equal(TDMTimer.Format(timer.timeValue), run.Node("Classic HUD/Level Timer/Time").GetComponent<TextLabel>()!.Text);
+        var minimap = run.Node("Minimap Camera").GetComponent<Wakefire.Engine.Rendering.Camera>()!;
+        Assert.True(minimap.DrawsLayer(ClassicTuning.MinimapLayer));
+        Assert.Same(minimap.TargetTexture, run.Node("Classic HUD/Minimap/Map").GetComponent<Image>()!.RenderTexture);
+        Assert.Equal(run.Boat.Position.X, minimap.Node.Position.X, 0.01f);
         Assert.Empty(run.Errors);
     }
 
@@ -124,5 +128,23 @@ public sealed class ClassicSceneTests
         Assert.False(opening.GetComponent<Wakefire.Engine.Animation.TimelinePlayer>()!.IsPlaying);
         Assert.False(skip.ActiveInHierarchy, "the skip control outlived its cut scene");
         Assert.NotNull(run.Level!.GetComponentInChildren<Wakefire.Game.Classic.TargetsManager>()!.currentTarget);
+    }
+
+    [Fact]
+    public void Next_level_on_a_completed_level_goes_through_the_loading_screen_to_the_next_level()
+    {
+        using var run = new ClassicSceneRun(1);
+        run.Start();
+        Assert.True(new ClassicAutopilot(run).DriveToEnd());
+        run.Test.Frames(2, ClassicSceneRun.Step);
+        var finished = run.Level!;
+
+        run.Node("Classic Panels/Level End Panel/Panel/Next Level Button").GetComponent<Button>()!.Click();
+
+        Assert.True(run.Test.FramesUntil(() => run.Level?.Name == "Level 2", maxFrames: 600, ClassicSceneRun.Step), "level 2 did not come up");
+        Assert.True(finished.IsDestroyed);
+        Assert.True(run.Node("Classic Panels/Objective Panel").ActiveInHierarchy);
+        Assert.Equal(ClassicSceneRun.File(2).Objective, string.Join(' ', run.Node("Classic Panels/Objective Panel/Panel/Objective").GetComponent<TextLabel>()!.Text.Split('\n')));
+        Assert.Empty(run.Errors);
     }
 }

@@ -95,7 +95,7 @@ public static class LevelCutScenes
 
         var canvas = new Node("Caption Canvas", node);
         canvas.AddComponent(new Canvas { SortOrder = UiStyle.HudSortOrder });
-        var label = Widget.Text(canvas, "Caption", new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(1500f, 140f), string.Empty, 40f, Color.White, bold: true);
+        var label = Widget.Text(canvas, "Caption", new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(1500f, 140f), string.Empty, 40f, Color.White, bold: true);
         var captions = player.AddTrack(new TimelineCaptionTrack(label));
         foreach (var caption in cutScene.Captions)
         {
