@@ -18,18 +18,8 @@ namespace Wakefire.Game.Authoring.Classic;
 /// </summary>
 public static class ClassicHud
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 HoldControlSize = new(170f, 170f);
     private static readonly Vector2 WheelSize = new(340f, 340f);
-
-    /// <summary>Canvas units kept clear at the top and bottom for the banners, as on the match HUD.</summary>
-    public const float BannerClearance = TdmHud.BannerClearance;
 
     /// <summary>Times the minimap blinks when the level starts.</summary>
     public const int MinimapBlips = 3;
@@ -45,14 +35,14 @@ public static class ClassicHud
     /// <summary>The level timer, top centre, showing <paramref name="levelSeconds"/> until the timer runs; the label is the timer's <c>timeText</c>.</summary>
     public static TextLabel LevelTimer(Node hud, float levelSeconds)
     {
-        var plate = Widget.Plate(hud, "Level Timer", TopCentre, new Vector2(0f, -(BannerClearance + 16f)), new Vector2(300f, 96f), UiStyle.Plate);
-        return Widget.Text(plate, "Time", Centre, Vector2.Zero, new Vector2(280f, 80f), TDMTimer.Format(levelSeconds), UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var plate = Widget.Plate(hud, "Level Timer", Anchors.TopCentre, new Vector2(0f, -(UiStyle.BannerClearance + 16f)), new Vector2(300f, 96f), UiStyle.Plate);
+        return Widget.Text(plate, "Time", Anchors.Centre, Vector2.Zero, new Vector2(280f, 80f), TDMTimer.Format(levelSeconds), UiStyle.ScoreSize, UiStyle.Text, bold: true);
     }
 
     /// <summary>The boat's health bar, bottom centre, with a heart; full at <see cref="BoatHealth.FullHealth"/>.</summary>
     public static HealthBar BoatHealthBar(Node hud, UiIconKit icons)
     {
-        var panel = Widget.Plate(hud, "Boat Health", BottomCentre, new Vector2(0f, BannerClearance + 24f), new Vector2(560f, 64f), UiStyle.Plate);
+        var panel = Widget.Plate(hud, "Boat Health", Anchors.BottomCentre, new Vector2(0f, UiStyle.BannerClearance + 24f), new Vector2(560f, 64f), UiStyle.Plate);
         Widget.Icon(Widget.Rect(panel, "Heart", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(48f, 48f)), icons.Heart);
         var track = Widget.Rect(panel, "Bar", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(470f, 28f));
         Widget.Panel(track, new Color(0f, 0f, 0f, 0.5f), 8f, catchesPointer: false);
@@ -68,7 +58,7 @@ public static class ClassicHud
     /// </summary>
     public static (Node Frame, Node Map) Minimap(Node hud, RenderTexture mapTexture)
     {
-        var frame = Widget.Plate(hud, "Minimap", TopLeft, new Vector2(24f, -(BannerClearance + 16f)), new Vector2(320f, 320f), UiStyle.Plate);
+        var frame = Widget.Plate(hud, "Minimap", Anchors.TopLeft, new Vector2(24f, -(UiStyle.BannerClearance + 16f)), new Vector2(320f, 320f), UiStyle.Plate);
         var map = Widget.Stretched(frame, "Map", 10f);
         map.AddComponent(new Image { RenderTexture = mapTexture, CornerRadius = UiStyle.PlateRadius, RaycastTarget = false });
         frame.AddComponent(new MinimapBlip { numberOfBlips = MinimapBlips, minimap = map });
@@ -77,14 +67,14 @@ public static class ClassicHud
 
     /// <summary>The pause button, top right under the banner strip.</summary>
     public static Button PauseButton(Node hud) =>
-        Widget.HudButton(hud, "Pause Button", TopRight, new Vector2(-24f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "II");
+        Widget.HudButton(hud, "Pause Button", Anchors.TopRight, new Vector2(-24f, -(UiStyle.BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "II");
 
     /// <summary>Throttle and reverse, bottom right; shown with either control set.</summary>
     public static Node ThrottleControls(Node hud, UiIconKit icons, BoatControllerClassicMode boat)
     {
         var set = Widget.Stretched(hud, "Throttle Controls");
-        var throttle = Widget.IconButton(set, "Throttle", BottomRight, new Vector2(-40f, BannerClearance + 230f), HoldControlSize, UiStyle.Control, icons.ArrowUp);
-        var reverse = Widget.IconButton(set, "Reverse", BottomRight, new Vector2(-40f, BannerClearance + 40f), HoldControlSize, UiStyle.Control, icons.ArrowDown);
+        var throttle = Widget.IconButton(set, "Throttle", Anchors.BottomRight, new Vector2(-40f, UiStyle.BannerClearance + 230f), HoldControlSize, UiStyle.Control, icons.ArrowUp);
+        var reverse = Widget.IconButton(set, "Reverse", Anchors.BottomRight, new Vector2(-40f, UiStyle.BannerClearance + 40f), HoldControlSize, UiStyle.Control, icons.ArrowDown);
         WireThrottle(throttle.OnPress, throttle.OnRelease, boat, 1);
         WireThrottle(reverse.OnPress, reverse.OnRelease, boat, -1);
         return set;
@@ -94,8 +84,8 @@ public static class ClassicHud
     public static Node ButtonControls(Node hud, UiIconKit icons, BoatControllerClassicMode boat)
     {
         var set = Widget.Stretched(hud, "Button Controls");
-        var left = Widget.IconButton(set, "Steer Left", BottomLeft, new Vector2(40f, BannerClearance + 40f), HoldControlSize, UiStyle.Control, icons.ArrowLeft);
-        var right = Widget.IconButton(set, "Steer Right", BottomLeft, new Vector2(250f, BannerClearance + 40f), HoldControlSize, UiStyle.Control, icons.ArrowRight);
+        var left = Widget.IconButton(set, "Steer Left", Anchors.BottomLeft, new Vector2(40f, UiStyle.BannerClearance + 40f), HoldControlSize, UiStyle.Control, icons.ArrowLeft);
+        var right = Widget.IconButton(set, "Steer Right", Anchors.BottomLeft, new Vector2(250f, UiStyle.BannerClearance + 40f), HoldControlSize, UiStyle.Control, icons.ArrowRight);
         WireSteer(left.OnPress, left.OnRelease, boat, -1);
         WireSteer(right.OnPress, right.OnRelease, boat, 1);
         set.SetActive(false);
@@ -109,7 +99,7 @@ public static class ClassicHud
     public static (Node Set, BoatHandle Wheel) HandleControls(Node hud, UiIconKit icons, BoatControllerClassicMode boat)
     {
         var set = Widget.Stretched(hud, "Handle Controls");
-        var area = Widget.Rect(set, "Steering Handle", BottomLeft, new Vector2(40f, BannerClearance + 40f), WheelSize);
+        var area = Widget.Rect(set, "Steering Handle", Anchors.BottomLeft, new Vector2(40f, UiStyle.BannerClearance + 40f), WheelSize);
         var wheel = Widget.Icon(Widget.Stretched(area, "Wheel"), icons.SteeringWheel).Node.AddComponent<BoatHandle>();
         var left = HalfWheel(area, "Wheel Left", 0f);
         var right = HalfWheel(area, "Wheel Right", 0.5f);

@@ -122,7 +122,7 @@ public static class ClassicLevelScreen
         {
             var player = cutScene.GetComponent<TimelinePlayer>()!;
             var control = Widget.Stretched(cutScene.FindChild("Caption Canvas")!, "Skip Control");
-            Widget.HudButton(control, "Skip Button", new Vector2(1f, 1f), new Vector2(-24f, -(ClassicHud.BannerClearance + 136f)), new Vector2(220f, 84f), UiStyle.DarkPanel, "SKIP")
+            Widget.HudButton(control, "Skip Button", new Vector2(1f, 1f), new Vector2(-24f, -(UiStyle.BannerClearance + 136f)), new Vector2(220f, 84f), UiStyle.DarkPanel, "SKIP")
                 .OnClick.Add(manager.SkipToCutSceneEnd);
             control.AddComponent<InputBindings>()
                 .Add(SkipCutScene, InputControl.Of(Key.Space), InputControl.Of(Key.Enter), InputControl.Of(GamepadButton.South))

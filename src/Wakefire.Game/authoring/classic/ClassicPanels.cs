@@ -11,8 +11,6 @@ namespace Wakefire.Game.Authoring.Classic;
 /// </summary>
 public static class ClassicPanels
 {
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 PanelButtonSize = new(380f, 90f);
     private static readonly Vector2 SliderSize = new(460f, 28f);
     private static readonly Vector2 StyleButtonSize = new(200f, 64f);
@@ -36,9 +34,9 @@ public static class ClassicPanels
     public static Node ObjectivePanel(Node canvas, GameAssets assets, string objective)
     {
         var screen = Widget.FullScreen(canvas, "Objective Panel", UiStyle.PauseDimmer).Node;
-        var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(900f, 520f), UiStyle.PopupPanel);
-        Widget.Text(panel, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(820f, 90f), "OBJECTIVE", UiStyle.HeadingSize, UiStyle.Text, bold: true);
-        Widget.Text(panel, "Objective", Centre, new Vector2(0f, 20f), new Vector2(820f, 220f), TextLines.Wrap(objective, ObjectiveLineLength), UiStyle.BodySize, UiStyle.SoftText);
+        var panel = Widget.Plate(screen, "Panel", Anchors.Centre, Vector2.Zero, new Vector2(900f, 520f), UiStyle.PopupPanel);
+        Widget.Text(panel, "Title", Anchors.TopCentre, new Vector2(0f, -30f), new Vector2(820f, 90f), "OBJECTIVE", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        Widget.Text(panel, "Objective", Anchors.Centre, new Vector2(0f, 20f), new Vector2(820f, 220f), TextLines.Wrap(objective, ObjectiveLineLength), UiStyle.BodySize, UiStyle.SoftText);
         var objectivePanel = screen.AddComponent(new Wakefire.Game.Classic.ObjectivePanel
         {
             _toggleBottomBannerAd = assets.ToggleBottomBannerAd,
@@ -63,12 +61,12 @@ public static class ClassicPanels
     public static PauseScreen PausePanel(Node canvas, GameAssets assets, Button pauseButton, ClassicGameManager manager, HandleLoadingScreen loadingScreen)
     {
         var screen = Widget.FullScreen(canvas, "Pause Panel", UiStyle.PauseDimmer).Node;
-        var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(620f, 600f), UiStyle.PopupPanel);
-        Widget.Text(panel, "Title", TopCentre, new Vector2(0f, -24f), new Vector2(560f, 100f), "PAUSED", UiStyle.HeadingSize, UiStyle.Text, bold: true);
-        var resume = Widget.HudButton(panel, "Resume Button", TopCentre, new Vector2(0f, -140f), PanelButtonSize, UiStyle.Green, "RESUME");
-        var restart = Widget.HudButton(panel, "Restart Button", TopCentre, new Vector2(0f, -245f), PanelButtonSize, UiStyle.Orange, "RESTART");
-        var settings = Widget.HudButton(panel, "Settings Button", TopCentre, new Vector2(0f, -350f), PanelButtonSize, UiStyle.Blue, "SETTINGS");
-        var menu = Widget.HudButton(panel, "Menu Button", TopCentre, new Vector2(0f, -455f), PanelButtonSize, UiStyle.Red, "MENU");
+        var panel = Widget.Plate(screen, "Panel", Anchors.Centre, Vector2.Zero, new Vector2(620f, 600f), UiStyle.PopupPanel);
+        Widget.Text(panel, "Title", Anchors.TopCentre, new Vector2(0f, -24f), new Vector2(560f, 100f), "PAUSED", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        var resume = Widget.HudButton(panel, "Resume Button", Anchors.TopCentre, new Vector2(0f, -140f), PanelButtonSize, UiStyle.Green, "RESUME");
+        var restart = Widget.HudButton(panel, "Restart Button", Anchors.TopCentre, new Vector2(0f, -245f), PanelButtonSize, UiStyle.Orange, "RESTART");
+        var settings = Widget.HudButton(panel, "Settings Button", Anchors.TopCentre, new Vector2(0f, -350f), PanelButtonSize, UiStyle.Blue, "SETTINGS");
+        var menu = Widget.HudButton(panel, "Menu Button", Anchors.TopCentre, new Vector2(0f, -455f), PanelButtonSize, UiStyle.Red, "MENU");
         var settingsPanel = SettingsPanel(screen, assets);
 
         pauseButton.OnClick.Add(manager.PauseGame);
@@ -88,8 +86,8 @@ public static class ClassicPanels
     public static Node SettingsPanel(Node pauseScreen, GameAssets assets)
     {
         var root = Widget.FullScreen(pauseScreen, "Settings Panel", UiStyle.Dimmer).Node;
-        var card = Widget.Plate(root, "Card", Centre, Vector2.Zero, new Vector2(820f, 600f), UiStyle.PopupPanel);
-        Widget.Text(card, "Heading", TopCentre, new Vector2(0f, -24f), new Vector2(760f, 90f), "SETTINGS", UiStyle.HeadingSize, UiStyle.Text, bold: true);
+        var card = Widget.Plate(root, "Card", Anchors.Centre, Vector2.Zero, new Vector2(820f, 600f), UiStyle.PopupPanel);
+        Widget.Text(card, "Heading", Anchors.TopCentre, new Vector2(0f, -24f), new Vector2(760f, 90f), "SETTINGS", UiStyle.HeadingSize, UiStyle.Text, bold: true);
         var music = VolumeRow(card, "Music", 90f);
         var sound = VolumeRow(card, "Sound", -10f);
         var volumes = root.AddComponent(new SetGameVolume { setVolume = assets.VolumeUpDown, music = music, sound = sound });
@@ -108,9 +106,9 @@ public static class ClassicPanels
     public static (Button Buttons, Button Wheel) ControlStyleSwitch(PauseScreen pause, RememberControlPreference preference, Node buttonControls, Node handleControls)
     {
         var card = pause.SettingsPanel.FindChild("Card")!;
-        Widget.Text(card, "Controls Label", Centre, new Vector2(-250f, ControlsRowY), new Vector2(220f, 60f), "Controls", UiStyle.ButtonTextSize, UiStyle.Text, bold: true, TextAlignment.MiddleLeft);
-        var buttons = Widget.HudButton(card, "Buttons Style Button", Centre, new Vector2(10f, ControlsRowY), StyleButtonSize, UiStyle.Blue, "BUTTONS");
-        var wheel = Widget.HudButton(card, "Wheel Style Button", Centre, new Vector2(230f, ControlsRowY), StyleButtonSize, UiStyle.Blue, "WHEEL");
+        Widget.Text(card, "Controls Label", Anchors.Centre, new Vector2(-250f, ControlsRowY), new Vector2(220f, 60f), "Controls", UiStyle.ButtonTextSize, UiStyle.Text, bold: true, TextAlignment.MiddleLeft);
+        var buttons = Widget.HudButton(card, "Buttons Style Button", Anchors.Centre, new Vector2(10f, ControlsRowY), StyleButtonSize, UiStyle.Blue, "BUTTONS");
+        var wheel = Widget.HudButton(card, "Wheel Style Button", Anchors.Centre, new Vector2(230f, ControlsRowY), StyleButtonSize, UiStyle.Blue, "WHEEL");
         buttons.OnClick.Add(preference.ChangeControlPrefToButtons);
         buttons.OnClick.Add(buttonControls.SetActive, true);
         buttons.OnClick.Add(handleControls.SetActive, false);
@@ -143,7 +141,7 @@ public static class ClassicPanels
 
     private static Slider VolumeRow(Node card, string name, float y)
     {
-        Widget.Text(card, name + " Label", Centre, new Vector2(-250f, y), new Vector2(220f, 60f), name, UiStyle.ButtonTextSize, UiStyle.Text, bold: true, TextAlignment.MiddleLeft);
-        return Widget.HorizontalSlider(card, name + " Slider", Centre, new Vector2(110f, y), SliderSize);
+        Widget.Text(card, name + " Label", Anchors.Centre, new Vector2(-250f, y), new Vector2(220f, 60f), name, UiStyle.ButtonTextSize, UiStyle.Text, bold: true, TextAlignment.MiddleLeft);
+        return Widget.HorizontalSlider(card, name + " Slider", Anchors.Centre, new Vector2(110f, y), SliderSize);
     }
 }

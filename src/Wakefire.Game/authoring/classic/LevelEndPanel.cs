@@ -12,9 +12,6 @@ namespace Wakefire.Game.Authoring.Classic;
 /// </summary>
 public static class LevelEndPanel
 {
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 RowSize = new(300f, 64f);
     private static readonly Vector2 ButtonSize = new(280f, 96f);
 
@@ -35,13 +32,13 @@ public static class LevelEndPanel
         Node canvas, GameAssets assets, LevelData level, int cashOnComplete, int cashOnFail, ClassicGameManager manager, HandleLoadingScreen loadingScreen)
     {
         var screen = Widget.FullScreen(canvas, "Level End Panel", UiStyle.ResultDimmer).Node;
-        var panel = Widget.Plate(screen, "Panel", Centre, new Vector2(0f, -40f), new Vector2(1000f, 640f), UiStyle.PopupPanel);
-        var headline = Widget.Text(panel, "Result", TopCentre, new Vector2(0f, -24f), new Vector2(940f, 110f), string.Empty, UiStyle.HeadlineSize * 0.8f, UiStyle.Highlight, bold: true);
+        var panel = Widget.Plate(screen, "Panel", Anchors.Centre, new Vector2(0f, -40f), new Vector2(1000f, 640f), UiStyle.PopupPanel);
+        var headline = Widget.Text(panel, "Result", Anchors.TopCentre, new Vector2(0f, -24f), new Vector2(940f, 110f), string.Empty, UiStyle.HeadlineSize * 0.8f, UiStyle.Highlight, bold: true);
         var time = ResultRow(panel, "Time Left", "TIME LEFT", -160f);
         var damage = ResultRow(panel, "Damage", "DAMAGE", -235f);
         var cash = ResultRow(panel, "Cash", "CASH", -310f);
         cash.Color = UiStyle.Gold;
-        var doubleCash = Widget.HudButton(panel, "Double Cash Button", TopCentre, new Vector2(0f, -390f), new Vector2(520f, 90f), UiStyle.Gold, string.Empty);
+        var doubleCash = Widget.HudButton(panel, "Double Cash Button", Anchors.TopCentre, new Vector2(0f, -390f), new Vector2(520f, 90f), UiStyle.Gold, string.Empty);
         var doubleRewardTxt = doubleCash.Node.FindChild("Text")!.GetComponent<TextLabel>()!;
         doubleRewardTxt.Color = UiStyle.Ink;
 
@@ -66,9 +63,9 @@ public static class LevelEndPanel
         ShowOutcome(screen, assets, headline, doubleCash.Node);
         OfferDoubleCash(screen, assets, levelEnds, doubleCash);
 
-        var nextLevel = Widget.HudButton(panel, "Next Level Button", BottomCentre, new Vector2(300f, 36f), ButtonSize, UiStyle.Green, "NEXT LEVEL");
-        var restart = Widget.HudButton(panel, "Restart Button", BottomCentre, new Vector2(0f, 36f), ButtonSize, UiStyle.Orange, "RESTART");
-        var menu = Widget.HudButton(panel, "Menu Button", BottomCentre, new Vector2(-300f, 36f), ButtonSize, UiStyle.Blue, "MENU");
+        var nextLevel = Widget.HudButton(panel, "Next Level Button", Anchors.BottomCentre, new Vector2(300f, 36f), ButtonSize, UiStyle.Green, "NEXT LEVEL");
+        var restart = Widget.HudButton(panel, "Restart Button", Anchors.BottomCentre, new Vector2(0f, 36f), ButtonSize, UiStyle.Orange, "RESTART");
+        var menu = Widget.HudButton(panel, "Menu Button", Anchors.BottomCentre, new Vector2(-300f, 36f), ButtonSize, UiStyle.Blue, "MENU");
         screen.AddComponent(new OfferNextLevel { classicGameManager = manager, nextLevelButton = nextLevel.Node });
         ClassicPanels.PlayNextLevel(nextLevel.OnClick, manager, loadingScreen);
         ClassicPanels.RestartLevel(restart.OnClick, manager, loadingScreen);
@@ -112,7 +109,7 @@ public static class LevelEndPanel
 
     private static TextLabel ResultRow(Node panel, string name, string caption, float y)
     {
-        Widget.Text(panel, name + " Caption", TopCentre, new Vector2(-170f, y), RowSize, caption, UiStyle.BodySize, UiStyle.SoftText, bold: true, TextAlignment.MiddleLeft);
-        return Widget.Text(panel, name, TopCentre, new Vector2(170f, y), RowSize, string.Empty, UiStyle.ButtonTextSize, UiStyle.Text, bold: true, TextAlignment.MiddleRight);
+        Widget.Text(panel, name + " Caption", Anchors.TopCentre, new Vector2(-170f, y), RowSize, caption, UiStyle.BodySize, UiStyle.SoftText, bold: true, TextAlignment.MiddleLeft);
+        return Widget.Text(panel, name, Anchors.TopCentre, new Vector2(170f, y), RowSize, string.Empty, UiStyle.ButtonTextSize, UiStyle.Text, bold: true, TextAlignment.MiddleRight);
     }
 }

@@ -17,7 +17,6 @@ public static class AdWaitScreen
     /// <summary>The spinner's looping state.</summary>
     public const string SpinState = "Spin";
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Builds the holder, active, with its overlay hidden.</summary>
     public static Node Build(MenuKit kit)
@@ -33,14 +32,14 @@ public static class AdWaitScreen
     {
         var overlay = Widget.Stretched(root, "Ad Screen");
         var panel = Widget.Panel(overlay, UiStyle.ScreenBlue.WithAlpha(0.9f), 0f);
-        var spinner = Widget.Rect(overlay, "Spinner", Centre, new Vector2(0f, 90f), new Vector2(200f, 200f));
+        var spinner = Widget.Rect(overlay, "Spinner", Anchors.Centre, new Vector2(0f, 90f), new Vector2(200f, 200f));
         Widget.Icon(spinner, kit.Sprites.Spinner);
         spinner.AddComponent(new Animator { DefaultState = SpinState })
             .AddState(SpinState, new AnimationClip(SpinState, 1.5f, loop: true)
                 .AddCurve(AnimationCurve.Linear(1.5f, 0f, -360f), angle => spinner.LocalRotation = Rotations.Euler(0f, 0f, angle)));
-        Widget.Text(overlay, "Message", Centre, new Vector2(0f, -70f), new Vector2(1200f, 80f),
+        Widget.Text(overlay, "Message", Anchors.Centre, new Vector2(0f, -70f), new Vector2(1200f, 80f),
             "Getting your reward ad…", UiStyle.HeadingSize, UiStyle.Text, bold: true);
-        Widget.Text(overlay, "Hint", Centre, new Vector2(0f, -140f), new Vector2(1200f, 50f),
+        Widget.Text(overlay, "Hint", Anchors.Centre, new Vector2(0f, -140f), new Vector2(1200f, 50f),
             "Watch it to the end to collect your reward", UiStyle.BodySize, UiStyle.SoftText);
 
         overlay.AddComponent(new RewardedAdLoadingScreen

@@ -11,15 +11,13 @@ namespace Wakefire.Game.Authoring.Menu;
 /// </summary>
 public static class LevelListPanel
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 BottomLeft = Vector2.Zero;
-    private static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>Builds the list under <paramref name="canvas"/>, its centre <paramref name="y"/> above the canvas centre.</summary>
     public static UpdateLevelUI Build(Node canvas, MenuKit kit, float y)
     {
-        var root = Widget.Rect(canvas, "Level List", Centre, new Vector2(0f, y), new Vector2(1840f, 460f));
+        var root = Widget.Rect(canvas, "Level List", Anchors.Centre, new Vector2(0f, y), new Vector2(1840f, 460f));
         var list = root.AddComponent(new UpdateLevelUI
         {
             currentLvlNo = kit.Assets.SelectedLevelNumber,
@@ -48,7 +46,7 @@ public static class LevelListPanel
     private static OnClickingLevel BuildSlot(Node root, UpdateLevelUI list, int slot, MenuKit kit)
     {
         var x = (slot - 2) * MenuLayout.CardSpacing;
-        var node = Widget.Rect(root, $"Slot {slot + 1}", Centre, new Vector2(x, 0f), MenuLayout.CardSize);
+        var node = Widget.Rect(root, $"Slot {slot + 1}", Anchors.Centre, new Vector2(x, 0f), MenuLayout.CardSize);
         var highlight = BuildHighlight(node, list, slot);
 
         var card = Widget.Stretched(node, "Card");
@@ -60,13 +58,13 @@ public static class LevelListPanel
         Widget.Panel(badge, UiStyle.Ink.WithAlpha(0.85f), 32f, catchesPointer: false);
         list._lvlImagesNo[slot] = Widget.Caption(badge, "Number", "", 38f, UiStyle.Text, bold: true);
 
-        var title = Widget.Rect(card, "Title", Centre, new Vector2(0f, -62f), new Vector2(300f, 100f));
+        var title = Widget.Rect(card, "Title", Anchors.Centre, new Vector2(0f, -62f), new Vector2(300f, 100f));
         list._lvlImageTxts[slot] = Widget.Label(title, "", UiStyle.CardTitleSize, UiStyle.Ink, bold: true);
 
         list.flagOrWatchAdIcon[slot] = Widget.Icon(Widget.Rect(card, "Icon", BottomLeft, new Vector2(18f, 14f), new Vector2(76f, 76f)), null);
-        var lockNode = Widget.Rect(card, "Lock", BottomRight, new Vector2(-18f, 14f), new Vector2(76f, 76f));
+        var lockNode = Widget.Rect(card, "Lock", Anchors.BottomRight, new Vector2(-18f, 14f), new Vector2(76f, 76f));
         var lockImage = list._levelLockedImage[slot] = Widget.Icon(lockNode, kit.Icons.Lock);
-        var lockNumber = Widget.Rect(lockNode, "Lock Number", BottomRight, new Vector2(10f, -8f), new Vector2(40f, 40f));
+        var lockNumber = Widget.Rect(lockNode, "Lock Number", Anchors.BottomRight, new Vector2(10f, -8f), new Vector2(40f, 40f));
         Widget.Panel(lockNumber, UiStyle.Green, 20f, catchesPointer: false);
         Widget.Label(lockNumber, "", 26f, UiStyle.Text, bold: true);
 
@@ -104,7 +102,7 @@ public static class LevelListPanel
     private static Button BuildArrow(Node root, string name, float side, Sprite sprite, MenuKit kit)
     {
         var x = side * ((2f * MenuLayout.CardSpacing) + (MenuLayout.CardSize.X * 0.5f) + 62f);
-        var node = Widget.Rect(root, name, Centre, new Vector2(x, 0f), new Vector2(96f, 160f));
+        var node = Widget.Rect(root, name, Anchors.Centre, new Vector2(x, 0f), new Vector2(96f, 160f));
         Widget.Panel(node, UiStyle.DarkPanel, UiStyle.ButtonRadius);
         Widget.Icon(Widget.Stretched(node, "Arrow", 14f), sprite);
         return node.AddComponent<Button>().OnClick(kit.UIButtonAudioClips.PlayButtonSound2);

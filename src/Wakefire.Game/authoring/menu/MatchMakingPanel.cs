@@ -21,7 +21,6 @@ public static class MatchMakingPanel
     public const string SearchingState = "Searching";
 
     private const float DotPeriod = 1.2f;
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Builds the inactive pop-up as a canvas of its own, drawn above the menu.</summary>
     public static Node Build(MenuKit kit)
@@ -29,18 +28,18 @@ public static class MatchMakingPanel
         var root = new Node("Match Making Panel");
         root.AddComponent(new Canvas { SortOrder = UiStyle.PopupSortOrder });
         Widget.FullScreen(root, "Dimmer", UiStyle.Dimmer);
-        var card = Widget.Rect(root, "Card", Centre, Vector2.Zero, new Vector2(1000f, 620f));
+        var card = Widget.Rect(root, "Card", Anchors.Centre, Vector2.Zero, new Vector2(1000f, 620f));
         Widget.Panel(card, UiStyle.PopupPanel);
         Text(card, "Heading", new Vector2(0f, 230f), new Vector2(900f, 90f), "MATCH MAKING", UiStyle.HeadingSize, UiStyle.Text, bold: true);
         Text(card, "Mode", new Vector2(0f, 160f), new Vector2(900f, 50f), "Team deathmatch  ·  first team past 14 kills wins", UiStyle.BodySize, UiStyle.SoftText);
 
-        var spinner = Widget.Rect(card, "Spinner", Centre, new Vector2(-230f, -10f), new Vector2(210f, 210f));
+        var spinner = Widget.Rect(card, "Spinner", Anchors.Centre, new Vector2(-230f, -10f), new Vector2(210f, 210f));
         Widget.Icon(spinner, kit.Sprites.Spinner);
         Text(card, "Searching", new Vector2(-230f, -170f), new Vector2(440f, 60f), "Searching for players", UiStyle.BodySize, UiStyle.Text);
         var dots = new Node[3];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = Widget.Rect(card, $"Dot {i + 1}", Centre, new Vector2(-260f + (i * 30f), -220f), new Vector2(18f, 18f));
+            dots[i] = Widget.Rect(card, $"Dot {i + 1}", Anchors.Centre, new Vector2(-260f + (i * 30f), -220f), new Vector2(18f, 18f));
             Widget.Panel(dots[i], UiStyle.Gold, 9f, catchesPointer: false);
         }
 
@@ -49,7 +48,7 @@ public static class MatchMakingPanel
         Text(card, "Seconds", new Vector2(230f, -150f), new Vector2(400f, 50f), "seconds", UiStyle.BodySize, UiStyle.SoftText);
 
         var matchMaking = root.AddComponent<MatchMaking>();
-        Widget.TextButton(card, "Back", Centre, new Vector2(230f, -240f), new Vector2(260f, 80f), UiStyle.Red, "BACK", UiStyle.BodySize)
+        Widget.TextButton(card, "Back", Anchors.Centre, new Vector2(230f, -240f), new Vector2(260f, 80f), UiStyle.Red, "BACK", UiStyle.BodySize)
             .OnClick(kit.UIButtonAudioClips.PlayButtonSound2, matchMaking.CancelMatchMaking);
         PanelBackKeys.AddTo(root, matchMaking.CancelMatchMaking);
         root.AddComponent(new MatchMakingTimer { timeValue = CountdownSeconds, timeText = countdown });
@@ -89,5 +88,5 @@ public static class MatchMakingPanel
     }
 
     private static TextLabel Text(Node parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Color color, bool bold = false) =>
-        Widget.Text(parent, name, Centre, position, size, text, fontSize, color, bold);
+        Widget.Text(parent, name, Anchors.Centre, position, size, text, fontSize, color, bold);
 }

@@ -10,7 +10,6 @@ public static class MenuButtonsPanel
     /// <summary>Cash one free-cash reward pays.</summary>
     public const int FreeCashValue = 100;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The controls the buttons open or start, built by the other panels.</summary>
     public sealed record Targets(
@@ -20,7 +19,7 @@ public static class MenuButtonsPanel
     /// <summary>Builds the row under <paramref name="canvas"/>, <paramref name="y"/> from the canvas centre; returns the free-cash button's node.</summary>
     public static Node Build(Node canvas, MenuKit kit, float y, Targets targets)
     {
-        var row = Widget.Rect(canvas, "Menu Buttons", Centre, new Vector2(0f, y), new Vector2(5f * MenuLayout.BigButtonSpacing, MenuLayout.BigButtonSize.Y));
+        var row = Widget.Rect(canvas, "Menu Buttons", Anchors.Centre, new Vector2(0f, y), new Vector2(5f * MenuLayout.BigButtonSpacing, MenuLayout.BigButtonSize.Y));
         BuildPlay(row, kit, targets);
         BigButton(row, 1, "MATCH\nMAKING", UiStyle.Orange)
             .OnClick(kit.UIButtonAudioClips.PlayButtonSound1, () => targets.MatchMakingPanel.SetActive(true));
@@ -80,6 +79,6 @@ public static class MenuButtonsPanel
     private static Button BigButton(Node row, int index, string text, Color color)
     {
         var x = (index - 2) * MenuLayout.BigButtonSpacing;
-        return Widget.TextButton(row, text.Replace('\n', ' ').Trim(), Centre, new Vector2(x, 0f), MenuLayout.BigButtonSize, color, text);
+        return Widget.TextButton(row, text.Replace('\n', ' ').Trim(), Anchors.Centre, new Vector2(x, 0f), MenuLayout.BigButtonSize, color, text);
     }
 }

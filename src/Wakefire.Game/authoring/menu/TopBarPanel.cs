@@ -18,17 +18,15 @@ public static class TopBarPanel
     /// <summary>The cross-promotion link.</summary>
     public const string RaveloLink = "https://ravelo.example/games";
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 LinkSize = new(190f, 56f);
 
     /// <summary>Builds the title and the links under <paramref name="canvas"/>.</summary>
     public static void BuildTitleAndLinks(Node canvas, MenuKit kit)
     {
-        var title = Widget.Rect(canvas, "Title", TopLeft, new Vector2(64f, -18f), new Vector2(760f, 140f));
+        var title = Widget.Rect(canvas, "Title", Anchors.TopLeft, new Vector2(64f, -18f), new Vector2(760f, 140f));
         Widget.Label(title, "Wakefire", UiStyle.TitleSize, UiStyle.Text, bold: true, TextAlignment.MiddleLeft);
 
-        var links = Widget.Rect(canvas, "Links", TopLeft, new Vector2(64f, -170f), new Vector2(4f * 206f, LinkSize.Y));
+        var links = Widget.Rect(canvas, "Links", Anchors.TopLeft, new Vector2(64f, -170f), new Vector2(4f * 206f, LinkSize.Y));
         var external = links.AddComponent<ExternalLinks>();
         var ravelo = links.AddComponent<RaveloADLink>();
         LinkButton(links, 0, "More Games", UiStyle.Blue, kit).OnClick(() => external.ProceedToMoreLink(MoreGamesLink));
@@ -40,7 +38,7 @@ public static class TopBarPanel
     /// <summary>Builds the cash panel under <paramref name="canvas"/> and returns its label.</summary>
     public static TextLabel BuildCashPanel(Node canvas, MenuKit kit)
     {
-        var panel = Widget.Rect(canvas, "Cash", TopRight, new Vector2(-48f, -34f), new Vector2(340f, 112f));
+        var panel = Widget.Rect(canvas, "Cash", Anchors.TopRight, new Vector2(-48f, -34f), new Vector2(340f, 112f));
         Widget.Panel(panel, UiStyle.DarkPanel);
         Widget.Icon(Widget.Rect(panel, "Cash Icon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(92f, 92f)), kit.Icons.Cash);
         var label = Widget.Rect(panel, "Total Cash", new Vector2(1f, 0.5f), new Vector2(-28f, 0f), new Vector2(200f, 90f));

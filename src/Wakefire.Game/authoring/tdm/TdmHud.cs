@@ -11,20 +11,6 @@ namespace Wakefire.Game.Authoring.Tdm;
 /// </summary>
 public static class TdmHud
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-
-    /// <summary>
-    /// Canvas units the HUD's top and bottom rows keep clear for the banner, shown at the bottom during the match and
-    /// at the top on the result screen, so no score, button or control is under the ad: the banner is 50 of 720
-    /// screen points, 75 canvas units at 16:9 and wider and 100 at 4:3.
-    /// </summary>
-    public const float BannerClearance = 100f;
 
     /// <summary>The HUD canvas node.</summary>
     public static Node Canvas() => Canvas("HUD", UiStyle.HudSortOrder);
@@ -38,22 +24,22 @@ public static class TdmHud
     /// </summary>
     public static (TextLabel EnemyKills, TextLabel AllyKills, TextLabel TimeText) ScoreBar(Node hud)
     {
-        var bar = Widget.Plate(hud, "Score Bar", TopCentre, new Vector2(0f, -(BannerClearance + 16f)), new Vector2(520f, 96f), UiStyle.Plate);
+        var bar = Widget.Plate(hud, "Score Bar", Anchors.TopCentre, new Vector2(0f, -(UiStyle.BannerClearance + 16f)), new Vector2(520f, 96f), UiStyle.Plate);
         var allyBox = Widget.Plate(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), Palette.Ally);
         var enemyBox = Widget.Plate(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), Palette.Enemy);
-        var enemyKills = Widget.Text(allyBox, "Enemy Kills", Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
-        var allyKills = Widget.Text(enemyBox, "Ally Kills", Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
-        var timeText = Widget.Text(bar, "Timer", Centre, Vector2.Zero, new Vector2(240f, 80f), TDMTimer.Format(TdmTuning.MatchLength), UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var enemyKills = Widget.Text(allyBox, "Enemy Kills", Anchors.Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var allyKills = Widget.Text(enemyBox, "Ally Kills", Anchors.Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var timeText = Widget.Text(bar, "Timer", Anchors.Centre, Vector2.Zero, new Vector2(240f, 80f), TDMTimer.Format(TdmTuning.MatchLength), UiStyle.ScoreSize, UiStyle.Text, bold: true);
         return (enemyKills, allyKills, timeText);
     }
 
-    private static readonly Vector2 KillCountPosition = new(24f, BannerClearance + 16f);
+    private static readonly Vector2 KillCountPosition = new(24f, UiStyle.BannerClearance + 16f);
     private static readonly Vector2 KillCountSize = new(230f, 96f);
 
     /// <summary>The player's own kill count, top left.</summary>
     public static TextLabel KillCount(Node hud)
     {
-        var panel = Widget.Plate(hud, "Kill Count", TopLeft, new Vector2(KillCountPosition.X, -KillCountPosition.Y), KillCountSize, UiStyle.Plate);
+        var panel = Widget.Plate(hud, "Kill Count", Anchors.TopLeft, new Vector2(KillCountPosition.X, -KillCountPosition.Y), KillCountSize, UiStyle.Plate);
         Widget.Text(panel, "Caption", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 60f), "KILLS", UiStyle.CaptionSize, UiStyle.Text, bold: true);
         return Widget.Text(panel, "Count", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 80f), "0", UiStyle.ScoreSize, UiStyle.Highlight, bold: true);
     }
@@ -61,7 +47,7 @@ public static class TdmHud
     /// <summary>The player's health bar, bottom centre, with a heart.</summary>
     public static HealthBar PlayerHealth(Node hud, UiIconKit icons)
     {
-        var panel = Widget.Plate(hud, "Player Health", BottomCentre, new Vector2(0f, BannerClearance + 24f), new Vector2(560f, 64f), UiStyle.Plate);
+        var panel = Widget.Plate(hud, "Player Health", Anchors.BottomCentre, new Vector2(0f, UiStyle.BannerClearance + 24f), new Vector2(560f, 64f), UiStyle.Plate);
         Widget.Icon(Widget.Rect(panel, "Heart", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(48f, 48f)), icons.Heart);
         var track = new Node("Bar", panel);
         track.AddComponent(new RectTransform().Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(470f, 28f)));
@@ -76,23 +62,23 @@ public static class TdmHud
     /// <summary>The crosshair, resting just above the screen centre.</summary>
     public static Image Crosshair(Node hud, UiIconKit icons)
     {
-        var image = Widget.Icon(Widget.Rect(hud, "Crosshair", Centre, GunFunctionality.CrossHairRest, new Vector2(72f, 72f)), icons.Crosshair);
-        image.RectTransform.Pivot = Centre;
+        var image = Widget.Icon(Widget.Rect(hud, "Crosshair", Anchors.Centre, GunFunctionality.CrossHairRest, new Vector2(72f, 72f)), icons.Crosshair);
+        image.RectTransform.Pivot = Anchors.Centre;
         return image;
     }
 
     /// <summary>The hold controls: left and right with the wheel between them, throttle and reverse on the right; returns the wheel.</summary>
     public static BoatHandle Controls(Node hud, UiIconKit icons, BoatControllerScript boat)
     {
-        var left = Widget.IconButton(hud, "Steer Left", BottomLeft, new Vector2(40f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowLeft);
-        var right = Widget.IconButton(hud, "Steer Right", BottomLeft, new Vector2(400f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowRight);
-        var wheel = Widget.Icon(Widget.Rect(hud, "Steering Wheel", BottomLeft, new Vector2(228f, BannerClearance + 60f), new Vector2(150f, 150f)), icons.SteeringWheel);
+        var left = Widget.IconButton(hud, "Steer Left", Anchors.BottomLeft, new Vector2(40f, UiStyle.BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowLeft);
+        var right = Widget.IconButton(hud, "Steer Right", Anchors.BottomLeft, new Vector2(400f, UiStyle.BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowRight);
+        var wheel = Widget.Icon(Widget.Rect(hud, "Steering Wheel", Anchors.BottomLeft, new Vector2(228f, UiStyle.BannerClearance + 60f), new Vector2(150f, 150f)), icons.SteeringWheel);
         var handle = wheel.Node.AddComponent<BoatHandle>();
         WireSteer(left, boat, handle, -1);
         WireSteer(right, boat, handle, 1);
 
-        var throttle = Widget.IconButton(hud, "Throttle", BottomRight, new Vector2(-40f, BannerClearance + 230f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowUp);
-        var reverse = Widget.IconButton(hud, "Reverse", BottomRight, new Vector2(-40f, BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowDown);
+        var throttle = Widget.IconButton(hud, "Throttle", Anchors.BottomRight, new Vector2(-40f, UiStyle.BannerClearance + 230f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowUp);
+        var reverse = Widget.IconButton(hud, "Reverse", Anchors.BottomRight, new Vector2(-40f, UiStyle.BannerClearance + 40f), new Vector2(170f, 170f), UiStyle.Control, icons.ArrowDown);
         throttle.OnPress.Add(boat.SetVerticalInput, 1);
         throttle.OnRelease.Add(boat.SetVerticalInput, 0);
         reverse.OnPress.Add(boat.SetVerticalInput, -1);
@@ -103,9 +89,9 @@ public static class TdmHud
     /// <summary>The missile fire button with its three slot icons (dark until loaded) and the count above it.</summary>
     public static (Button Fire, List<Node> MissileIcons, TextLabel MissileCount) MissilePanel(Node hud, UiIconKit icons)
     {
-        var fire = Widget.IconButton(hud, "Missile Button", BottomRight, new Vector2(-236f, BannerClearance + 40f), new Vector2(150f, 150f), UiStyle.MissileButton, icons.Missile);
+        var fire = Widget.IconButton(hud, "Missile Button", Anchors.BottomRight, new Vector2(-236f, UiStyle.BannerClearance + 40f), new Vector2(150f, 150f), UiStyle.MissileButton, icons.Missile);
         fire.Interactable = false;
-        var rack = Widget.Plate(hud, "Missile Slots", BottomRight, new Vector2(-236f, BannerClearance + 204f), new Vector2(250f, 72f), UiStyle.Plate);
+        var rack = Widget.Plate(hud, "Missile Slots", Anchors.BottomRight, new Vector2(-236f, UiStyle.BannerClearance + 204f), new Vector2(250f, 72f), UiStyle.Plate);
         var missileIcons = new List<Node>(MissileProperties.Capacity);
         for (var i = 0; i < MissileProperties.Capacity; i++)
         {
@@ -135,8 +121,8 @@ public static class TdmHud
     /// <summary>The pause and camera buttons, top right; returns the pause button for wiring.</summary>
     public static (Button Pause, Button View) CornerButtons(Node hud)
     {
-        var pause = Widget.HudButton(hud, "Pause Button", TopRight, new Vector2(-24f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "II");
-        var view = Widget.HudButton(hud, "Camera Button", TopRight, new Vector2(-136f, -(BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "CAM");
+        var pause = Widget.HudButton(hud, "Pause Button", Anchors.TopRight, new Vector2(-24f, -(UiStyle.BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "II");
+        var view = Widget.HudButton(hud, "Camera Button", Anchors.TopRight, new Vector2(-136f, -(UiStyle.BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "CAM");
         return (pause, view);
     }
 
@@ -144,12 +130,12 @@ public static class TdmHud
     public static (Node Screen, Button Resume, Button Menu, Button SoundOff, Button SoundOn) PausePanel(Node hud)
     {
         var screen = Widget.FullScreen(hud, "Pause Panel", UiStyle.PauseDimmer).Node;
-        var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(620f, 420f), UiStyle.PopupPanel);
-        Widget.Text(panel, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(560f, 100f), "Paused", UiStyle.HeadlineSize * 0.8f, UiStyle.Text, bold: true);
-        var resume = Widget.HudButton(panel, "Resume Button", Centre, new Vector2(0f, -10f), new Vector2(380f, 96f), UiStyle.Green, "Resume");
-        var menu = Widget.HudButton(panel, "Menu Button", BottomCentre, new Vector2(0f, 36f), new Vector2(380f, 96f), UiStyle.Blue, "Main Menu");
-        var soundOff = Widget.HudButton(panel, "Sound Off Button", TopLeft, new Vector2(16f, -16f), new Vector2(120f, 64f), UiStyle.Blue, "Mute");
-        var soundOn = Widget.HudButton(panel, "Sound On Button", TopRight, new Vector2(-16f, -16f), new Vector2(120f, 64f), UiStyle.Blue, "Sound");
+        var panel = Widget.Plate(screen, "Panel", Anchors.Centre, Vector2.Zero, new Vector2(620f, 420f), UiStyle.PopupPanel);
+        Widget.Text(panel, "Title", Anchors.TopCentre, new Vector2(0f, -30f), new Vector2(560f, 100f), "Paused", UiStyle.HeadlineSize * 0.8f, UiStyle.Text, bold: true);
+        var resume = Widget.HudButton(panel, "Resume Button", Anchors.Centre, new Vector2(0f, -10f), new Vector2(380f, 96f), UiStyle.Green, "Resume");
+        var menu = Widget.HudButton(panel, "Menu Button", Anchors.BottomCentre, new Vector2(0f, 36f), new Vector2(380f, 96f), UiStyle.Blue, "Main Menu");
+        var soundOff = Widget.HudButton(panel, "Sound Off Button", Anchors.TopLeft, new Vector2(16f, -16f), new Vector2(120f, 64f), UiStyle.Blue, "Mute");
+        var soundOn = Widget.HudButton(panel, "Sound On Button", Anchors.TopRight, new Vector2(-16f, -16f), new Vector2(120f, 64f), UiStyle.Blue, "Sound");
         screen.SetActive(false);
         return (screen, resume, menu, soundOff, soundOn);
     }
@@ -158,11 +144,11 @@ public static class TdmHud
     public static (Node Screen, TextLabel YouWinLoseTied, ResultScore Score, Button Menu, Button Rematch) ResultPanel(Node hud)
     {
         var screen = Widget.FullScreen(hud, "Result Panel", UiStyle.ResultDimmer).Node;
-        var panel = Widget.Plate(screen, "Panel", Centre, Vector2.Zero, new Vector2(760f, 520f), UiStyle.PopupPanel);
-        var youWinLoseTied = Widget.Text(panel, "Result", TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), string.Empty, UiStyle.HeadlineSize, UiStyle.Highlight, bold: true);
+        var panel = Widget.Plate(screen, "Panel", Anchors.Centre, Vector2.Zero, new Vector2(760f, 520f), UiStyle.PopupPanel);
+        var youWinLoseTied = Widget.Text(panel, "Result", Anchors.TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), string.Empty, UiStyle.HeadlineSize, UiStyle.Highlight, bold: true);
         var score = FinalScoreRows(panel);
-        var menu = Widget.HudButton(panel, "Menu Button", BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), UiStyle.Blue, "Main Menu");
-        var rematch = Widget.HudButton(panel, "Rematch Button", BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), UiStyle.Green, "Rematch");
+        var menu = Widget.HudButton(panel, "Menu Button", Anchors.BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), UiStyle.Blue, "Main Menu");
+        var rematch = Widget.HudButton(panel, "Rematch Button", Anchors.BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), UiStyle.Green, "Rematch");
         screen.SetActive(false);
         return (screen, youWinLoseTied, score, menu, rematch);
     }
@@ -173,13 +159,13 @@ public static class TdmHud
     /// <summary>Both teams' kills in their colours, ally left and enemy right, and the player's kills below.</summary>
     private static ResultScore FinalScoreRows(Node panel)
     {
-        var allyBox = Widget.Plate(panel, "Final Ally Score", TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), Palette.Ally);
-        var enemyBox = Widget.Plate(panel, "Final Enemy Score", TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), Palette.Enemy);
-        var allyScore = Widget.Text(allyBox, "Score", Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
-        var enemyScore = Widget.Text(enemyBox, "Score", Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
-        Widget.Text(panel, "Score Dash", TopCentre, new Vector2(0f, -150f), new Vector2(70f, 96f), "-", UiStyle.ScoreSize, UiStyle.Text, bold: true);
-        Widget.Text(panel, "Kills Caption", TopCentre, new Vector2(-60f, -262f), new Vector2(260f, 56f), "YOUR KILLS", UiStyle.CaptionSize, UiStyle.Text, bold: true);
-        var playerScore = Widget.Text(panel, "Player Kills", TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), "0", UiStyle.CaptionSize * 1.4f, UiStyle.Highlight, bold: true);
+        var allyBox = Widget.Plate(panel, "Final Ally Score", Anchors.TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), Palette.Ally);
+        var enemyBox = Widget.Plate(panel, "Final Enemy Score", Anchors.TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), Palette.Enemy);
+        var allyScore = Widget.Text(allyBox, "Score", Anchors.Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var enemyScore = Widget.Text(enemyBox, "Score", Anchors.Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        Widget.Text(panel, "Score Dash", Anchors.TopCentre, new Vector2(0f, -150f), new Vector2(70f, 96f), "-", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        Widget.Text(panel, "Kills Caption", Anchors.TopCentre, new Vector2(-60f, -262f), new Vector2(260f, 56f), "YOUR KILLS", UiStyle.CaptionSize, UiStyle.Text, bold: true);
+        var playerScore = Widget.Text(panel, "Player Kills", Anchors.TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), "0", UiStyle.CaptionSize * 1.4f, UiStyle.Highlight, bold: true);
         return new ResultScore(allyScore, enemyScore, playerScore);
     }
 

@@ -8,6 +8,15 @@ namespace Wakefire.Game.Authoring.Widgets;
 /// </summary>
 public static class UiStyle
 {
+    // Room for the banners
+
+    /// <summary>
+    /// Canvas units a HUD's top and bottom rows keep clear for the banner, shown at the bottom during play and at
+    /// the top on result screens, so no score, button or control is under the ad: the banner is 50 of 720
+    /// screen points, 75 canvas units at 16:9 and wider and 100 at 4:3.
+    /// </summary>
+    public const float BannerClearance = 100f;
+
     // Canvas orders
 
     /// <summary>Drawing order of the menu canvas.</summary>

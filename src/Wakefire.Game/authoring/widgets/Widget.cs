@@ -7,7 +7,6 @@ namespace Wakefire.Game.Authoring.Widgets;
 /// </summary>
 public static class Widget
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A node under <paramref name="parent"/> pinned at <paramref name="anchor"/> (pivot there too).</summary>
     public static Node Rect(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -78,7 +77,7 @@ public static class Widget
     {
         var node = Rect(parent, name, anchor, position, size);
         Panel(node, color, UiStyle.ControlRadius(size));
-        Icon(Rect(node, "Icon", Centre, Vector2.Zero, size * 0.55f), sprite);
+        Icon(Rect(node, "Icon", Anchors.Centre, Vector2.Zero, size * 0.55f), sprite);
         return node.AddComponent<Button>();
     }
 
