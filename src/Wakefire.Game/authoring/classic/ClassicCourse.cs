@@ -160,12 +160,20 @@ public static class ClassicCourse
         return node;
     }
 
-    /// <summary>A rock arch with a wall collider either side of its passage and the tunnel trigger filling it.</summary>
+    /// <summary>
+    /// A rock arch with a wall collider either side of its passage and a thin tunnel trigger across each mouth:
+    /// the camera switches to its near view at the mouth the boat comes in by and back at the one it leaves by.
+    /// </summary>
     private static Node Tunnel(LevelTunnel tunnel, ArtKit kit)
     {
         var node = new Node("Tunnel") { LocalPosition = At(tunnel.Centre), LocalRotation = Rotations.Euler(0f, tunnel.Yaw, 0f) };
-        node.AddComponent(new BoxCollider { Size = new Vector3(tunnel.Width, ClassicTuning.ShoreWall.Y, tunnel.Length), IsTrigger = true });
-        node.AddComponent<Game.Classic.Tunnel>();
+        foreach (var end in new[] { -1f, 1f })
+        {
+            var mouth = new Node("Tunnel Mouth", node) { LocalPosition = new Vector3(0f, 0f, end * (tunnel.Length - ClassicTuning.TunnelMouthDepth) / 2f) };
+            mouth.AddComponent(new BoxCollider { Size = new Vector3(tunnel.Width, ClassicTuning.ShoreWall.Y, ClassicTuning.TunnelMouthDepth), IsTrigger = true });
+            mouth.AddComponent<Game.Classic.Tunnel>();
+        }
+
         var side = (tunnel.Width + ClassicTuning.TunnelWall) / 2f;
         foreach (var offset in new[] { -side, side })
         {

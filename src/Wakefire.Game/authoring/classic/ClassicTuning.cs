@@ -62,4 +62,7 @@ public static class ClassicTuning
 
     /// <summary>Thickness of a tunnel's side walls.</summary>
     public const float TunnelWall = 2f;
+
+    /// <summary>Depth along the passage of the camera trigger across each tunnel mouth, in metres.</summary>
+    public const float TunnelMouthDepth = 2f;
 }
