@@ -67,7 +67,8 @@ public sealed class LevelEnds : Behaviour
     /// <summary>The double-cash offer button.</summary>
     public Button? get2XButton;
 
-    private readonly Wait _delay = Wait.Seconds(0.1f);
+    // Real seconds: a failed level ends with the time scale at 0, where a scaled wait would never end.
+    private readonly Wait _delay = Wait.RealSeconds(0.1f);
 
     /// <summary>The level-end data request: the timer and the boat's health answer inside the raise.</summary>
     public static event Action? GetDataOnLevelEnds;

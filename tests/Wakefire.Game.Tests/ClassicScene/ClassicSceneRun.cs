@@ -1,5 +1,8 @@
 using System.Numerics;
+using Wakefire.Engine.Ads;
 using Wakefire.Engine.Input;
+using Wakefire.Game.Ads;
+using Wakefire.Game.Authoring;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Levels;
 using Wakefire.Game.Classic;
@@ -15,15 +18,33 @@ public sealed class ClassicSceneRun : IDisposable
 {
     public const float Step = 0.1f;
 
-    public ClassicSceneRun(int levelNumber)
+    /// <summary>
+    /// The level's scene; <paramref name="withAds"/> first opens the menu on a fast ad network and waits for its
+    /// ads to start, as a player arrives, so the ad manager is there.
+    /// </summary>
+    public ClassicSceneRun(int levelNumber, bool withAds = false)
     {
-        Test = GameHostFixture.Create();
+        Test = withAds ? new HeadlessHost(ads: FastAds) : new HeadlessHost();
+        WakefireGame.Install(Test.Host);
         Test.Host.Input.Backend = Input;
         Assets = new GameAssets(Test.Host.Assets);
+        if (withAds)
+        {
+            Test.Host.Scenes.LoadScene(SceneNames.GameUI);
+            Assert.True(Test.FramesUntil(() => AdmobManager.Instance is { admobInitialized: true }, GameHostFixture.SceneLoadPatience), "the ads never started");
+        }
+
         Assets.SelectedLevelNumber.levelNumber = levelNumber;
         Test.Host.Scenes.LoadScene(SceneNames.ClassicMode);
         Test.Frames(1, Step);
+        if (withAds)
+        {
+            Assert.True(Test.FramesUntil(() => Test.Scene.Name == SceneNames.ClassicMode, GameHostFixture.SceneLoadPatience), "the level never loaded");
+        }
     }
+
+    /// <summary>An ad network that answers in milliseconds.</summary>
+    public static AdNetworkSettings FastAds => new() { Latency = TimeSpan.FromMilliseconds(2), RewardedDuration = TimeSpan.FromMilliseconds(20) };
 
     public HeadlessHost Test { get; }
 
@@ -52,9 +73,15 @@ public sealed class ClassicSceneRun : IDisposable
     /// <summary>Clicks the objective panel's START.</summary>
     public void Start()
     {
-        Input.PointerPosition = Node("Classic Panels/Objective Panel/Panel/Start Button").GetComponent<RectTransform>()!.GetScreenRect().Center;
-        Tap(down => Input.SetPointerButton(PointerButton.Left, down));
+        Click(Node("Classic Panels/Objective Panel/Panel/Start Button"));
         Test.Frames(2, Step);
+    }
+
+    /// <summary>Presses and lets go of the pointer over the middle of <paramref name="button"/>.</summary>
+    public void Click(Node button)
+    {
+        Input.PointerPosition = button.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Tap(down => Input.SetPointerButton(PointerButton.Left, down));
     }
 
     /// <summary>Presses and lets go of <paramref name="key"/>, a frame each.</summary>

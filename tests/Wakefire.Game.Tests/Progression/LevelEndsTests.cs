@@ -115,19 +115,46 @@ public sealed class LevelEndsTests : IDisposable
         Assert.Equal([("$500", "GET 1000 CASH", 540), ("$1000", "GET 2000 CASH", 1040), ("$2000", "GET 4000 CASH", 2040)], steps);
     }
 
-    [Fact]
-    public void Hiding_the_wait_screen_removes_the_offer_a_moment_later_and_restores_the_level_end_banners()
+    /// <summary>A failed level's panel stands at time scale 0; the moment counts real time there as at 1.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void Hiding_the_wait_screen_removes_the_offer_a_real_moment_later_and_restores_the_level_end_banners(float timeScale)
     {
         answer = (0f, 30f, 100);
         OpenPanel();
-        raised.Clear();
+        var waitScreen = WaitScreen();
+        test.Host.Time.TimeScale = timeScale;
+        var seen = new List<string>();
 
-        panel.ToggleLoadingAdScreenCanvas(false);
-        Assert.True(panel.get2XButton!.Node.ActiveSelf);
-        test.Frames(12);
+        foreach (var show in new[] { false, true, false })
+        {
+            raised.Clear();
+            DontDestroyOnLoadGetFreeCash.ToggleAdScreen(!show);
+            panel.ToggleLoadingAdScreenCanvas(show);
+            var screenAtOnce = waitScreen.ActiveInHierarchy;
+            test.Frames(1, 0.05f);
+            var offerBefore = panel.get2XButton!.Node.ActiveSelf;
+            test.Frames(2, 0.05f);
+            seen.Add($"{show}: screen {screenAtOnce}, offer {offerBefore} then {panel.get2XButton.Node.ActiveSelf}, {string.Join(", ", raised)}");
+        }
 
-        Assert.False(panel.get2XButton.Node.ActiveSelf);
-        Assert.Equal(["bottom False", "top True", "rect True"], raised);
+        Assert.Equal(
+            [
+                "False: screen False, offer True then False, bottom False, top True, rect True",
+                "True: screen True, offer False then True, ",
+                "False: screen False, offer True then False, bottom False, top True, rect True",
+            ],
+            seen);
+    }
+
+    private Node WaitScreen()
+    {
+        var holder = test.AddNode("Ad Wait Screen Holder");
+        var screen = new Node("Ad Wait Screen", holder);
+        holder.AddComponent(new DontDestroyOnLoadGetFreeCash { adScreen = screen });
+        test.Frames(1);
+        return screen;
     }
 
     private (string, string, int) Shown() =>
