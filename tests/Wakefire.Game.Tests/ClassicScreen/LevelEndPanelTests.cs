@@ -51,13 +51,16 @@ public sealed class LevelEndPanelTests
         Assert.False(level.Node("Classic Panels/Level End Panel/Panel/Double Cash Button").ActiveSelf);
     }
 
+    /// <summary>A failed level did not unlock the next, so it may not lead there.</summary>
     [Theory]
-    [InlineData(9, true)]
-    [InlineData(10, false)]
-    public void Next_level_is_offered_only_while_a_level_follows(int levelNumber, bool offered)
+    [InlineData(9, 30f, true)]
+    [InlineData(10, 30f, false)]
+    [InlineData(1, 0.5f, false)]
+    public void Next_level_is_offered_only_on_a_completed_level_that_another_follows(int levelNumber, float secondsLeft, bool offered)
     {
         using var level = new ClassicScreenFixture(levelNumber);
         level.StartLevel();
+        level.Timer.timeValue = secondsLeft;
 
         level.EndLevel();
 

@@ -66,7 +66,8 @@ public static class LevelEndPanel
         var nextLevel = Widget.HudButton(panel, "Next Level Button", Anchors.BottomCentre, new Vector2(300f, 36f), ButtonSize, UiStyle.Green, "NEXT LEVEL");
         var restart = Widget.HudButton(panel, "Restart Button", Anchors.BottomCentre, new Vector2(0f, 36f), ButtonSize, UiStyle.Orange, "RESTART");
         var menu = Widget.HudButton(panel, "Menu Button", Anchors.BottomCentre, new Vector2(-300f, 36f), ButtonSize, UiStyle.Blue, "MENU");
-        screen.AddComponent(new OfferNextLevel { classicGameManager = manager, nextLevelButton = nextLevel.Node });
+        var offerNextLevel = screen.AddComponent(new OfferNextLevel { classicGameManager = manager, nextLevelButton = nextLevel.Node });
+        screen.AddComponent(new IntEventChannelListener().Listen(assets.PlayStarsRewardAudio, [offerNextLevel.WithdrawOnFailure]));
         ClassicPanels.PlayNextLevel(nextLevel.OnClick, manager, loadingScreen);
         ClassicPanels.RestartLevel(restart.OnClick, manager, loadingScreen);
         menu.OnClick.Add(screen.AddComponent<OnLevelComplete>().BackToMainMenu);
