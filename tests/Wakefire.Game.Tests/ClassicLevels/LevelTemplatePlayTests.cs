@@ -26,6 +26,7 @@ public sealed class LevelTemplatePlayTests
     public void Running_into_land_costs_one_hit_of_health_and_drops_the_boat_to_a_crawl(string what, float x, float z, float yaw)
     {
         using var level = ClassicLevelCopy.Of(1);
+        level.Cutscenes.SkipToCutSceneEnd();
         level.Test.Frames(1, Step);
         level.PlaceBoat(new PointXZ(x, z), yaw);
         level.Controller.verticalInput = 1;

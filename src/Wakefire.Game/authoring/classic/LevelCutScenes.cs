@@ -40,10 +40,11 @@ public static class LevelCutScenes
     /// </summary>
     public static Node Manager(Node level, LevelFile file, LevelData data, ClassicAssets classic)
     {
-        var cutScenes = new List<Node> { CutScene("Opening Cut Scene", file.OpeningCutScene, classic) };
+        var boat = level.FindChild("Classic Boat")?.GetComponent<BoatControllerClassicMode>();
+        var cutScenes = new List<Node> { CutScene("Opening Cut Scene", file.OpeningCutScene, classic, boat) };
         for (var i = 0; i < file.TriggerLocations.Count; i++)
         {
-            cutScenes.Add(CutScene($"Cut Scene {i + 1}", file.TriggerLocations[i].CutScene, classic));
+            cutScenes.Add(CutScene($"Cut Scene {i + 1}", file.TriggerLocations[i].CutScene, classic, boat));
         }
 
         var cutSceneFolder = new Node("Cut Scenes", level);
@@ -70,13 +71,15 @@ public static class LevelCutScenes
 
     /// <summary>
     /// A switched-off cut scene: one camera per shot, shown one after the other; the captions on a canvas of their
-    /// own; slow time at the start of each slow-motion stretch and full speed at its end; the next target at the end.
+    /// own; slow time at the start of each slow-motion stretch and full speed at its end; the boat held still while
+    /// it plays; the next target at the end.
     /// </summary>
-    private static Node CutScene(string name, CutSceneData cutScene, ClassicAssets classic)
+    private static Node CutScene(string name, CutSceneData cutScene, ClassicAssets classic, BoatControllerClassicMode? boat)
     {
         var node = new Node(name);
         node.SetActive(false);
         node.AddComponent<SlowDownTime>();
+        node.AddComponent(new CutSceneBoatHold { boat = boat });
         node.AddComponent(new OnCutSceneCompletion { setNextTarget = classic.SetNextTarget });
         var player = node.AddComponent(new TimelinePlayer { Duration = cutScene.Length });
 
@@ -108,6 +111,7 @@ public static class LevelCutScenes
             player.AddMarker(slow.Start + slow.Duration, nameof(SlowDownTime.ResetTime), node);
         }
 
+        player.AddMarker(cutScene.Length, nameof(CutSceneBoatHold.ReleaseBoat), node);
         player.AddMarker(cutScene.Length, nameof(OnCutSceneCompletion.OnCutSceneComplete), node);
         return node;
     }
