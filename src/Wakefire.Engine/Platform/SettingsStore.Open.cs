@@ -33,6 +33,11 @@ public sealed partial class SettingsStore
     private void Open()
     {
         var path = FullPath;
+        if (Directory.Exists(path))
+        {
+            throw new UnusableSettingsFileException("is a folder");
+        }
+
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var connectionString = new SqliteConnectionStringBuilder
         {

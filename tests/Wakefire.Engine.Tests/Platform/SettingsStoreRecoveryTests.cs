@@ -131,6 +131,21 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_place_of_the_file_is_moved_aside_with_what_it_holds_and_a_fresh_store_begins()
+    {
+        Directory.CreateDirectory(DatabasePath);
+        File.WriteAllText(Path.Combine(DatabasePath, "note.txt"), "kept");
+
+        using (var store = new SettingsStore(DatabasePath, _log.Log, Clock))
+            store.SetInt("TotalCash", 10);
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(AsidePath, "note.txt")));
+        Assert.Contains(AsidePath, Assert.Single(_log.At(LogLevel.Warning)));
+        using var reopened = new SettingsStore(DatabasePath, _log.Log, Clock);
+        Assert.Equal(10, reopened.GetInt("TotalCash"));
+    }
+
+    [Fact]
     public void A_second_damaged_file_at_the_same_second_does_not_replace_the_first_one_set_aside()
     {
         File.WriteAllText(DatabasePath, "first damaged file");
