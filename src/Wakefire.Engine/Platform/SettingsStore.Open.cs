@@ -79,7 +79,8 @@ public sealed partial class SettingsStore
     private bool HasSettingsTable()
     {
         using var command = connection!.CreateCommand();
-        command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'settings' COLLATE NOCASE;";
+        // Triggers have names of their own; tables, views and indexes share one set of names.
+        command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'settings' COLLATE NOCASE AND type <> 'trigger';";
         var type = command.ExecuteScalar() as string;
         if (type is null)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+
 namespace Wakefire.Game.Progression;
 
 /// <summary>The menu's free-cash button: a rewarded ad pays <see cref="freeCashValue"/> into the player's cash.</summary>

@@ -5,7 +5,8 @@ namespace Wakefire.Game.Progression;
 
 /// <summary>
 /// The player's cash under "TotalCash". A payment never wraps round: it stops at the ends of the int range. A
-/// negative total (from a file written by something else) stays as it is, and a payment only raises it.
+/// negative total (left by an older build's overflow, or written by hand) is kept and shown as it is; a payment
+/// of 0 or more only raises it.
 /// </summary>
 public static class PlayerCash
 {

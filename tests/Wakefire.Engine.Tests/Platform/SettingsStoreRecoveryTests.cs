@@ -116,10 +116,13 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         Assert.Contains("990", warnings[^1]);
     }
 
-    [Fact]
-    public void A_database_of_another_program_keeps_its_tables_and_gains_the_settings_table()
+    [Theory]
+    [InlineData("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('Ada', 12);")]
+    [InlineData("CREATE TABLE changes (key TEXT); CREATE TRIGGER settings AFTER INSERT ON changes BEGIN SELECT 1; END;"
+        + " CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL);")]
+    public void A_database_with_more_in_it_than_the_store_needs_is_used_as_it_is(string sql)
     {
-        File.WriteAllBytes(DatabasePath, MakeDatabase("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('Ada', 12);"));
+        File.WriteAllBytes(DatabasePath, MakeDatabase(sql));
 
         using (var store = new SettingsStore(DatabasePath, _log.Log, Clock))
             store.SetInt("TotalCash", 30);
