@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Wakefire.Engine.Platform;
 
-/// <summary>Sets a damaged file aside, under a new name beside it, so that a fresh one can take its place.</summary>
+/// <summary>
+/// Sets a damaged file (or a folder standing where the file should be) aside, under a new name beside it, so that a
+/// fresh one can take its place.
+/// </summary>
 internal static class CorruptFile
 {
     /// <summary>
@@ -21,7 +24,15 @@ internal static class CorruptFile
             target = $"{stem}-{attempt}";
         }
 
-        File.Move(path, target);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target);
+        }
+
         return target;
     }
 }

@@ -4,20 +4,21 @@ namespace Wakefire.Engine.Platform;
 
 /// <summary>
 /// The player's saved progress: whole numbers keyed by arbitrary text, kept in a SQLite file. Every write is on
-/// disk when <see cref="SetInt"/> returns. A file that is not a database is set aside and a fresh one started.
-/// Any other failure is logged and, for the rest of the run, values live only in memory; the store never throws
-/// because of its file. Main thread only.
+/// disk when <see cref="SetInt"/> returns, unless the disk refuses it (full, locked, failing): then the value is
+/// kept in memory, the failure is logged once, and every value not yet on disk is written again with the next
+/// change and when the store is closed. A file the store cannot use as its own is set aside and a fresh one
+/// started; a single unreadable row is skipped and logged. When the file cannot be opened at all, values live in
+/// memory only for the rest of the run. The store never throws because of its file. Main thread only.
 /// </summary>
-public sealed class SettingsStore : IDisposable
+public sealed partial class SettingsStore : IDisposable
 {
-    // Waiting longer for another process's lock would freeze the game; after this the store carries on in memory.
-    private const int LockWaitSeconds = 1;
-
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private readonly DiagnosticLog log;
     private readonly string databasePath;
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
+    private bool saveFailing;
     private bool disposed;
 
     /// <summary>Opens (or creates, with its folder) the settings file and reads all its values.</summary>
@@ -34,22 +35,11 @@ public sealed class SettingsStore : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.databasePath = databasePath;
-        try
-        {
-            this.databasePath = Path.GetFullPath(databasePath);
-            Open();
-        }
-        catch (SqliteException e) when (IsNotADatabase(e))
-        {
-            Close();
-            values.Clear();
-            SetAsideAndStartFresh(clock.GetUtcNow());
-        }
-        catch (Exception e)
-        {
-            FallBackToMemory("cannot be opened", e);
-        }
+        OpenOrStartFresh(clock);
     }
+
+    /// <summary>The open connection to the file, or null while values live in memory only; for fault injection in tests.</summary>
+    internal SqliteConnection? Connection => connection;
 
     /// <summary>The value saved under <paramref name="key"/>, or 0 when there is none.</summary>
     public int GetInt(string key) => values.GetValueOrDefault(key);
@@ -59,8 +49,9 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>
     /// Saves <paramref name="value"/> under <paramref name="key"/>, replacing any earlier value. Keys compare
-    /// ordinally (case and accents matter). The value is durable on disk when this returns, unless the store has
-    /// fallen back to memory.
+    /// ordinally (case and accents matter). The value is readable at once and durable on disk when this returns,
+    /// together with any earlier value a failed write left waiting, unless the disk refuses the write again or the
+    /// store has fallen back to memory.
     /// </summary>
     public void SetInt(string key, int value)
     {
@@ -84,106 +75,82 @@ public sealed class SettingsStore : IDisposable
             return;
         }
 
-        try
+        unsaved.Add(key);
+        if (SaveUnsaved() is { } failure && !saveFailing)
         {
-            upsert.Parameters["$key"].Value = key;
-            upsert.Parameters["$value"].Value = value;
-            upsert.ExecuteNonQuery();
-        }
-        catch (Exception e)
-        {
-            FallBackToMemory($"could not save \"{key}\"", e);
+            saveFailing = true;
+            log.Error($"Settings file {databasePath} could not save \"{key}\" ({failure.Message}); the value is kept and saving is tried again with the next change and at exit.");
         }
     }
 
-    /// <summary>Closes the settings file so that it can be moved or deleted. Values stay readable.</summary>
+    /// <summary>
+    /// Writes any value still waiting for the disk, then closes the settings file so that it can be moved or
+    /// deleted. Values stay readable.
+    /// </summary>
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        if (upsert is not null && unsaved.Count > 0 && SaveUnsaved() is { } failure)
+        {
+            log.Error($"Settings file {databasePath} could not save {unsaved.Count} changed values at exit ({failure.Message}); they are lost: {string.Join(", ", unsaved)}.");
+        }
+
         Close();
         disposed = true;
     }
 
-    private static bool IsNotADatabase(SqliteException e) =>
-        e.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT;
-
-    private void Open()
+    // Writes every waiting value in one transaction; null when they all reached the file.
+    private Exception? SaveUnsaved()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(databasePath)!);
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // One connection lives as long as the store; without a pool, closing it really releases the file.
-            Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
-        }.ToString();
-        connection = new SqliteConnection(connectionString);
-        connection.Open();
-
-        var journalMode = Convert.ToString(Run("PRAGMA journal_mode = WAL;"));
-        if (!string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
-        {
-            log.Warning($"Settings file {databasePath} uses journal mode {journalMode} instead of WAL.");
-        }
-
-        Run("PRAGMA synchronous = FULL;");
-        Run("CREATE TABLE IF NOT EXISTS settings (key TEXT NOT NULL PRIMARY KEY, value INTEGER NOT NULL) STRICT, WITHOUT ROWID;");
-        ReadAll();
-
-        upsert = connection.CreateCommand();
-        upsert.CommandText =
-            "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;";
-        upsert.Parameters.Add("$key", SqliteType.Text);
-        upsert.Parameters.Add("$value", SqliteType.Integer);
-        upsert.Prepare();
-    }
-
-    private object? Run(string sql)
-    {
-        using var command = connection!.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private void ReadAll()
-    {
-        using var command = connection!.CreateCommand();
-        command.CommandText = "SELECT key, value FROM settings;";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            values[reader.GetString(0)] = reader.GetInt32(1);
-        }
-    }
-
-    private void SetAsideAndStartFresh(DateTimeOffset now)
-    {
-        string asidePath;
+        var transaction = (SqliteTransaction?)null;
         try
         {
-            asidePath = CorruptFile.MoveAside(databasePath, now);
+            transaction = connection!.BeginTransaction();
+            upsert!.Transaction = transaction;
+            foreach (var key in unsaved)
+            {
+                upsert.Parameters[0].Value = key;
+                upsert.Parameters[1].Value = values[key];
+                upsert.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
         }
         catch (Exception e)
         {
-            FallBackToMemory("is not a database and cannot be moved aside", e);
-            return;
+            Abandon(transaction);
+            return e;
+        }
+        finally
+        {
+            upsert!.Transaction = null;
         }
 
-        log.Warning($"Settings file {databasePath} was not a database; moved it to {asidePath} and started a fresh one.");
-        try
+        transaction.Dispose();
+        if (saveFailing)
         {
-            Open();
+            saveFailing = false;
+            log.Info($"Settings file {databasePath} takes writes again; the {unsaved.Count} values that were waiting are saved.");
         }
-        catch (Exception e)
-        {
-            FallBackToMemory("cannot be created", e);
-        }
+
+        unsaved.Clear();
+        return null;
     }
 
-    private void FallBackToMemory(string what, Exception e)
+    private static void Abandon(SqliteTransaction? transaction)
     {
-        Close();
-        log.Error($"Settings file {databasePath} {what} ({e.Message}); settings are kept in memory only for this run.");
+        try
+        {
+            transaction?.Dispose();
+        }
+        catch (SqliteException)
+        {
+            // SQLite may already have rolled the transaction back itself; nothing of it reached the file either way.
+        }
     }
 
     private void Close()

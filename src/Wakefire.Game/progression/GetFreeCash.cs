@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Progression;
 
@@ -21,9 +20,7 @@ public sealed class GetFreeCash : Behaviour
     /// <summary>Adds the free cash to "TotalCash" and shows the new total; answers the free cash channel.</summary>
     public void GiveFreeCashReward()
     {
-        var settings = Host.Settings;
-        var total = settings.GetInt(SettingsKeys.TotalCash) + freeCashValue;
-        settings.SetInt(SettingsKeys.TotalCash, total);
+        var total = PlayerCash.Add(Host.Settings, freeCashValue);
         if (_totalCash is not null)
         {
             _totalCash.Text = total.ToString(CultureInfo.InvariantCulture);

@@ -94,13 +94,16 @@ public sealed class LevelEnds : Behaviour
         SetText(levelEndsRemainingHealthtext, _damageDone.ToString(CultureInfo.InvariantCulture) + " %");
     }
 
-    /// <summary>Pays the double-cash reward: one more level cash, and the labels show the doubled amount.</summary>
+    /// <summary>
+    /// Pays the double-cash reward: the level cash is doubled, "TotalCash" gains the difference in one write, and
+    /// the labels show the doubled amount.
+    /// </summary>
     public void GiveReward2XCash()
     {
-        var settings = Host.Settings;
-        settings.SetInt(SettingsKeys.TotalCash, settings.GetInt(SettingsKeys.TotalCash) - cashOnLevelComplete);
-        cashOnLevelComplete *= 2;
-        Pay(cashOnLevelComplete);
+        var paid = cashOnLevelComplete;
+        cashOnLevelComplete = PlayerCash.Sum(paid, paid);
+        ShowCash(cashOnLevelComplete);
+        PlayerCash.Add(Host.Settings, cashOnLevelComplete - paid);
     }
 
     /// <summary>Shows or hides the ad wait screen; a moment later shows or hides the offer, restoring the banners when hidden.</summary>
@@ -155,10 +158,14 @@ public sealed class LevelEnds : Behaviour
 
     private void Pay(int cash)
     {
+        ShowCash(cash);
+        PlayerCash.Add(Host.Settings, cash);
+    }
+
+    private void ShowCash(int cash)
+    {
         SetText(levelEndsCashRewardText, "$" + cash.ToString(CultureInfo.InvariantCulture));
-        SetText(doubleRewardTxt, "GET " + (2 * cash).ToString(CultureInfo.InvariantCulture) + " CASH");
-        var settings = Host.Settings;
-        settings.SetInt(SettingsKeys.TotalCash, settings.GetInt(SettingsKeys.TotalCash) + cash);
+        SetText(doubleRewardTxt, "GET " + PlayerCash.Sum(cash, cash).ToString(CultureInfo.InvariantCulture) + " CASH");
     }
 
     private void Record()

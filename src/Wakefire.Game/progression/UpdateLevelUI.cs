@@ -80,10 +80,7 @@ public sealed class UpdateLevelUI : Behaviour
             var unlockKey = SettingsKeys.LevelUnlock(level);
             if (!settings.HasKey(unlockKey))
             {
-                for (var first = 0; first < InitialisedLevelCount && first < _levelsDataInSO.Count; first++)
-                {
-                    settings.SetInt(SettingsKeys.LevelUnlock(_levelsDataInSO[first]), 1);
-                }
+                InitialiseAbsentUnlockKeys();
             }
             else if (settings.GetInt(unlockKey) == 0 && index + 1 <= 9 && index + 1 < _levelsDataInSO.Count)
             {
@@ -140,6 +137,20 @@ public sealed class UpdateLevelUI : Behaviour
 
         _i--;
         UpdateLevelsUI();
+    }
+
+    // A fresh install has none of the keys and gets all of them; a file that lost some keeps what the player opened.
+    private void InitialiseAbsentUnlockKeys()
+    {
+        var settings = Host.Settings;
+        for (var index = 0; index < InitialisedLevelCount && index < _levelsDataInSO.Count; index++)
+        {
+            var key = SettingsKeys.LevelUnlock(_levelsDataInSO[index]);
+            if (!settings.HasKey(key))
+            {
+                settings.SetInt(key, 1);
+            }
+        }
     }
 
     /// <inheritdoc />

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wakefire.Game.Progression;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tests.Menu;
@@ -19,6 +20,21 @@ public sealed class FreeCashTests
         }
 
         Assert.Equal([(100, "100"), (200, "200")], shown);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-2_147_483_549, -2_147_483_449)]
+    [InlineData(int.MinValue, int.MinValue + 100)]
+    public void Free_cash_stops_at_the_top_of_the_int_range_and_a_negative_total_shows_as_stored_and_only_rises(int stored, int after)
+    {
+        using var menu = new MenuFixture(m => m.Store.SetInt(SettingsKeys.TotalCash, stored));
+        Assert.True(menu.Test.FramesUntil(() => menu.CashLabel.Text == Text(stored), 120));
+
+        menu.Assets.GetExtraCash.Raise();
+
+        Assert.Equal((after, Text(after)), (menu.Store.GetInt(SettingsKeys.TotalCash), menu.CashLabel.Text));
     }
 
     [Fact]
@@ -57,6 +73,8 @@ public sealed class FreeCashTests
         Assert.True(button.Interactable);
         Assert.False(menu.WaitScreenShown);
     }
+
+    private static string Text(int cash) => cash.ToString(CultureInfo.InvariantCulture);
 
     [Fact]
     public void The_wait_screen_stays_up_across_scene_loads_and_the_menu_brings_no_second_holder()

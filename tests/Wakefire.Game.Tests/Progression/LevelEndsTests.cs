@@ -115,6 +115,51 @@ public sealed class LevelEndsTests : IDisposable
         Assert.Equal([("$500", "GET 1000 CASH", 540), ("$1000", "GET 2000 CASH", 1040), ("$2000", "GET 4000 CASH", 2040)], steps);
     }
 
+    [Theory]
+    [InlineData(true, int.MaxValue - 100, int.MaxValue)]
+    [InlineData(false, int.MaxValue - 10, int.MaxValue)]
+    [InlineData(true, int.MaxValue, int.MaxValue)]
+    [InlineData(true, -2_000, -1_500)]
+    [InlineData(false, int.MinValue, int.MinValue + 50)]
+    public void Level_cash_stops_at_the_top_of_the_int_range_and_only_raises_a_negative_total(bool completed, int stored, int after)
+    {
+        answer = completed ? (1f, 0f, 100) : null;
+        test.Host.Settings.SetInt(SettingsKeys.TotalCash, stored);
+
+        OpenPanel();
+
+        Assert.Equal(after, test.Host.Settings.GetInt(SettingsKeys.TotalCash));
+    }
+
+    [Theory]
+    [InlineData(500, int.MaxValue - 600, "$1000", "GET 2000 CASH", int.MaxValue)]
+    [InlineData(500, -3_000, "$1000", "GET 2000 CASH", -2_000)]
+    [InlineData(1_500_000_000, 0, "$2147483647", "GET 2147483647 CASH", int.MaxValue)]
+    public void The_double_cash_reward_stops_at_the_top_of_the_int_range(int levelCash, int stored, string cash, string offer, int after)
+    {
+        answer = (0f, 30f, 100);
+        panel.cashOnLevelComplete = levelCash;
+        test.Host.Settings.SetInt(SettingsKeys.TotalCash, stored);
+        OpenPanel();
+
+        panel.GiveReward2XCash();
+
+        Assert.Equal((cash, offer, after), Shown());
+    }
+
+    [Fact]
+    public void The_double_cash_reward_reaches_the_settings_file_in_one_write()
+    {
+        answer = (0f, 30f, 100);
+        OpenPanel();
+        var file = Path.Combine(test.Host.DataFolder, "settings.db");
+        var before = WriteAheadLog.CountTransactions(file);
+
+        panel.GiveReward2XCash();
+
+        Assert.Equal(1, WriteAheadLog.CountTransactions(file) - before);
+    }
+
     /// <summary>A failed level's panel stands at time scale 0; the moment counts real time there as at 1.</summary>
     [Theory]
     [InlineData(0f)]

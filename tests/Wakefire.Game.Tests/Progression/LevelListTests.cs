@@ -51,6 +51,22 @@ public sealed class LevelListTests
     }
 
     [Fact]
+    public void A_missing_unlock_key_is_initialised_alone_and_the_levels_the_player_opened_stay_open()
+    {
+        using var menu = new MenuFixture(m =>
+        {
+            m.Store.SetInt("101", 0);
+            m.Store.SetInt("102", 0);
+            for (var number = 4; number <= 10; number++)
+                m.Store.SetInt((100 + number).ToString(), 1);
+        });
+
+        Assert.Equal([0, 0, 1, 1, 1, 1, 1, 1, 1, 1], Enumerable.Range(101, 10).Select(key => menu.Store.GetInt(key.ToString())));
+        Assert.Equal("Lighthouse\nPoint", menu.List._lvlImageTxts[2].Text);
+        Assert.Equal("    Watch Ad to unlock", menu.List._lvlImageTxts[3].Text);
+    }
+
+    [Fact]
     public void The_arrows_slide_one_level_at_a_time_and_stop_at_both_ends()
     {
         using var menu = new MenuFixture();
