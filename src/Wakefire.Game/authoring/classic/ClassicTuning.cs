@@ -79,7 +79,7 @@ public static class ClassicTuning
     /// Yaw per physics step at full steering in the chase: the chase's steering follows the wheel at half the
     /// classic rate, so it turns harder to keep up round the bends.
     /// </summary>
-    public const float ChaseSteerSpeed = 3f;
+    public const float ChaseSteerSpeed = 1.5f;
 
     /// <summary>Radius of the chasing boat's trigger sphere: the smuggler inside it is close enough to count.</summary>
     public const float CaptureRadius = 10f;
