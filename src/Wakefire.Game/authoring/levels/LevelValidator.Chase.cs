@@ -30,9 +30,18 @@ internal sealed partial class LevelValidator
 
         for (var i = 0; i < path.Count; i++)
         {
-            if (CheckInOpenWater($"chase.smuggler.path[{i}]", path[i]) && i > 0 && path[i] == path[i - 1])
+            if (!CheckInOpenWater($"chase.smuggler.path[{i}]", path[i]))
+            {
+                continue;
+            }
+
+            if (i > 0 && path[i] == path[i - 1])
             {
                 Fault($"chase.smuggler.path[{i}]", $"a point away from path[{i - 1}]");
+            }
+            else if (i > 0 && i == path.Count - 1 && path[i] == path[0])
+            {
+                Fault($"chase.smuggler.path[{i}]", "a point away from path[0]: the course closes by itself");
             }
         }
 
