@@ -67,13 +67,13 @@ public static class ClassicHud
     }
 
     /// <summary>
-    /// The chase's circular capture timer, top centre under the level timer: a gold ring of <paramref name="ring"/>
+    /// The chase's circular capture timer, under the minimap and clear of the view ahead: a gold ring of <paramref name="ring"/>
     /// filling clockwise from the top over a dark one, with CAPTURE in its middle. Hidden until the capture
     /// counter's visible channel shows it; its invisible channel hides it again. Returns the ring's fill.
     /// </summary>
     public static Image CaptureTimer(Node hud, Sprite ring, ClassicAssets classic)
     {
-        var timer = Widget.Rect(hud, "Capture Timer", Anchors.TopCentre, new Vector2(0f, -(UiStyle.BannerClearance + 128f)), new Vector2(220f, 220f));
+        var timer = Widget.Rect(hud, "Capture Timer", Anchors.TopLeft, new Vector2(74f, -(UiStyle.BannerClearance + 360f)), new Vector2(220f, 220f));
         Widget.Icon(Widget.Stretched(timer, "Ring Track"), ring).Color = UiStyle.Plate with { A = 0.75f };
         var fill = Widget.Icon(Widget.Stretched(timer, "Ring Fill"), ring);
         fill.Color = UiStyle.Gold;
