@@ -115,15 +115,18 @@ internal sealed class ImageDrawer(GpuTextures textures)
             return;
         }
 
+        // Each triangle goes out as a quad with its last corner twice: Raylib's batch starts a triangle draw on its
+        // default white texture whatever was set, so only quads keep the picture (and its transparency).
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i < count - 1; i++)
         {
-            // Raylib keeps counter-clockwise triangles (as seen on screen); a clockwise fan is flipped.
+            // Raylib keeps counter-clockwise faces (as seen on screen); a clockwise fan is flipped.
             var (first, second) = image.FillClockwise ? (points[i + 1], points[i]) : (points[i], points[i + 1]);
             Vertex(points[0], rect, texture, source);
             Vertex(first, rect, texture, source);
+            Vertex(second, rect, texture, source);
             Vertex(second, rect, texture, source);
         }
 

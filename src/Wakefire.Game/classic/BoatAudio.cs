@@ -19,7 +19,7 @@ public sealed class BoatAudio : Behaviour
     public const float CreepFactor = 40f;
 
     /// <summary>Source of the movement factor.</summary>
-    public BoatControllerClassicMode? boatControllerClassicMode;
+    public IClassicBoatController? boatControllerClassicMode;
 
     /// <summary>The looping engine sound.</summary>
     public AudioSource? boatEngineSound;
@@ -46,14 +46,14 @@ public sealed class BoatAudio : Behaviour
 
             if (boatEngineSound is not null && boatControllerClassicMode is not null)
             {
-                var creeping = boatControllerClassicMode.movementFactor;
+                var creeping = boatControllerClassicMode.MovementFactor;
                 if (creeping > 0f && creeping < CreepFactor)
                 {
                     boatEngineSound.Pitch = CreepPitch;
                     yield return Wait.NextFrame;
                 }
 
-                var factor = MathF.Abs(boatControllerClassicMode.movementFactor);
+                var factor = MathF.Abs(boatControllerClassicMode.MovementFactor);
                 boatEngineSound.Pitch = TopPitch * Maths.Clamp01(factor / boatEngineSoundPitchController);
             }
 

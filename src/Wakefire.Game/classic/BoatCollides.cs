@@ -12,7 +12,7 @@ public sealed class BoatCollides : Behaviour
     public BoatHealth? _boatHealth;
 
     /// <summary>The boat's controller.</summary>
-    public BoatControllerClassicMode? _boatControllerMovementFactor;
+    public IClassicBoatController? _boatControllerMovementFactor;
 
     /// <summary>Plays on every collision, restarting if it plays.</summary>
     public AudioSource? boatCollisionSound;
@@ -23,7 +23,7 @@ public sealed class BoatCollides : Behaviour
         _boatHealth?.DecreaseHealth();
         if (_boatControllerMovementFactor is not null)
         {
-            _boatControllerMovementFactor.movementFactor = CrawlFactor;
+            _boatControllerMovementFactor.MovementFactor = CrawlFactor;
         }
 
         boatCollisionSound?.Play();

@@ -8,7 +8,7 @@ namespace Wakefire.Game.Classic;
 /// replaced by the boat's forward direction times that factor each physics step, and a steering input turns and
 /// leans the hull. Its operations act whenever they are called; only the step work stops at time scale 0.
 /// </summary>
-public sealed partial class BoatControllerClassicMode : Behaviour
+public sealed partial class BoatControllerClassicMode : Behaviour, IClassicBoatController
 {
     /// <summary>Lowest movement factor.</summary>
     public const float MinMovementFactor = -200f;
@@ -54,6 +54,9 @@ public sealed partial class BoatControllerClassicMode : Behaviour
 
     /// <summary>The hull's rigid body.</summary>
     public RigidBody? rb;
+
+    /// <inheritdoc />
+    float IClassicBoatController.MovementFactor { get => movementFactor; set => movementFactor = value; }
 
     /// <summary>Raised on every movement step, whatever the input and direction; the wave sprites follow it.</summary>
     public static event Action? waveOnFwdMove;

@@ -77,4 +77,50 @@ public sealed class UiWindowTests(WindowFixture window)
         Assert.True(inside.R > 200 && inside.B > 200 && inside.G < 60, $"the image shows {inside}, not the minimap camera's magenta");
         Assert.True(outside.B < 100 && outside.R < 60, $"beside the image the main camera's clear colour should show, found {outside}");
     }
+
+    [WindowFact]
+    public void A_radially_filled_picture_keeps_its_own_transparency_where_it_is_filled()
+    {
+        var (filledRing, filledHole, unfilledRing) = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var camera = new Node("Main Camera").AddComponent(new Camera { ClearColor = new Color(0.05f, 0.05f, 0.2f), IsMain = true });
+            scene.Host.Scenes.ActiveScene.Add(camera.Node);
+            var ring = scene.AddImage("Ring", Vector2.Zero, new Vector2(400, 400), new Color(1f, 0.8f, 0.2f));
+            ring.Sprite = new Sprite("Ring", RingTexture(64));
+            ring.FillMethod = ImageFillMethod.Radial360;
+            ring.FillOrigin = ImageFillOrigin.Top;
+            ring.FillAmount = 0.5f; // clockwise from the top: the right half
+            var frame = scene.Frames(3);
+            var rect = ring.RectTransform.GetScreenRect();
+            var centre = rect.Center;
+            var ringRadius = rect.Width * 0.45f;
+            return (
+                frame.PixelAt((int)(centre.X + ringRadius), (int)centre.Y),
+                frame.PixelAt((int)(centre.X + (rect.Width * 0.1f)), (int)centre.Y),
+                frame.PixelAt((int)(centre.X - ringRadius), (int)centre.Y));
+        });
+
+        Assert.True(filledRing.R > 200 && filledRing.G > 150, $"the filled part of the ring shows {filledRing}, not its gold");
+        Assert.True(filledHole.B > filledHole.R && filledHole.R < 60, $"the ring's clear middle shows {filledHole}, not the camera's clear colour");
+        Assert.True(unfilledRing.R < 60, $"the unfilled half shows {unfilledRing}");
+    }
+
+    /// <summary>A white ring, opaque from 0.8 to 1 of the radius, clear elsewhere.</summary>
+    private static Texture RingTexture(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var r = 2f * MathF.Sqrt(MathF.Pow(((x + 0.5f) / size) - 0.5f, 2f) + MathF.Pow(((y + 0.5f) / size) - 0.5f, 2f));
+                var i = ((y * size) + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = r is >= 0.8f and <= 1f ? (byte)255 : (byte)0;
+            }
+        }
+
+        return new Texture("Ring", size, size, rgba);
+    }
 }

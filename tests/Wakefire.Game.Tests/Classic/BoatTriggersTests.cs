@@ -95,6 +95,30 @@ public sealed class BoatTriggersTests : IDisposable
         Assert.Equal(1f, timer.FillAmount);
     }
 
+    /// <summary>
+    /// One physics step with the smuggler inside, from a counter that is binary-exact (so no rounding decides):
+    /// the step captures once 5 s are counted, and only then; every step counts on and fills the timer.
+    /// </summary>
+    [Theory]
+    [InlineData(4.875f, false)]
+    [InlineData(4.99999952f, false)] // the largest float below 5
+    [InlineData(5f, true)]
+    [InlineData(5.5f, true)] // after the capture, every step captures again
+    public void A_step_with_the_smuggler_inside_captures_once_five_seconds_are_counted(float counted, bool captures)
+    {
+        Add<Smuggler>("Smuggler", Inside, trigger: false);
+        test.Frames(1, Step);
+        triggers._timer = counted;
+        raised.Clear();
+
+        test.Frames(1, Step);
+
+        Assert.Equal(captures, cutScene.ActiveSelf);
+        Assert.Equal(captures ? ["visible", "invisible"] : ["visible"], raised);
+        Assert.Equal(counted + Step, triggers._timer);
+        Assert.Equal(Math.Min(1f, triggers._timer / BoatTriggers.CaptureTime), timer.FillAmount); // shown full beyond 1
+    }
+
     /// <summary>Who leaves the volume with how much of the capture counted, and what is left of the counter.</summary>
     [Theory]
     [InlineData(true, 4.9f, true, true, 0f)]

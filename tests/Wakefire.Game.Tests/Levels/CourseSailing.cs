@@ -3,8 +3,8 @@ using Wakefire.Game.Authoring.Levels;
 namespace Wakefire.Game.Tests.Levels;
 
 /// <summary>
-/// The straight route a boat sails through a course (start, then each target in order) and what stands too close
-/// to it, sampled every metre.
+/// The straight route a boat sails through a course (start, then each target in order, or in a chase one lap of the
+/// smuggler's course) and what stands too close to it, sampled every metre.
 /// </summary>
 internal static class CourseSailing
 {
@@ -14,7 +14,10 @@ internal static class CourseSailing
     /// <summary>Room to leave between the route and a buoy.</summary>
     public const float BuoyClearance = 4f;
 
-    /// <summary>The route's corners: the start, then every target in visiting order.</summary>
+    /// <summary>
+    /// The route's corners: the start, then every target in visiting order; in a chase, the smuggler's course from
+    /// its first point round to that point again.
+    /// </summary>
     public static IReadOnlyList<PointXZ> Route(LevelFile level)
     {
         var route = new List<PointXZ> { new(level.Start.X, level.Start.Z) };
@@ -23,7 +26,30 @@ internal static class CourseSailing
             route.Add(target.Position);
         }
 
+        if (level.Chase is { } chase)
+        {
+            route.AddRange(chase.Smuggler.Path);
+            route.Add(chase.Smuggler.Path[0]);
+        }
+
         return route;
+    }
+
+    /// <summary>Seconds of cut scenes a run through the level plays: every one of them once.</summary>
+    public static float CutSceneTime(LevelFile level)
+    {
+        var time = level.OpeningCutScene.Length;
+        foreach (var location in level.TriggerLocations)
+        {
+            time += location.CutScene.Length;
+        }
+
+        if (level.Chase is { } chase)
+        {
+            time += chase.MidChaseTrigger.CutScene.Length + chase.CaptureCutScene.Length;
+        }
+
+        return time;
     }
 
     /// <summary>The route's length in metres.</summary>

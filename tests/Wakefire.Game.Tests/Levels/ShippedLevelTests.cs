@@ -48,13 +48,7 @@ public class ShippedLevelTests
     public void Level_TimeLimitLeavesAGoodPlayerAMarginButStillRaces(int number)
     {
         var level = LevelFiles.Load(number);
-        var cutScenes = level.OpeningCutScene.Length;
-        foreach (var location in level.TriggerLocations)
-        {
-            cutScenes += location.CutScene.Length;
-        }
-
-        var bestRun = (CourseSailing.Length(CourseSailing.Route(level)) / BoatSpeed) + cutScenes;
+        var bestRun = (CourseSailing.Length(CourseSailing.Route(level)) / BoatSpeed) + CourseSailing.CutSceneTime(level);
 
         Assert.InRange(level.TimeLimit, 1.5f * bestRun, 3f * bestRun);
     }

@@ -23,4 +23,13 @@ public sealed class ClassicAssets(AssetRegistry registry)
 
     /// <summary>The level's game-over channel: the level time ran out or the boat's health is gone.</summary>
     public EventChannel TimeUp => registry.Get<EventChannel>(nameof(TimeUp));
+
+    /// <summary>Shows the chase's circular capture timer: the smuggler is close.</summary>
+    public EventChannel MakeCircularTimerVisible => registry.Get<EventChannel>(nameof(MakeCircularTimerVisible));
+
+    /// <summary>Hides the chase's circular capture timer.</summary>
+    public EventChannel MakeCircularTimerInvisible => registry.Get<EventChannel>(nameof(MakeCircularTimerInvisible));
+
+    /// <summary>Raised when the smuggler reaches the mid-chase trigger; plays the mid-chase cut scene.</summary>
+    public EventChannel ActivateMidCSTimeLine => registry.Get<EventChannel>(nameof(ActivateMidCSTimeLine));
 }

@@ -24,6 +24,57 @@ public static class ClassicBoat
     /// </summary>
     public static Node Build(StartPose start, Sprite wave, ArtKit kit, SoundKit sounds, GameAssets game, ClassicAssets classic)
     {
+        var (boat, body) = Hull(start, kit);
+        var controller = boat.AddComponent(new BoatControllerClassicMode
+        {
+            speedMultipler = ClassicTuning.SpeedMultiplier,
+            movementThresold = ClassicTuning.MovementThreshold,
+            steerSpeed = ClassicTuning.SteerSpeed,
+            maxSteerAngle = ClassicTuning.MaxLean,
+            _changeVerticalDirectionSpeed = ClassicTuning.ChangeDirectionSpeed,
+            COM = new Vector3(0f, -0.3f, 0f),
+            rb = body,
+        });
+        Health(boat, controller, sounds, classic);
+        TriggerVolume(boat, ClassicTuning.TriggerRadius, classic);
+        boat.AddComponent(new BoatWaves { waterWaves = [Wave(boat, wave, "Port Wave", -1f), Wave(boat, wave, "Starboard Wave", 1f)], _boatControllerClassic = controller });
+        Engine(boat, controller, sounds, game);
+        return boat;
+    }
+
+    /// <summary>
+    /// The chase's boat at the level's start pose: held between a crawl and its top speed, turning at once when
+    /// thrown into reverse, and with a trigger sphere of <see cref="ClassicTuning.CaptureRadius"/> that counts how
+    /// long the smuggler stays close, on the circular-timer channels of <paramref name="classic"/>. It throws up no
+    /// bow waves: they follow the classic controller's movement steps.
+    /// </summary>
+    public static Node BuildChaser(StartPose start, ArtKit kit, SoundKit sounds, GameAssets game, ClassicAssets classic)
+    {
+        var (boat, body) = Hull(start, kit);
+        var controller = boat.AddComponent(new Level9BoatController
+        {
+            speedMultipler = ClassicTuning.ChaseSpeedMultiplier,
+            COM = new Vector3(0f, -0.3f, 0f),
+            steerSpeed = ClassicTuning.ChaseSteerSpeed,
+            movementThresold = ClassicTuning.MovementThreshold,
+            _movementFactorLowerLimit = ClassicTuning.ChaseSlowestFactor,
+            _movementFactorHigherLimit = ClassicTuning.ChaseFastestFactor,
+            _isLevel9 = true,
+            maxSteerAngle = ClassicTuning.MaxLean,
+            rb = body,
+        });
+        Health(boat, controller, sounds, classic);
+        var triggers = TriggerVolume(boat, ClassicTuning.CaptureRadius, classic);
+        triggers._makeCircularTimerVisible = classic.MakeCircularTimerVisible;
+        triggers._makeCircularTimerInvisible = classic.MakeCircularTimerInvisible;
+        triggers._isLevel9 = true;
+        Engine(boat, controller, sounds, game);
+        return boat;
+    }
+
+    /// <summary>The hull at the start pose: model, collider and a body that stays on the water and upright.</summary>
+    private static (Node Boat, RigidBody Body) Hull(StartPose start, ArtKit kit)
+    {
         var boat = new Node("Classic Boat")
         {
             LocalPosition = new Vector3(start.X, 0f, start.Z),
@@ -36,16 +87,12 @@ public static class ClassicBoat
             UseGravity = false,
             Constraints = RigidBodyConstraints.FreezePositionY | RigidBodyConstraints.FreezeRotation,
         });
-        var controller = boat.AddComponent(new BoatControllerClassicMode
-        {
-            speedMultipler = ClassicTuning.SpeedMultiplier,
-            movementThresold = ClassicTuning.MovementThreshold,
-            steerSpeed = ClassicTuning.SteerSpeed,
-            maxSteerAngle = ClassicTuning.MaxLean,
-            _changeVerticalDirectionSpeed = ClassicTuning.ChangeDirectionSpeed,
-            COM = new Vector3(0f, -0.3f, 0f),
-            rb = body,
-        });
+        return (boat, body);
+    }
+
+    /// <summary>The health, full again and emptied into the game-over channel, and the collisions that wear it down.</summary>
+    private static void Health(Node boat, IClassicBoatController controller, SoundKit sounds, ClassicAssets classic)
+    {
         var health = boat.AddComponent(new BoatHealth { _resetHealth = true, GameOver = classic.TimeUp });
         boat.AddComponent(new BoatCollides
         {
@@ -53,8 +100,11 @@ public static class ClassicBoat
             _boatControllerMovementFactor = controller,
             boatCollisionSound = Sound(boat, "Collision Sound", sounds.BulletImpact, loop: false),
         });
-        TriggerVolume(boat, classic);
-        boat.AddComponent(new BoatWaves { waterWaves = [Wave(boat, wave, "Port Wave", -1f), Wave(boat, wave, "Starboard Wave", 1f)], _boatControllerClassic = controller });
+    }
+
+    /// <summary>The engine sound, the wake and the camera anchor.</summary>
+    private static void Engine(Node boat, IClassicBoatController controller, SoundKit sounds, GameAssets game)
+    {
         boat.AddComponent(new BoatAudio
         {
             boatControllerClassicMode = controller,
@@ -64,7 +114,6 @@ public static class ClassicBoat
         });
         BoatParts.Wake(always: true).SetParent(boat, keepWorldPose: false);
         new Node("Camera Anchor", boat).AddComponent<CameraOffset>();
-        return boat;
     }
 
     /// <summary>The level's main camera behind the boat; it adopts the boat's camera anchor once and switches view in tunnels.</summary>
@@ -87,7 +136,7 @@ public static class ClassicBoat
     /// <summary>The keyboard table on <paramref name="boat"/>: throttle, reverse, steering and the camera view; pause is the HUD's.</summary>
     public static InputBindings Keys(Node boat, SmoothCameraFollow camera)
     {
-        var controller = boat.GetComponent<BoatControllerClassicMode>()!;
+        var controller = boat.GetComponent<IClassicBoatController>()!;
         var keys = BoatControlBindings.AddTo(boat);
         keys[BoatControlBindings.Throttle].Pressed.Add(controller.SetVerticalInput, 1);
         keys[BoatControlBindings.Throttle].Released.Add(controller.SetVerticalInput, 0);
@@ -115,11 +164,11 @@ public static class ClassicBoat
     /// The sphere that meets tunnels and trigger locations, on a child of its own so that each one is entered once,
     /// not once more by the hull.
     /// </summary>
-    private static void TriggerVolume(Node boat, ClassicAssets classic)
+    private static BoatTriggers TriggerVolume(Node boat, float radius, ClassicAssets classic)
     {
         var node = new Node("Trigger Volume", boat);
-        node.AddComponent(new SphereCollider { Radius = ClassicTuning.TriggerRadius, IsTrigger = true });
-        node.AddComponent(new BoatTriggers { _changeCamera = classic.ChangeCamera });
+        node.AddComponent(new SphereCollider { Radius = radius, IsTrigger = true });
+        return node.AddComponent(new BoatTriggers { _changeCamera = classic.ChangeCamera });
     }
 
     /// <summary>A bow wave: soft streaks of foam fading out towards the edges and the stern.</summary>

@@ -1,4 +1,5 @@
 using Wakefire.Engine.Input;
+using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Rendering;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
@@ -65,12 +66,47 @@ public static class ClassicHud
         return (frame, map);
     }
 
+    /// <summary>
+    /// The chase's circular capture timer, under the minimap and clear of the view ahead: a gold ring of <paramref name="ring"/>
+    /// filling clockwise from the top over a dark one, with CAPTURE in its middle. Hidden until the capture
+    /// counter's visible channel shows it; its invisible channel hides it again. Returns the ring's fill.
+    /// </summary>
+    public static Image CaptureTimer(Node hud, Sprite ring, ClassicAssets classic)
+    {
+        var timer = Widget.Rect(hud, "Capture Timer", Anchors.TopLeft, new Vector2(74f, -(UiStyle.BannerClearance + 360f)), new Vector2(220f, 220f));
+        Widget.Icon(Widget.Stretched(timer, "Ring Track"), ring).Color = UiStyle.Plate with { A = 0.75f };
+        var fill = Widget.Icon(Widget.Stretched(timer, "Ring Fill"), ring);
+        fill.Color = UiStyle.Gold;
+        fill.FillMethod = ImageFillMethod.Radial360;
+        fill.FillOrigin = ImageFillOrigin.Top;
+        fill.FillAmount = 0f;
+        Widget.Caption(timer, "Label", "CAPTURE", UiStyle.CaptionSize, UiStyle.Text, bold: true);
+        timer.SetActive(false);
+
+        var show = new WiredCallbacks();
+        show.Add(timer.SetActive, true);
+        var hide = new WiredCallbacks();
+        hide.Add(timer.SetActive, false);
+        hud.AddComponent(new EventChannelListener()
+            .Listen(classic.MakeCircularTimerVisible, show)
+            .Listen(classic.MakeCircularTimerInvisible, hide));
+        return fill;
+    }
+
+    /// <summary>The capture timer's ring: white, soft-edged, a fifth of its radius thick, clear inside and out.</summary>
+    public static Sprite PaintRing() => new("Capture Ring", TexturePainter.Paint("Capture Ring", 128, static (u, v) =>
+    {
+        var r = 2f * MathF.Sqrt(((u - 0.5f) * (u - 0.5f)) + ((v - 0.5f) * (v - 0.5f)));
+        var edge = MathF.Min(r - 0.78f, 0.98f - r);
+        return Color.White.WithAlpha(Maths.Clamp01(edge * 40f));
+    }));
+
     /// <summary>The pause button, top right under the banner strip.</summary>
     public static Button PauseButton(Node hud) =>
         Widget.HudButton(hud, "Pause Button", Anchors.TopRight, new Vector2(-24f, -(UiStyle.BannerClearance + 16f)), new Vector2(96f, 96f), UiStyle.Blue, "II");
 
     /// <summary>Throttle and reverse, bottom right; shown with either control set.</summary>
-    public static Node ThrottleControls(Node hud, UiIconKit icons, BoatControllerClassicMode boat)
+    public static Node ThrottleControls(Node hud, UiIconKit icons, IClassicBoatController boat)
     {
         var set = Widget.Stretched(hud, "Throttle Controls");
         var throttle = Widget.IconButton(set, "Throttle", Anchors.BottomRight, new Vector2(-40f, UiStyle.BannerClearance + 230f), HoldControlSize, UiStyle.Control, icons.ArrowUp);
@@ -81,7 +117,7 @@ public static class ClassicHud
     }
 
     /// <summary>The button control set: a left and a right steering button, bottom left. Hidden until the preference picks it.</summary>
-    public static Node ButtonControls(Node hud, UiIconKit icons, BoatControllerClassicMode boat)
+    public static Node ButtonControls(Node hud, UiIconKit icons, IClassicBoatController boat)
     {
         var set = Widget.Stretched(hud, "Button Controls");
         var left = Widget.IconButton(set, "Steer Left", Anchors.BottomLeft, new Vector2(40f, UiStyle.BannerClearance + 40f), HoldControlSize, UiStyle.Control, icons.ArrowLeft);
@@ -96,7 +132,7 @@ public static class ClassicHud
     /// The steering-handle control set: the wheel, bottom left, whose left and right halves steer while held and
     /// turn the wheel. Hidden until the preference picks it. Returns the set and the wheel.
     /// </summary>
-    public static (Node Set, BoatHandle Wheel) HandleControls(Node hud, UiIconKit icons, BoatControllerClassicMode boat)
+    public static (Node Set, BoatHandle Wheel) HandleControls(Node hud, UiIconKit icons, IClassicBoatController boat)
     {
         var set = Widget.Stretched(hud, "Handle Controls");
         var area = Widget.Rect(set, "Steering Handle", Anchors.BottomLeft, new Vector2(40f, UiStyle.BannerClearance + 40f), WheelSize);
@@ -144,7 +180,7 @@ public static class ClassicHud
     /// The keyboard and gamepad bindings, shown nowhere: throttle, reverse and steering call what the on-screen
     /// controls call (the wheel turns along, seen or not), and the pause key presses the pause or resume button.
     /// </summary>
-    public static InputBindings Bindings(Node hud, BoatControllerClassicMode boat, BoatHandle wheel, Wakefire.Game.Classic.PauseKey pauseKey)
+    public static InputBindings Bindings(Node hud, IClassicBoatController boat, BoatHandle wheel, Wakefire.Game.Classic.PauseKey pauseKey)
     {
         var keys = BoatControlBindings.AddTo(hud);
         WireThrottle(keys[BoatControlBindings.Throttle].Pressed, keys[BoatControlBindings.Throttle].Released, boat, 1);
@@ -163,19 +199,19 @@ public static class ClassicHud
         return node.AddComponent<Button>();
     }
 
-    private static void WireThrottle(WiredCallbacks press, WiredCallbacks release, BoatControllerClassicMode boat, int direction)
+    private static void WireThrottle(WiredCallbacks press, WiredCallbacks release, IClassicBoatController boat, int direction)
     {
         press.Add(boat.SetVerticalInput, direction);
         release.Add(boat.SetVerticalInput, 0);
     }
 
-    private static void WireSteer(WiredCallbacks press, WiredCallbacks release, BoatControllerClassicMode boat, int direction)
+    private static void WireSteer(WiredCallbacks press, WiredCallbacks release, IClassicBoatController boat, int direction)
     {
         press.Add(boat.Steer, direction);
         release.Add(boat.Steer, 0);
     }
 
-    private static void WireSteer(WiredCallbacks press, WiredCallbacks release, BoatControllerClassicMode boat, BoatHandle wheel, int direction)
+    private static void WireSteer(WiredCallbacks press, WiredCallbacks release, IClassicBoatController boat, BoatHandle wheel, int direction)
     {
         WireSteer(press, release, boat, direction);
         press.Add(direction > 0 ? wheel.HandleTurnsRight : wheel.HandleTurnsLeft);

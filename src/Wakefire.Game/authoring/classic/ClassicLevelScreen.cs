@@ -34,10 +34,17 @@ public static class ClassicLevelScreen
     public static NodeTemplate Template(LevelFile file, ArtKit kit, SoundKit sounds, UiIconKit icons, GameAssets game, ClassicAssets classic, ClassicGameManager manager, HandleLoadingScreen loadingScreen)
     {
         var level = ClassicLevelTemplates.From(file, kit, sounds, game, classic);
+        var ring = file.Chase is null ? null : ClassicHud.PaintRing();
         return new NodeTemplate(level.Name, () =>
         {
             var copy = level.Build();
             AddScreen(copy, file, icons, game, classic, manager, loadingScreen);
+            if (ring is not null)
+            {
+                copy.FindChild("Classic Boat")!.GetComponentInChildren<BoatTriggers>()!._uiTimer =
+                    ClassicHud.CaptureTimer(copy.FindChild("Classic HUD")!, ring, classic);
+            }
+
             return copy;
         });
     }
@@ -45,7 +52,7 @@ public static class ClassicLevelScreen
     private static void AddScreen(Node level, LevelFile file, UiIconKit icons, GameAssets game, ClassicAssets classic, ClassicGameManager manager, HandleLoadingScreen loadingScreen)
     {
         var boat = level.FindChild("Classic Boat")!;
-        var controller = boat.GetComponent<BoatControllerClassicMode>()!;
+        var controller = boat.GetComponent<IClassicBoatController>()!;
         var hud = ClassicHud.Canvas();
         hud.SetParent(level, keepWorldPose: false);
         var panels = ClassicPanels.Canvas();

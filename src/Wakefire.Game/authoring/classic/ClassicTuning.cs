@@ -65,4 +65,25 @@ public static class ClassicTuning
 
     /// <summary>Depth along the passage of the camera trigger across each tunnel mouth, in metres.</summary>
     public const float TunnelMouthDepth = 2f;
+
+    /// <summary>Target movement factor at full throttle in the chase.</summary>
+    public const int ChaseSpeedMultiplier = 1000;
+
+    /// <summary>Slowest the chasing boat goes, as a movement factor: it never stops, 5 m/s at the fixed step.</summary>
+    public const float ChaseSlowestFactor = 250f;
+
+    /// <summary>Fastest the chasing boat goes, as a movement factor: 16 m/s at the fixed step.</summary>
+    public const float ChaseFastestFactor = 800f;
+
+    /// <summary>The chasing boat's top speed in m/s, which a smuggler must stay below.</summary>
+    public const float ChaseTopSpeed = ChaseFastestFactor * GameTime.FixedStep;
+
+    /// <summary>
+    /// Yaw per physics step at full steering in the chase: the chase's steering follows the wheel at half the
+    /// classic rate, so it turns harder to keep up round the bends.
+    /// </summary>
+    public const float ChaseSteerSpeed = 1.5f;
+
+    /// <summary>Radius of the chasing boat's trigger sphere: the smuggler inside it is close enough to count.</summary>
+    public const float CaptureRadius = 10f;
 }

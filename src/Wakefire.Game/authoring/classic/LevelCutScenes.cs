@@ -33,8 +33,16 @@ public static class LevelCutScenes
         return templates;
     }
 
+    /// <summary>Name of a chase's cut scene that plays when the smuggler passes the mid-chase trigger.</summary>
+    public const string MidChaseCutScene = "Mid-Chase Cut Scene";
+
+    /// <summary>Name of a chase's cut scene that plays once the smuggler is captured; the last of the level's cut scenes.</summary>
+    public const string CaptureCutScene = "Capture Cut Scene";
+
     /// <summary>
     /// The cut-scene manager node, placing the trigger locations of <paramref name="data"/> under its third child.
+    /// In a chase the manager only plays the opening cut scene; the mid-chase and capture cut scenes follow it in
+    /// the list, for the skip control, and are started by the smuggler and the capture.
     /// The cut scenes go under <paramref name="level"/> before the manager, so they are there when it plays the
     /// opening one as it awakes.
     /// </summary>
@@ -45,6 +53,12 @@ public static class LevelCutScenes
         for (var i = 0; i < file.TriggerLocations.Count; i++)
         {
             cutScenes.Add(CutScene($"Cut Scene {i + 1}", file.TriggerLocations[i].CutScene, classic, boat));
+        }
+
+        if (file.Chase is { } chase)
+        {
+            cutScenes.Add(CutScene(MidChaseCutScene, chase.MidChaseTrigger.CutScene, classic, boat: null));
+            cutScenes.Add(CutScene(CaptureCutScene, chase.CaptureCutScene, classic, boat: null));
         }
 
         var cutSceneFolder = new Node("Cut Scenes", level);
@@ -63,7 +77,7 @@ public static class LevelCutScenes
             players.Add(cutScene.GetComponent<TimelinePlayer>()!);
         }
 
-        var manager = new CutSceneManager { cutSceneLocationsSO = data, levelCutScenes = cutScenes, _playableDirector = players };
+        var manager = new CutSceneManager { cutSceneLocationsSO = data, levelCutScenes = cutScenes, _playableDirector = players, isLevel9 = file.Chase is not null };
         node.AddComponent(new EventChannelListener().Listen(classic.PlayRelevantCutScene, [manager.PlayCurrentCutScene]));
         node.AddComponent(manager);
         return node;

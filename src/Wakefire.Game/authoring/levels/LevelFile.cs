@@ -5,7 +5,7 @@ namespace Wakefire.Game.Authoring.Levels;
 /// Positions are metres in the level's own frame (left-handed, +X right, +Z forward, the water at y = 0).
 /// The level opens with <see cref="OpeningCutScene"/>; each trigger location carries the cut scene that plays when
 /// the boat reaches it; the end of cut scene k places target k, so there is one target more than trigger
-/// locations, the last one being the finish.
+/// locations, the last one being the finish. A chase level has neither: its <see cref="Chase"/> plays the rest.
 /// </summary>
 public sealed record LevelFile
 {
@@ -64,4 +64,9 @@ public sealed record LevelFile
 
     /// <summary>The targets in the order they are visited.</summary>
     public required IReadOnlyList<Target> Targets { get; init; }
+
+    /// <summary>
+    /// The chase, in a level that is one: the smuggler to capture instead of trigger locations and targets, or null.
+    /// </summary>
+    public Chase? Chase { get; init; }
 }

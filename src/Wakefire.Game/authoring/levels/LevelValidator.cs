@@ -4,9 +4,10 @@ namespace Wakefire.Game.Authoring.Levels;
 
 /// <summary>
 /// Checks that a level file read into the model describes a playable course: numbers in range, every point in
-/// open water, cut scenes whose captions and slow motion fit their shots, and one target per cut scene.
+/// open water, cut scenes whose captions and slow motion fit their shots, and one target per cut scene or a
+/// chase the player can win.
 /// </summary>
-internal sealed class LevelValidator
+internal sealed partial class LevelValidator
 {
     /// <summary>Closest a shot's look-at point may be to its camera, in metres, for the look direction to be defined.</summary>
     private const float MinimumLookDistance = 0.1f;
@@ -27,6 +28,7 @@ internal sealed class LevelValidator
         validator.CheckCutScene("openingCutScene", level.OpeningCutScene);
         validator.CheckTriggerLocations();
         validator.CheckTargets();
+        validator.CheckChase();
         return validator.faults;
     }
 
@@ -228,6 +230,11 @@ internal sealed class LevelValidator
 
     private void CheckTargets()
     {
+        if (level.Chase is not null)
+        {
+            return;
+        }
+
         var cutScenes = level.TriggerLocations.Count + 1;
         if (level.Targets.Count != cutScenes)
         {

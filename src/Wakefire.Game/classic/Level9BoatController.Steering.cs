@@ -1,0 +1,60 @@
+using Wakefire.Engine.Mathematics;
+
+namespace Wakefire.Game.Classic;
+
+public sealed partial class Level9BoatController
+{
+    /// <summary>Steering dead zone: the factor times <see cref="speed"/> must lie beyond this, either way.</summary>
+    public const float SteeringThreshold = 25f;
+
+    /// <summary>
+    /// Stores the steering input and performs one steering step: inside the dead zone nothing turns; otherwise a
+    /// movement against the throttle direction is negated at once, the hull turns and leans, and a centred wheel
+    /// takes the lean back.
+    /// </summary>
+    public void Steer(int inputValue)
+    {
+        horizontalInput = inputValue;
+        var v = movementFactor * speed;
+        if (v <= SteeringThreshold && v >= -SteeringThreshold)
+        {
+            return;
+        }
+
+        var forward = verticalInput >= 0;
+        if (forward != (movementFactor > 0f))
+        {
+            movementFactor = -movementFactor;
+        }
+
+        if (forward)
+        {
+            PositiveHorizontalInput();
+        }
+        else
+        {
+            NegativeHorizontalInput();
+        }
+
+        if (horizontalInput == 0 && Node.EulerAngles.Z != 0f)
+        {
+            currentAngle += (0f - currentAngle) * Maths.Clamp01(Time.DeltaTime);
+            var angles = Node.EulerAngles;
+            Node.Rotation = Rotations.Euler(angles.X, angles.Y, currentAngle);
+        }
+    }
+
+    /// <summary>One turn step towards the steering input at half the classic rate; the lean aims one degree below its target.</summary>
+    public void PositiveHorizontalInput() => Turn(horizontalInput);
+
+    /// <summary>One turn step with the yaw mirrored, as when reversing; the lean is not mirrored.</summary>
+    public void NegativeHorizontalInput() => Turn(-horizontalInput);
+
+    private void Turn(int steerTarget)
+    {
+        steerFactor += (steerTarget - steerFactor) * Maths.Clamp01(Time.DeltaTime * 0.5f);
+        currentAngle += ((maxSteerAngle * horizontalInput) - 1f - currentAngle) * Maths.Clamp01(Time.DeltaTime);
+        Node.Rotate(new Vector3(0f, steerSpeed * steerFactor, 0f));
+        Node.Rotation = Rotations.Euler(0f, Node.EulerAngles.Y, currentAngle);
+    }
+}
