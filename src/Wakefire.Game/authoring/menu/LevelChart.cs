@@ -39,10 +39,20 @@ internal sealed class LevelChart
     /// <summary>Paints the cliffs beyond the sailable water, whose signed distance is <paramref name="water"/> (negative inside), with foam along the shore.</summary>
     public void Coast(Func<Vector2, float> water)
     {
+        // The outline's distance is the costly part, so it is measured once per pixel for all three layers.
+        var field = new float[Width * Height];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                field[(y * Width) + x] = water(new Vector2(x + 0.5f, y + 0.5f));
+            }
+        }
+
         var all = Box.Canvas;
-        Fill(p => MathF.Abs(water(p)) - 2.5f, Palette.Foam.WithAlpha(0.55f), all);
-        Fill(p => -water(p), Palette.DarkRock, all);
-        Fill(p => 3f - water(p), Palette.Rock, all);
+        Fill(p => MathF.Abs(At(field, p)) - 2.5f, Palette.Foam.WithAlpha(0.55f), all);
+        Fill(p => -At(field, p), Palette.DarkRock, all);
+        Fill(p => 3f - At(field, p), Palette.Rock, all);
     }
 
     /// <summary>A round island of <paramref name="radius"/> pixels: surf, sand beach, grass and a darker hill top.</summary>
@@ -152,6 +162,8 @@ internal sealed class LevelChart
 
         return new Texture(name, Width, Height, bytes);
     }
+
+    private static float At(float[] field, Vector2 pixelCentre) => field[((int)pixelCentre.Y * Width) + (int)pixelCentre.X];
 
     private void Fill(Func<Vector2, float> distance, Color color, Box box)
     {
