@@ -16,6 +16,9 @@ public static class LevelListPanel
 
     private const float BestTimeSize = 26f;
 
+    // A darker green than the frame's, so the line reads clearly on the pale card face.
+    private static readonly Color BestTimeInk = Color.FromHex(0x1D7A3E);
+
     /// <summary>Builds the list under <paramref name="canvas"/>, its centre <paramref name="y"/> above the canvas centre.</summary>
     public static UpdateLevelUI Build(Node canvas, MenuKit kit, float y)
     {
@@ -65,7 +68,7 @@ public static class LevelListPanel
         var title = Widget.Rect(card, "Title", Anchors.Centre, new Vector2(0f, -62f), new Vector2(300f, 100f));
         list._lvlImageTxts[slot] = Widget.Label(title, "", UiStyle.CardTitleSize, UiStyle.Ink, bold: true);
         var bestTime = Widget.Rect(card, "Best Time", Anchors.Centre, new Vector2(0f, -98f), new Vector2(300f, 34f));
-        bestTimes._bestTimeTxts[slot] = Widget.Label(bestTime, "", BestTimeSize, UiStyle.Green, bold: true);
+        bestTimes._bestTimeTxts[slot] = Widget.Label(bestTime, "", BestTimeSize, BestTimeInk, bold: true);
         bestTime.SetActive(false);
 
         list.flagOrWatchAdIcon[slot] = Widget.Icon(Widget.Rect(card, "Icon", BottomLeft, new Vector2(18f, 14f), new Vector2(76f, 76f)), null);
