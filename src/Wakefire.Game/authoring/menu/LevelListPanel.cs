@@ -6,8 +6,9 @@ namespace Wakefire.Game.Authoring.Menu;
 /// <summary>
 /// The level list: five level cards in a row between a back and a forward arrow. Each card shows its level's
 /// picture, number, title, best remaining time once completed, flag or watch-ad icon and lock, and a green frame
-/// with a "selected" ribbon when it holds the chosen level. A locked card asks for a rewarded ad; the reward done channel, and a rewarded ad
-/// closed before it paid, give the cards back and take the wait screen down.
+/// with a "selected" ribbon when it holds the chosen level. A locked card asks for a rewarded ad; the reward done
+/// channel, and a rewarded ad closed before it paid, give the cards back and take the wait screen down. Building
+/// the list writes to the log why any card came out plain.
 /// </summary>
 public static class LevelListPanel
 {
