@@ -9,7 +9,8 @@ namespace Wakefire.Game.Progression;
 /// <summary>
 /// A level's end panel: when it comes up it asks the level for its remaining time and health, decides
 /// completed or failed, shows time, damage and cash, pays the cash, records completion and unlocking, logs the
-/// result and arranges ads and audio. It also pays the double-cash reward.
+/// result and arranges ads and audio. A completion also keeps the level's best remaining time. It also pays the
+/// double-cash reward.
 /// </summary>
 public sealed class LevelEnds : Behaviour
 {
@@ -180,6 +181,7 @@ public sealed class LevelEnds : Behaviour
         {
             Host.Settings.SetInt(SettingsKeys.LevelCompletion(level), 1);
             Host.Settings.SetInt(SettingsKeys.LevelUnlock(level), 0);
+            BestTimeLeft.Keep(Host.Settings, level, (int)((_remainingMinutes * 60f) + _remainingSeconds));
             AdmobManager.Instance?.LogEvent("classic_levelcomplete" + level.levelNumber);
         }
         else

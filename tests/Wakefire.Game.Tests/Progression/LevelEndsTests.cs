@@ -99,6 +99,29 @@ public sealed class LevelEndsTests : IDisposable
         Assert.False(test.Host.Settings.HasKey(SettingsKeys.LevelUnlock(level)));
     }
 
+    [Theory]
+    [InlineData(null, 1f, 10f, 80, 70)]
+    [InlineData(90, 1f, 10f, 80, 90)]
+    [InlineData(30, 1f, 10f, 80, 70)]
+    [InlineData(30, 2f, 0f, 0, 30)]
+    [InlineData(null, 0f, 0.5f, 100, null)]
+    public void A_completion_keeps_the_best_time_left_in_whole_seconds_and_a_worse_or_failed_run_keeps_the_old(
+        int? storedBefore, float minutes, float seconds, int health, int? storedAfter)
+    {
+        const string Key = "Level3BestTimeLeft";
+        if (storedBefore is { } before)
+        {
+            test.Host.Settings.SetInt(Key, before);
+        }
+
+        answer = (minutes, seconds, health);
+
+        OpenPanel();
+
+        Assert.Equal(storedAfter.HasValue, test.Host.Settings.HasKey(Key));
+        Assert.Equal(storedAfter ?? 0, test.Host.Settings.GetInt(Key));
+    }
+
     [Fact]
     public void The_double_cash_reward_pays_one_more_level_cash_and_offers_twice_the_new_amount()
     {

@@ -133,7 +133,7 @@ public sealed class LevelListTests
         Assert.Equal(0, menu.Store.GetInt("103"));
         Assert.False(menu.Store.HasKey("Level 3 (LevelData)"));
         Assert.Equal("    Watch Ad to unlock", menu.List._lvlImageTxts[2].Text);
-        Assert.Equal("Cliff\nTunnels", menu.List._lvlImageTxts[3].Text);
+        Assert.Equal(menu.Assets.Level(4).levelName, menu.List._lvlImageTxts[3].Text);
         Assert.True(menu.Card(3).Interactable);
         Assert.False(menu.WaitScreenShown);
     }

@@ -1,4 +1,5 @@
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Levels;
 using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Shell;
 
@@ -103,9 +104,13 @@ public sealed class GameAssets(AssetRegistry registry)
     /// <summary>The rematch flag.</summary>
     public IsMatchMaking IsMatchMaking => registry.Get<IsMatchMaking>(nameof(IsMatchMaking));
 
+    /// <summary>Why level cards came out plain, until the menu writes it to the log.</summary>
+    public LevelCardFaults LevelCardFaults => registry.Get<LevelCardFaults>(nameof(LevelCardFaults));
+
     /// <summary>
-    /// The level asset of 1-based level <paramref name="number"/>: its title, number text, picture and unlock
-    /// number (100 + its number). Level 1 starts with the unlocked sprite; the others with the shared lock.
+    /// The level asset of 1-based level <paramref name="number"/>: its title and picture from its level file (a
+    /// plain card when the file is missing or damaged), its number text and unlock number (100 + its number).
+    /// Level 1 starts with the unlocked sprite; the others with the shared lock.
     /// </summary>
     public LevelData Level(int number)
     {
@@ -113,18 +118,18 @@ public sealed class GameAssets(AssetRegistry registry)
         ArgumentOutOfRangeException.ThrowIfGreaterThan(number, LevelCount);
         return registry.Get<LevelData>($"Level {number}", level =>
         {
-            level.levelName = LevelTitles[number - 1];
+            var card = LevelCard.Read(number, LevelFiles.Folder);
+            if (card.Fault is { } fault)
+            {
+                LevelCardFaults.Add(fault);
+            }
+
+            level.levelName = card.Title;
             level.levelNumber = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             level.isLocked = 100 + number;
-            level.levelImages = LevelPictures.Paint(number);
+            level.levelImages = card.Picture;
             var icons = UiIconKit.From(registry);
             level.LevelLockedSprite = number == 1 ? icons.Unlocked : icons.Lock;
         });
     }
-
-    private static readonly string[] LevelTitles =
-    [
-        "Harbour\nRun", "Reef\nPass", "Lighthouse\nPoint", "Cliff\nTunnels", "Buoy\nSlalom",
-        "Smugglers'\nCove", "Storm\nChannel", "Island\nHop", "The\nChase", "Last\nLight",
-    ];
 }

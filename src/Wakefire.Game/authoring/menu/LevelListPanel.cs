@@ -5,14 +5,20 @@ namespace Wakefire.Game.Authoring.Menu;
 
 /// <summary>
 /// The level list: five level cards in a row between a back and a forward arrow. Each card shows its level's
-/// picture, number, title, flag or watch-ad icon and lock, and a green frame with a "selected" ribbon when
-/// it holds the chosen level. A locked card asks for a rewarded ad; the reward done channel, and a rewarded ad
-/// closed before it paid, give the cards back and take the wait screen down.
+/// picture, number, title, best remaining time once completed, flag or watch-ad icon and lock, and a green frame
+/// with a "selected" ribbon when it holds the chosen level. A locked card asks for a rewarded ad; the reward done
+/// channel, and a rewarded ad closed before it paid, give the cards back and take the wait screen down. Building
+/// the list writes to the log why any card came out plain.
 /// </summary>
 public static class LevelListPanel
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 BottomLeft = Vector2.Zero;
+
+    private const float BestTimeSize = 26f;
+
+    // A darker green than the frame's, so the line reads clearly on the pale card face.
+    private static readonly Color BestTimeInk = Color.FromHex(0x1D7A3E);
 
     /// <summary>Builds the list under <paramref name="canvas"/>, its centre <paramref name="y"/> above the canvas centre.</summary>
     public static UpdateLevelUI Build(Node canvas, MenuKit kit, float y)
@@ -31,19 +37,21 @@ public static class LevelListPanel
             list._levelsDataInSO.Add(kit.Assets.Level(number));
         }
 
+        kit.Assets.LevelCardFaults.WritePending(kit.Log);
+        var bestTimes = root.AddComponent(new UpdateBestTimeUI { levelList = list });
         var cards = new OnClickingLevel[UpdateLevelUI.SlotCount];
         for (var slot = 0; slot < UpdateLevelUI.SlotCount; slot++)
         {
-            cards[slot] = BuildSlot(root, list, slot, kit);
+            cards[slot] = BuildSlot(root, list, bestTimes, slot, kit);
         }
 
-        BuildArrow(root, "Back Arrow", -1f, kit.Sprites.Back, kit).OnClick(list.UpdateUIOnBkwdBtn);
-        BuildArrow(root, "Forward Arrow", 1f, kit.Sprites.Forward, kit).OnClick(list.UpdateUIOnFwdBtn);
+        BuildArrow(root, "Back Arrow", -1f, kit.Sprites.Back, kit).OnClick(list.UpdateUIOnBkwdBtn, bestTimes.UpdateBestTimes);
+        BuildArrow(root, "Forward Arrow", 1f, kit.Sprites.Forward, kit).OnClick(list.UpdateUIOnFwdBtn, bestTimes.UpdateBestTimes);
         WireRewardFlow(root, cards, kit);
         return list;
     }
 
-    private static OnClickingLevel BuildSlot(Node root, UpdateLevelUI list, int slot, MenuKit kit)
+    private static OnClickingLevel BuildSlot(Node root, UpdateLevelUI list, UpdateBestTimeUI bestTimes, int slot, MenuKit kit)
     {
         var x = (slot - 2) * MenuLayout.CardSpacing;
         var node = Widget.Rect(root, $"Slot {slot + 1}", Anchors.Centre, new Vector2(x, 0f), MenuLayout.CardSize);
@@ -60,6 +68,9 @@ public static class LevelListPanel
 
         var title = Widget.Rect(card, "Title", Anchors.Centre, new Vector2(0f, -62f), new Vector2(300f, 100f));
         list._lvlImageTxts[slot] = Widget.Label(title, "", UiStyle.CardTitleSize, UiStyle.Ink, bold: true);
+        var bestTime = Widget.Rect(card, "Best Time", Anchors.Centre, new Vector2(0f, -98f), new Vector2(300f, 34f));
+        bestTimes._bestTimeTxts[slot] = Widget.Label(bestTime, "", BestTimeSize, BestTimeInk, bold: true);
+        bestTime.SetActive(false);
 
         list.flagOrWatchAdIcon[slot] = Widget.Icon(Widget.Rect(card, "Icon", BottomLeft, new Vector2(18f, 14f), new Vector2(76f, 76f)), null);
         var lockNode = Widget.Rect(card, "Lock", Anchors.BottomRight, new Vector2(-18f, 14f), new Vector2(76f, 76f));
