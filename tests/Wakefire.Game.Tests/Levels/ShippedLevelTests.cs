@@ -45,6 +45,18 @@ public class ShippedLevelTests
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
+    public void Level_EveryStopLiesOnOpenWaterThatTheNavigationMeshReachesFromAClearStart(int number)
+    {
+        var level = LevelFiles.Load(number);
+        var mesh = CourseReach.Bake(level);
+
+        Assert.Empty(CourseReach.FindUnreachable(level, mesh));
+        Assert.Empty(CourseReach.FindTriggersOffWater(level, mesh));
+        Assert.Empty(CourseReach.FindStartFaults(level));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
     public void Level_TimeLimitLeavesAGoodPlayerAMarginButStillRaces(int number)
     {
         var level = LevelFiles.Load(number);
