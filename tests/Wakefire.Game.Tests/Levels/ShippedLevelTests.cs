@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.Json;
+using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Levels;
 
@@ -43,6 +45,32 @@ public class ShippedLevelTests
         Assert.Empty(CourseSailing.FindTightSpots(level));
     }
 
+    /// <summary>Beyond the sea plane there is no water to draw, so the course's water has to lie on it.</summary>
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Level_WaterLiesOnTheSeaPlane(int number)
+    {
+        using var test = new HeadlessHost();
+        var (min, max) = Extent(ArtKit.From(test.Host.Assets).Water.Vertices);
+        var level = LevelFiles.Load(number);
+
+        Assert.All(level.Water, corner => Assert.True(
+            corner.X > min.X && corner.X < max.X && corner.Z > min.Y && corner.Z < max.Y,
+            $"water corner ({corner.X}, {corner.Z}) lies off the sea plane, which spans x {min.X} to {max.X}, z {min.Y} to {max.Y}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Level_EveryStopLiesOnOpenWaterThatTheNavigationMeshReachesFromAClearStart(int number)
+    {
+        var level = LevelFiles.Load(number);
+        var mesh = CourseReach.Bake(level);
+
+        Assert.Empty(CourseReach.FindUnreachable(level, mesh));
+        Assert.Empty(CourseReach.FindTriggersOffWater(level, mesh));
+        Assert.Empty(CourseReach.FindStartFaults(level));
+    }
+
     [Theory]
     [MemberData(nameof(ShippedLevels))]
     public void Level_TimeLimitLeavesAGoodPlayerAMarginButStillRaces(int number)
@@ -74,6 +102,19 @@ public class ShippedLevelTests
             level.Targets.Select(target => target.Position));
         Assert.Equal([false, true], level.Islands.Select(island => island.Lighthouse));
         Assert.Equal(new Pier(new PointXZ(-84f, 54f), 90f, 45f, 3f), Assert.Single(level.Piers));
+    }
+
+    private static (Vector2 Min, Vector2 Max) Extent(IReadOnlyList<Vector3> vertices)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var vertex in vertices)
+        {
+            min = Vector2.Min(min, new Vector2(vertex.X, vertex.Z));
+            max = Vector2.Max(max, new Vector2(vertex.X, vertex.Z));
+        }
+
+        return (min, max);
     }
 
     [Fact]
