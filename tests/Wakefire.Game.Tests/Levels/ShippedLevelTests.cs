@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Wakefire.Engine.Rendering;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Classic;
 using Wakefire.Game.Authoring.Levels;
 
 namespace Wakefire.Game.Tests.Levels;
@@ -51,8 +53,10 @@ public class ShippedLevelTests
     public void Level_WaterLiesOnTheSeaPlane(int number)
     {
         using var test = new HeadlessHost();
-        var (min, max) = Extent(ArtKit.From(test.Host.Assets).Water.Vertices);
         var level = LevelFiles.Load(number);
+        var sea = ClassicCourse.Scenery(level, ArtKit.From(test.Host.Assets)).FindChild("Sea")!;
+        var (min, max) = Extent(sea.GetComponent<MeshRenderer>()!.Mesh!.Vertices);
+        (min, max) = (min * sea.LocalScale.X, max * sea.LocalScale.X);
 
         Assert.All(level.Water, corner => Assert.True(
             corner.X > min.X && corner.X < max.X && corner.Z > min.Y && corner.Z < max.Y,

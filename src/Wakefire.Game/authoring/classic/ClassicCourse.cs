@@ -25,12 +25,15 @@ public static class ClassicCourse
     private const float TunnelMeshWidth = 14f;
     private const float TunnelMeshLength = 16f;
 
+    /// <summary>Open sea in metres beyond a course's farthest water corner, under the cliffs and the far view.</summary>
+    private const float SeaMargin = 60f;
+
     /// <summary>The course's scenery as one detached tree in the level's frame.</summary>
     public static Node Scenery(LevelFile level, ArtKit kit)
     {
         var root = new Node("Course");
         root.Place(SceneryPieces.Daylight());
-        root.Place(SceneryPieces.Sea(kit));
+        root.Place(SceneryPieces.Sea(kit)).LocalScale = Vector3.One * SeaScale(level.Water, kit.Water);
         for (var i = 0; i < level.Water.Count; i++)
         {
             root.Place(Shore(level.Water, i, kit));
@@ -62,6 +65,27 @@ public static class ClassicCourse
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// How much the sea plane is grown so that it reaches <see cref="SeaMargin"/> beyond the farthest water corner;
+    /// a course that fits keeps the plane's own size, and with it the size of its waves.
+    /// </summary>
+    private static float SeaScale(IReadOnlyList<PointXZ> water, Mesh sea)
+    {
+        var half = 0f;
+        foreach (var vertex in sea.Vertices)
+        {
+            half = MathF.Max(half, MathF.Min(MathF.Abs(vertex.X), MathF.Abs(vertex.Z)));
+        }
+
+        var reach = 0f;
+        foreach (var corner in water)
+        {
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs(corner.X), MathF.Abs(corner.Z)));
+        }
+
+        return half <= 0f ? 1f : MathF.Max(1f, (reach + SeaMargin) / half);
     }
 
     /// <summary>What the level's navigation mesh is baked from: the water outline with islands, rocks, piers and tunnel walls as land.</summary>
