@@ -57,6 +57,9 @@ public sealed class ClassicSceneRun : IDisposable
         Test.Frames(2, Step);
     }
 
+    /// <summary>An autopilot on the level's keys, skipping cut scenes unless <paramref name="watchCutScenes"/>.</summary>
+    public ClassicAutopilot Autopilot(bool watchCutScenes = false) => new(Test.Host, Input, Level!, watchCutScenes);
+
     /// <summary>Presses and lets go of <paramref name="key"/>, a frame each.</summary>
     public void Tap(Key key) => Tap(down => Input.SetKey(key, down));
 

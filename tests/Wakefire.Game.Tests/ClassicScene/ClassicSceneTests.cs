@@ -95,16 +95,18 @@ public sealed class ClassicSceneTests
         var data = run.Assets.Level(number);
         run.Start();
         var cash = run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash);
-        var autopilot = new ClassicAutopilot(run);
 
-        Assert.True(autopilot.DriveToEnd(), $"no end panel after {string.Join(", ", autopilot.Visited)}");
+        var report = run.Autopilot().Play(HeadlessHost.Frame, file.TimeLimit + 10f);
         run.Test.Frames(2, ClassicSceneRun.Step);
 
+        Assert.True(report.Ended, report.ToString());
+        Assert.True(report.TimeUsed < file.TimeLimit, report.ToString());
+        Assert.True(report.HealthLeft > 0, report.ToString());
         Assert.Equal(LevelEndPanel.Completed, run.Node("Classic Panels/Level End Panel/Panel/Result").GetComponent<TextLabel>()!.Text);
         Assert.Equal(file.TriggerLocations.Count + 1, run.CutScenes.cutSceneIndex);
         if (file.Targets.Count > file.TriggerLocations.Count)
         {
-            Assert.Equal($"Target {file.Targets.Count}", autopilot.Visited[^1]);
+            Assert.Equal($"Target {file.Targets.Count}", report.Goals[^1]);
         }
 
         Assert.Equal(cash + file.CashOnLevelComplete, run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash));
@@ -135,7 +137,7 @@ public sealed class ClassicSceneTests
     {
         using var run = new ClassicSceneRun(1);
         run.Start();
-        Assert.True(new ClassicAutopilot(run).DriveToEnd());
+        Assert.True(run.Autopilot().Play(HeadlessHost.Frame, ClassicSceneRun.File(1).TimeLimit).Ended);
         run.Test.Frames(2, ClassicSceneRun.Step);
         var finished = run.Level!;
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Wakefire.Engine.Physics;
+using Wakefire.Engine.Scenes;
+using Wakefire.Game.Authoring.Classic;
+
+namespace Wakefire.Game.Tests.ClassicScene;
+
+public sealed partial class ClassicAutopilot
+{
+    /// <summary>
+    /// Metres between the boat's centre and the chased boat's side when alongside: clear of the hull's half width,
+    /// well inside the boat's trigger sphere, which counts the capture.
+    /// </summary>
+    private const float AlongsideGap = (ClassicTuning.TriggerRadius + 1.2f) / 2f;
+
+    /// <summary>Half the beam in metres assumed for a chased boat that has no box collider.</summary>
+    private const float AssumedHalfBeam = 1.5f;
+
+    /// <summary>Metres from the place alongside within which the boat matches the chased boat's pace instead of racing to it.</summary>
+    private const float ClosingDistance = 25f;
+
+    /// <summary>Metres ahead of the place alongside the boat steers for, so it runs parallel instead of swerving in.</summary>
+    private const float ChaseLead = 8f;
+
+    /// <summary>Extra m/s asked for per metre the boat lies behind the place alongside.</summary>
+    private const float CatchUpPerMetre = 0.6f;
+
+    private Vector3 enemyLast = new(float.NaN);
+    private Vector3 enemyVelocity;
+
+    /// <summary>
+    /// Races along the route to the place beside <paramref name="enemy"/> on the side the boat is on, then holds
+    /// it at the chased boat's pace, inside the capture range of the boat's trigger sphere.
+    /// </summary>
+    private void KeepAlongside(Node enemy)
+    {
+        var position = Flat(enemy.Position);
+        if (!float.IsNaN(enemyLast.X) && host.Time.DeltaTime > 0f)
+        {
+            // Frames hold zero, one or two fixed steps: smooth the measured pace over several.
+            enemyVelocity = Vector3.Lerp(enemyVelocity, (position - enemyLast) / host.Time.DeltaTime, 0.2f);
+        }
+
+        enemyLast = position;
+        var heading = enemyVelocity.LengthSquared() > 0.25f ? Vector3.Normalize(enemyVelocity) : Flat(enemy.Forward);
+        var right = new Vector3(heading.Z, 0f, -heading.X);
+        var offset = Flat(boat.Position) - position;
+        var side = Vector3.Dot(offset, right) >= 0f ? 1f : -1f;
+        var alongside = position + (right * side * (HalfBeam(enemy) + AlongsideGap));
+        var behind = Vector3.Dot(alongside - Flat(boat.Position), heading);
+        if (Flat(alongside - boat.Position).Length() > ClosingDistance)
+        {
+            FollowRoute(alongside);
+            return;
+        }
+
+        var pace = enemyVelocity.Length() + (CatchUpPerMetre * behind);
+        Steer(alongside + (heading * ChaseLead), MathF.Max(0f, pace));
+    }
+
+    private static float HalfBeam(Node enemy) =>
+        enemy.GetComponent<BoxCollider>() is { IsTrigger: false } hull ? hull.Size.X * enemy.LocalScale.X / 2f : AssumedHalfBeam;
+}
