@@ -14,7 +14,11 @@ public sealed class ClassicAutopilotCollisions : Behaviour
     public List<Vector3> Places { get; } = [];
 
     /// <inheritdoc />
+#if ENGINE_INTERNALS_VISIBLE // the benchmark sees the engine's internals, so the override must keep the hook's internal access there
+    protected internal override void OnCollisionEnter(Collider other)
+#else
     protected override void OnCollisionEnter(Collider other)
+#endif
     {
         Count++;
         Places.Add(Node.Position);

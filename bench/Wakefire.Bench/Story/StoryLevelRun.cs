@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wakefire.Engine.Headless;
+using Wakefire.Engine.Input;
+using Wakefire.Engine.UI;
+using Wakefire.Game.Authoring;
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Classic;
+using Wakefire.Game.Classic;
+using Wakefire.Game.Shell;
+using Wakefire.Game.Tests.ClassicScene;
+
+namespace Wakefire.Bench.Story;
+
+/// <summary>One story level played headless at 60 frames per second by the autopilot, in a host of its own.</summary>
+internal static class StoryLevelRun
+{
+    /// <summary>Game seconds past the level's time limit after which a level that has not ended is given up.</summary>
+    private const float Overtime = 10f;
+
+    /// <summary>Wall-clock time the level may take to come up and bake its navigation mesh.</summary>
+    private static readonly TimeSpan LoadPatience = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Plays level <paramref name="number"/> from its objective's START to its end panel and returns the line
+    /// <c>level N: completed in S s of game time, X s wall, B bytes/frame</c>, or <c>level N: failed (reason)</c>.
+    /// </summary>
+    public static string Play(int number)
+    {
+        using var test = new HeadlessHost();
+        WakefireGame.Install(test.Host);
+        var keys = new SyntheticInput();
+        test.Host.Input.Backend = keys;
+        new GameAssets(test.Host.Assets).SelectedLevelNumber.levelNumber = number;
+        test.Host.Scenes.LoadScene(SceneNames.ClassicMode);
+        test.Frames(1);
+        if (test.Host.FindFirst<ClassicGameManager>()?.currentLevel is not { } level)
+        {
+            return Failed(number, "the level did not come up");
+        }
+
+        if (!test.FramesUntil(() => level.GetComponent<Wakefire.Engine.Navigation.NavMeshHost>()!.Mesh is not null, LoadPatience))
+        {
+            return Failed(number, "its navigation mesh was not baked");
+        }
+
+        level.Find("Classic Panels/Objective Panel/Panel/Start Button")!.GetComponent<Button>()!.Click();
+        var autopilot = new ClassicAutopilot(test.Host, keys, level);
+        var limit = level.GetComponentInChildren<Wakefire.Game.Tdm.Match.TDMTimer>()!.timeValue;
+
+        var frames = test.Host.Time.FrameCount;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        var report = autopilot.Play(HeadlessHost.Frame, limit + Overtime);
+        clock.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        frames = test.Host.Time.FrameCount - frames;
+        test.Frames(2);
+
+        var result = level.Find("Classic Panels/Level End Panel/Panel/Result")!.GetComponent<TextLabel>()!.Text;
+        if (!report.Ended || result != LevelEndPanel.Completed)
+        {
+            return Failed(number, report.Ended ? $"{result}: {report}" : report.ToString());
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"level {number}: completed in {report.TimeUsed:F1} s of game time, {clock.Elapsed.TotalSeconds:F2} s wall, {allocated / Math.Max(1, frames)} bytes/frame");
+    }
+
+    private static string Failed(int number, string reason) => string.Create(CultureInfo.InvariantCulture, $"level {number}: failed ({reason})");
+}
