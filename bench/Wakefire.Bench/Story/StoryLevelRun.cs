@@ -6,6 +6,7 @@ using Wakefire.Engine.UI;
 using Wakefire.Game.Authoring;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Classic;
+using Wakefire.Game.Authoring.Levels;
 using Wakefire.Game.Classic;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tests.ClassicScene;
@@ -27,6 +28,11 @@ internal static class StoryLevelRun
     /// </summary>
     public static string Play(int number)
     {
+        if (!File.Exists(Path.Combine(LevelFiles.Folder, LevelFiles.FileName(number))))
+        {
+            return Failed(number, $"no level file {LevelFiles.FileName(number)}");
+        }
+
         using var test = new HeadlessHost();
         WakefireGame.Install(test.Host);
         var keys = new SyntheticInput();

@@ -54,8 +54,9 @@ public sealed partial class ClassicAutopilot
             return;
         }
 
+        // Ahead of the place alongside, the boat still steers ahead along the chased boat's line and lets it catch up, rather than turning round.
         var pace = enemyVelocity.Length() + (CatchUpPerMetre * behind);
-        Steer(alongside + (heading * ChaseLead), MathF.Max(0f, pace));
+        Steer(alongside + (heading * (ChaseLead + MathF.Max(0f, -behind))), MathF.Max(0f, pace));
     }
 
     private static float HalfBeam(Node enemy) =>

@@ -19,14 +19,11 @@ public sealed partial class ClassicAutopilot
     /// <summary>Metres off the leg it sails at which the boat plans its route again.</summary>
     private const float OffRouteDistance = 6f;
 
-    /// <summary>Game seconds between re-plans even when the boat keeps to its route.</summary>
-    private const float ReplanSeconds = 2f;
-
     /// <summary>Metres a moving goal may shift before the route is planned again.</summary>
     private const float GoalDrift = 3f;
 
     /// <summary>Slowest speed the autopilot asks for, in m/s: well above the speed under which the boat cannot steer.</summary>
-    private const float CrawlSpeed = 4f;
+    private const float CrawlSpeed = 3f;
 
     /// <summary>Speed in m/s lost per metre sailed with the throttle let go (the movement factor's response rate per second).</summary>
     private const float BrakingPerMetre = 0.8f;
@@ -40,7 +37,6 @@ public sealed partial class ClassicAutopilot
     private readonly NavPath path = new(64);
     private readonly List<Vector3> route = new(64);
     private int corner;
-    private float plannedAt = float.NegativeInfinity;
     private Vector3 plannedGoal = new(float.NaN);
 
     /// <summary>Top speed in m/s: the full-throttle movement factor at the fixed step.</summary>
@@ -138,7 +134,7 @@ public sealed partial class ClassicAutopilot
     /// <summary>True while the planned route still leads to <paramref name="goal"/> and the boat keeps near its leg.</summary>
     private bool RouteHolds(Vector3 goal)
     {
-        if (route.Count < 2 || host.Time.Time - plannedAt > ReplanSeconds || Flat(goal - plannedGoal).Length() > GoalDrift)
+        if (route.Count < 2 || Flat(goal - plannedGoal).Length() > GoalDrift)
         {
             return false;
         }
@@ -165,12 +161,7 @@ public sealed partial class ClassicAutopilot
         var corners = path.Corners;
         for (var i = 0; i < corners.Length; i++)
         {
-            route.Add(Flat(corners[i]));
-        }
-
-        for (var i = 1; i < route.Count - 1; i++)
-        {
-            route[i] = OutOfBend(mesh, route[i - 1], route[i], route[i + 1]);
+            route.Add(i == 0 || i == corners.Length - 1 ? Flat(corners[i]) : OutOfBend(mesh, Flat(corners[i - 1]), Flat(corners[i]), Flat(corners[i + 1])));
         }
 
         if (route.Count == 1)
@@ -179,7 +170,6 @@ public sealed partial class ClassicAutopilot
         }
 
         corner = 1;
-        plannedAt = host.Time.Time;
         plannedGoal = goal;
         return true;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wakefire.Engine.Input;
+using Wakefire.Engine.Navigation;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Levels;
 using Wakefire.Game.Classic;
@@ -49,9 +50,10 @@ public sealed class ClassicSceneRun : IDisposable
 
     public Node Node(string path) => Level!.Find(path) ?? throw new InvalidOperationException($"No node {path} in {Level.Name}");
 
-    /// <summary>Clicks the objective panel's START.</summary>
+    /// <summary>Clicks the objective panel's START once the level's navigation mesh is baked, as a player reading the objective would.</summary>
     public void Start()
     {
+        Assert.True(Test.FramesUntil(() => Level!.GetComponent<NavMeshHost>()!.Mesh is not null, GameHostFixture.SceneLoadPatience), "no navigation mesh");
         Input.PointerPosition = Node("Classic Panels/Objective Panel/Panel/Start Button").GetComponent<RectTransform>()!.GetScreenRect().Center;
         Tap(down => Input.SetPointerButton(PointerButton.Left, down));
         Test.Frames(2, Step);

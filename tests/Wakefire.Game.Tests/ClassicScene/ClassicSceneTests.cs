@@ -117,6 +117,21 @@ public sealed class ClassicSceneTests
     }
 
     [Fact]
+    public void Watching_every_cut_scene_to_its_end_instead_of_skipping_still_completes_the_level_in_time()
+    {
+        using var run = new ClassicSceneRun(1);
+        var file = ClassicSceneRun.File(1);
+        var cutScenes = file.OpeningCutScene.Length + file.TriggerLocations.Sum(location => location.CutScene.Length);
+        run.Start();
+
+        var report = run.Autopilot(watchCutScenes: true).Play(HeadlessHost.Frame, file.TimeLimit + 10f);
+
+        Assert.True(report.Ended, report.ToString());
+        Assert.InRange(report.TimeUsed, cutScenes, file.TimeLimit);
+        Assert.True(report.HealthLeft > 0, report.ToString());
+    }
+
+    [Fact]
     public void The_skip_control_shows_only_while_a_cut_scene_plays_and_its_key_ends_it()
     {
         using var run = new ClassicSceneRun(1);
