@@ -46,7 +46,13 @@ public sealed partial class ClassicAutopilot
         var right = new Vector3(heading.Z, 0f, -heading.X);
         var offset = Flat(boat.Position) - position;
         var side = Vector3.Dot(offset, right) >= 0f ? 1f : -1f;
-        var alongside = position + (right * side * (HalfBeam(enemy) + AlongsideGap));
+        var abeam = right * (HalfBeam(enemy) + AlongsideGap);
+        var alongside = position + (abeam * side);
+        if (!OnWater(alongside) && OnWater(position - (abeam * side)))
+        {
+            alongside = position - (abeam * side);
+        }
+
         var behind = Vector3.Dot(alongside - Flat(boat.Position), heading);
         if (Flat(alongside - boat.Position).Length() > ClosingDistance)
         {
@@ -58,6 +64,9 @@ public sealed partial class ClassicAutopilot
         var pace = enemyVelocity.Length() + (CatchUpPerMetre * behind);
         Steer(alongside + (heading * (ChaseLead + MathF.Max(0f, -behind))), MathF.Max(0f, pace));
     }
+
+    /// <summary>True where the navigation mesh holds water, or while there is no mesh to ask.</summary>
+    private bool OnWater(Vector3 point) => navigation.Mesh is not { } mesh || Flat(mesh.ClosestPoint(point) - point).Length() < 0.1f;
 
     private static float HalfBeam(Node enemy) =>
         enemy.GetComponent<BoxCollider>() is { IsTrigger: false } hull ? hull.Size.X * enemy.LocalScale.X / 2f : AssumedHalfBeam;

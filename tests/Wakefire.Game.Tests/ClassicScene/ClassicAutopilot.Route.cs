@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wakefire.Engine;
 using Wakefire.Engine.Navigation;
 using Wakefire.Game.Classic;
 
@@ -34,15 +33,13 @@ public sealed partial class ClassicAutopilot
     /// <summary>Seconds ahead the heading is predicted from the present turn, which follows the wheel with a lag.</summary>
     private const float TurnLead = 0.6f;
 
+    /// <summary>Degrees per second by which the turn may miss the wanted rate before the wheel is moved.</summary>
+    private const float TurnRateSlack = 2.5f;
+
     private readonly NavPath path = new(64);
     private readonly List<Vector3> route = new(64);
     private int corner;
     private Vector3 plannedGoal = new(float.NaN);
-
-    /// <summary>Top speed in m/s: the full-throttle movement factor at the fixed step.</summary>
-    private float TopSpeed => controller.speedMultipler * GameTime.FixedStep;
-
-    private float Speed => controller.movementFactor * GameTime.FixedStep;
 
     private void ForgetRoute()
     {
@@ -78,13 +75,13 @@ public sealed partial class ClassicAutopilot
     {
         var error = HeadingError(aim);
         var facing = MathF.Max(0f, 1f - (MathF.Abs(error) / 90f));
-        var wanted = Math.Clamp(MathF.Min(allowed, TopSpeed * facing), CrawlSpeed, TopSpeed);
-        var throttle = Speed < wanted ? 1 : 0;
+        var pace = Math.Clamp(MathF.Min(allowed, TopSpeed * facing), CrawlSpeed, TopSpeed);
+        var throttle = Speed < pace ? 1 : 0;
 
         // The turn rate follows the wheel with a lag: steer for the heading the present turn will have reached.
-        var predicted = error - (controller.steerSpeed * controller.steerFactor / GameTime.FixedStep * TurnLead);
-        var wheel = Math.Clamp(predicted / FullLockError, -1f, 1f);
-        var steer = wheel > controller.steerFactor + 0.05f ? 1 : wheel < controller.steerFactor - 0.05f ? -1 : 0;
+        var predicted = error - (turnRate * TurnLead);
+        var wanted = Math.Clamp(predicted / FullLockError, -1f, 1f) * FullTurnRate;
+        var steer = wanted > turnRate + TurnRateSlack ? 1 : wanted < turnRate - TurnRateSlack ? -1 : 0;
         Hold(throttle, steer);
     }
 

@@ -3,6 +3,7 @@ using Wakefire.Engine;
 using Wakefire.Engine.Animation;
 using Wakefire.Engine.Input;
 using Wakefire.Engine.Navigation;
+using Wakefire.Engine.Physics;
 using Wakefire.Engine.Scenes;
 using Wakefire.Game.Classic;
 using Wakefire.Game.Tdm.Match;
@@ -32,7 +33,7 @@ public sealed partial class ClassicAutopilot
     private readonly SyntheticInput keys;
     private readonly Node level;
     private readonly Node boat;
-    private readonly BoatControllerClassicMode controller;
+    private readonly RigidBody body;
     private readonly BoatTriggers triggers;
     private readonly TargetsManager targets;
     private readonly CutSceneManager cutScenes;
@@ -63,7 +64,7 @@ public sealed partial class ClassicAutopilot
         this.level = level;
         WatchCutScenes = watchCutScenes;
         boat = level.FindChild("Classic Boat") ?? throw new InvalidOperationException($"{level.Name} has no boat");
-        controller = boat.GetComponent<BoatControllerClassicMode>()!;
+        body = boat.GetComponent<RigidBody>()!;
         triggers = boat.GetComponentInChildren<BoatTriggers>()!;
         targets = level.GetComponentInChildren<TargetsManager>()!;
         cutScenes = level.GetComponentInChildren<CutSceneManager>()!;
@@ -104,14 +105,21 @@ public sealed partial class ClassicAutopilot
         timeLimit - timer.timeValue,
         BoatHealth.Health,
         collisions.Count,
-        triggers._timer >= BoatTriggers.CaptureTime,
+        Captured,
         [.. visited],
         [.. stuckPlaces],
         [.. collisions.Places]);
 
-    /// <summary>Sets this frame's keys: call once before each frame.</summary>
+    /// <summary>True once the boat has held a chased boat inside its trigger volume for the capture time.</summary>
+    public bool Captured => triggers._timer >= BoatTriggers.CaptureTime;
+
+    /// <summary>
+    /// Sets this frame's keys: call once before each frame. A chased boat comes first until it is captured; after
+    /// that the boat goes for any target or trigger location placed, and keeps alongside while there is none.
+    /// </summary>
     public void Drive()
     {
+        MeasureTurn();
         if (LevelEnded || host.Time.TimeScale == 0f)
         {
             Release();
@@ -147,14 +155,15 @@ public sealed partial class ClassicAutopilot
             return;
         }
 
-        if (ActiveEnemy() is { } enemy)
+        var goal = NextGoal();
+        if (ActiveEnemy() is { } enemy && (goal is null || !Captured))
         {
             Note(enemy);
             KeepAlongside(enemy);
             return;
         }
 
-        if (NextGoal() is not { } goal)
+        if (goal is null)
         {
             Hold(throttle: 0, steer: 0);
             return;
