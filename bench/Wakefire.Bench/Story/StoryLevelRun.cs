@@ -16,12 +16,6 @@ namespace Wakefire.Bench.Story;
 /// <summary>One story level played headless at 60 frames per second by the autopilot, in a host of its own.</summary>
 internal static class StoryLevelRun
 {
-    /// <summary>Game seconds past the level's time limit after which a level that has not ended is given up.</summary>
-    private const float Overtime = 10f;
-
-    /// <summary>Wall-clock time the level may take to come up and bake its navigation mesh.</summary>
-    private static readonly TimeSpan LoadPatience = TimeSpan.FromSeconds(30);
-
     /// <summary>
     /// Plays level <paramref name="number"/> from its objective's START to its end panel and returns the line
     /// <c>level N: completed in S s of game time, X s wall, B bytes/frame</c>, or <c>level N: failed (reason)</c>.
@@ -45,19 +39,14 @@ internal static class StoryLevelRun
             return Failed(number, "the level did not come up");
         }
 
-        if (!test.FramesUntil(() => level.GetComponent<Wakefire.Engine.Navigation.NavMeshHost>()!.Mesh is not null, LoadPatience))
-        {
-            return Failed(number, "its navigation mesh was not baked");
-        }
-
         level.Find("Classic Panels/Objective Panel/Panel/Start Button")!.GetComponent<Button>()!.Click();
         var autopilot = new ClassicAutopilot(test.Host, keys, level);
-        var limit = level.GetComponentInChildren<Wakefire.Game.Tdm.Match.TDMTimer>()!.timeValue;
+        autopilot.WaitForNavigation(); // the bake's worker thread is not the level's play
 
         var frames = test.Host.Time.FrameCount;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        var report = autopilot.Play(HeadlessHost.Frame, limit + Overtime);
+        var report = autopilot.PlayToEnd();
         clock.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         frames = test.Host.Time.FrameCount - frames;

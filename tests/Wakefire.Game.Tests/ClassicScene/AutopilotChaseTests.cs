@@ -19,7 +19,8 @@ public sealed class AutopilotChaseTests
         capture.SetActive(false);
         run.Boat.GetComponentInChildren<BoatTriggers>()!._secondCutScene = capture;
         var runaway = Runaway(run.Level!, new Vector3(-110f, 0f, -100f));
-        var autopilot = run.Autopilot();
+        var autopilot = new ClassicAutopilot(run);
+        autopilot.WaitForNavigation();
 
         var start = run.Test.Host.Time.Time;
         while (!capture.ActiveSelf && run.Test.Host.Time.Time - start < 30f)

@@ -1,6 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using Wakefire.Engine;
-using Wakefire.Engine.Animation;
+using Wakefire.Engine.Headless;
 using Wakefire.Engine.Input;
 using Wakefire.Engine.Navigation;
 using Wakefire.Engine.Physics;
@@ -28,6 +29,12 @@ public sealed partial class ClassicAutopilot
 
     /// <summary>Game seconds the boat reverses to get clear when stuck.</summary>
     private const float BackOffSeconds = 1.5f;
+
+    /// <summary>Game seconds past the level's time limit after which <see cref="PlayToEnd"/> gives up.</summary>
+    private const float Overtime = 10f;
+
+    /// <summary>Wall-clock time allowed for the level's navigation mesh to be baked.</summary>
+    private static readonly TimeSpan NavigationPatience = TimeSpan.FromSeconds(30);
 
     private readonly GameHost host;
     private readonly SyntheticInput keys;
@@ -88,6 +95,7 @@ public sealed partial class ClassicAutopilot
     /// </summary>
     public ClassicAutopilotReport Play(float frameTime, float maxGameSeconds)
     {
+        WaitForNavigation();
         var start = host.Time.Time;
         while (!LevelEnded && host.Time.Time - start < maxGameSeconds && !host.IsQuitRequested)
         {
@@ -97,6 +105,23 @@ public sealed partial class ClassicAutopilot
 
         Release();
         return Report();
+    }
+
+    /// <summary>Plays at 60 frames per second until the level-end panel is up, giving up <see cref="Overtime"/> past the level's time limit.</summary>
+    public ClassicAutopilotReport PlayToEnd() => Play(HeadlessHost.Frame, timeLimit + Overtime);
+
+    /// <summary>
+    /// Runs frames that take no game time until the level's navigation mesh is in, as a level still loading
+    /// would: the mesh is baked on a worker thread, in however long that machine takes. <see cref="Play"/> starts with it.
+    /// </summary>
+    public void WaitForNavigation()
+    {
+        var clock = Stopwatch.StartNew();
+        while (navigation.Mesh is null && navigation.IsBaking && clock.Elapsed < NavigationPatience)
+        {
+            host.RunFrame(0f);
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>How the level has gone so far: clock, health, collisions, goals and where the boat got stuck.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wakefire.Engine.Input;
-using Wakefire.Engine.Navigation;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Levels;
 using Wakefire.Game.Classic;
@@ -50,17 +49,13 @@ public sealed class ClassicSceneRun : IDisposable
 
     public Node Node(string path) => Level!.Find(path) ?? throw new InvalidOperationException($"No node {path} in {Level.Name}");
 
-    /// <summary>Clicks the objective panel's START once the level's navigation mesh is baked, as a player reading the objective would.</summary>
+    /// <summary>Clicks the objective panel's START.</summary>
     public void Start()
     {
-        Assert.True(Test.FramesUntil(() => Level!.GetComponent<NavMeshHost>()!.Mesh is not null, GameHostFixture.SceneLoadPatience), "no navigation mesh");
         Input.PointerPosition = Node("Classic Panels/Objective Panel/Panel/Start Button").GetComponent<RectTransform>()!.GetScreenRect().Center;
         Tap(down => Input.SetPointerButton(PointerButton.Left, down));
         Test.Frames(2, Step);
     }
-
-    /// <summary>An autopilot on the level's keys, skipping cut scenes unless <paramref name="watchCutScenes"/>.</summary>
-    public ClassicAutopilot Autopilot(bool watchCutScenes = false) => new(Test.Host, Input, Level!, watchCutScenes);
 
     /// <summary>Presses and lets go of <paramref name="key"/>, a frame each.</summary>
     public void Tap(Key key) => Tap(down => Input.SetKey(key, down));

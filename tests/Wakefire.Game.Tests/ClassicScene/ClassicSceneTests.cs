@@ -96,7 +96,7 @@ public sealed class ClassicSceneTests
         run.Start();
         var cash = run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash);
 
-        var report = run.Autopilot().Play(HeadlessHost.Frame, file.TimeLimit + 10f);
+        var report = new ClassicAutopilot(run).PlayToEnd();
         run.Test.Frames(2, ClassicSceneRun.Step);
 
         Assert.True(report.Ended, report.ToString());
@@ -124,7 +124,7 @@ public sealed class ClassicSceneTests
         var cutScenes = file.OpeningCutScene.Length + file.TriggerLocations.Sum(location => location.CutScene.Length);
         run.Start();
 
-        var report = run.Autopilot(watchCutScenes: true).Play(HeadlessHost.Frame, file.TimeLimit + 10f);
+        var report = new ClassicAutopilot(run, watchCutScenes: true).PlayToEnd();
 
         Assert.True(report.Ended, report.ToString());
         Assert.InRange(report.TimeUsed, cutScenes, file.TimeLimit);
@@ -152,7 +152,7 @@ public sealed class ClassicSceneTests
     {
         using var run = new ClassicSceneRun(1);
         run.Start();
-        Assert.True(run.Autopilot().Play(HeadlessHost.Frame, ClassicSceneRun.File(1).TimeLimit).Ended);
+        Assert.True(new ClassicAutopilot(run).DriveToEnd());
         run.Test.Frames(2, ClassicSceneRun.Step);
         var finished = run.Level!;
 
