@@ -146,13 +146,21 @@ public sealed partial class ClassicAutopilot
         return (point - (a + (leg * t))).Length();
     }
 
-    /// <summary>Asks the level's navigation mesh for the route to <paramref name="goal"/>; false while there is no mesh or no route.</summary>
+    /// <summary>
+    /// Asks the level's navigation mesh for the route to <paramref name="goal"/>, or takes the straight line when the
+    /// mesh knows no way there, as a player would try; false while there is no mesh.
+    /// </summary>
     private bool Plan(Vector3 goal)
     {
         ForgetRoute();
-        if (navigation.Mesh is not { } mesh || !mesh.CalculatePath(boat.Position, goal, path))
+        if (navigation.Mesh is not { } mesh)
         {
             return false;
+        }
+
+        if (!mesh.CalculatePath(boat.Position, goal, path))
+        {
+            route.Add(Flat(boat.Position));
         }
 
         var corners = path.Corners;

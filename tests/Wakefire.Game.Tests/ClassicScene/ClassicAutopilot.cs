@@ -191,6 +191,7 @@ public sealed partial class ClassicAutopilot
         if (goal is null)
         {
             Hold(throttle: 0, steer: 0);
+            ProgressMade();
             return;
         }
 
