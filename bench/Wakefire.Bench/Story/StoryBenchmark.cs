@@ -1,19 +1,26 @@
 using System.Globalization;
 using Wakefire.Game.Authoring.Levels;
+using Wakefire.Game.Tests.ClassicScene;
 
 namespace Wakefire.Bench.Story;
 
 /// <summary>
 /// <c>level --all</c> plays every shipped level file, <c>level N</c> one level, each headless with the autopilot
-/// in a fresh host (<see cref="StoryLevelRun"/>), printing one line per level.
+/// in a fresh host (<see cref="StoryLevelRun"/>), printing one line per level; with <c>--report</c>, each followed
+/// by the autopilot's account (collisions and where, goals, where it got stuck).
 /// </summary>
 internal static class StoryBenchmark
 {
     public static void Run(string[] args)
     {
+        var withReport = args.Contains("--report");
         foreach (var number in Levels(args))
         {
-            Console.WriteLine(StoryLevelRun.Play(number));
+            Console.WriteLine(StoryLevelRun.Play(number, out var report));
+            if (withReport && report is not null)
+            {
+                Console.WriteLine($"  {report}");
+            }
         }
     }
 
@@ -26,7 +33,7 @@ internal static class StoryBenchmark
 
         if (!args.Contains("--all"))
         {
-            throw new ArgumentException("usage: level --all | level N");
+            throw new ArgumentException("usage: level --all | level N, optionally --report");
         }
 
         return Directory.GetFiles(LevelFiles.Folder, "level-*.json")

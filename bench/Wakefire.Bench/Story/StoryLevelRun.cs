@@ -18,10 +18,12 @@ internal static class StoryLevelRun
 {
     /// <summary>
     /// Plays level <paramref name="number"/> from its objective's START to its end panel and returns the line
-    /// <c>level N: completed in S s of game time, X s wall, B bytes/frame</c>, or <c>level N: failed (reason)</c>.
+    /// <c>level N: completed in S s of game time, X s wall, B bytes/frame</c>, or <c>level N: failed (reason)</c>;
+    /// <paramref name="report"/> is the autopilot's own account, when it drove.
     /// </summary>
-    public static string Play(int number)
+    public static string Play(int number, out ClassicAutopilotReport? report)
     {
+        report = null;
         if (!File.Exists(Path.Combine(LevelFiles.Folder, LevelFiles.FileName(number))))
         {
             return Failed(number, $"no level file {LevelFiles.FileName(number)}");
@@ -46,7 +48,7 @@ internal static class StoryLevelRun
         var frames = test.Host.Time.FrameCount;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        var report = autopilot.PlayToEnd();
+        report = autopilot.PlayToEnd();
         clock.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         frames = test.Host.Time.FrameCount - frames;

@@ -5,9 +5,6 @@ namespace Wakefire.Game.Tests.ClassicScene;
 
 public sealed partial class ClassicAutopilot
 {
-    /// <summary>Game seconds over which the turn rate is measured: frames hold zero, one or two fixed steps.</summary>
-    private const float TurnSampleSeconds = 0.06f;
-
     /// <summary>The boat's turn rate at full steering in degrees per second: a degree per fixed step.</summary>
     private const float FullTurnRate = ClassicTuning.SteerSpeed / Wakefire.Engine.GameTime.FixedStep;
 
@@ -15,7 +12,7 @@ public sealed partial class ClassicAutopilot
     private const float TopSpeed = ClassicTuning.SpeedMultiplier * Wakefire.Engine.GameTime.FixedStep;
 
     private float sampledYaw = float.NaN;
-    private float sampledAt;
+    private long sampledStep;
     private float turnRate;
 
     /// <summary>
@@ -24,26 +21,27 @@ public sealed partial class ClassicAutopilot
     /// </summary>
     private float Speed => Vector3.Dot(body.Velocity, Flat(boat.Forward));
 
-    /// <summary>Measures the boat's turn rate in degrees per second, positive to the right; call once a frame.</summary>
+    /// <summary>
+    /// Measures the boat's turn rate in degrees per second, positive to the right, over the fixed steps since the
+    /// last frame that had any (a frame holds zero, one or two); call once a frame.
+    /// </summary>
     private void MeasureTurn()
     {
         var yaw = boat.EulerAngles.Y;
-        var now = host.Time.Time;
-        if (float.IsNaN(sampledYaw))
-        {
-            sampledYaw = yaw;
-            sampledAt = now;
-            return;
-        }
-
-        if (now - sampledAt < TurnSampleSeconds)
+        var step = host.Physics.StepCount;
+        if (!float.IsNaN(sampledYaw) && step == sampledStep)
         {
             return;
         }
 
-        var turned = ((yaw - sampledYaw + 540f) % 360f) - 180f;
-        turnRate = turned / (now - sampledAt);
+        if (!float.IsNaN(sampledYaw))
+        {
+            var turned = ((yaw - sampledYaw + 540f) % 360f) - 180f;
+            // Halfway towards the new sample: a key press turns the hull a step of its own between the fixed steps.
+            turnRate += ((turned / ((step - sampledStep) * Wakefire.Engine.GameTime.FixedStep)) - turnRate) * 0.5f;
+        }
+
         sampledYaw = yaw;
-        sampledAt = now;
+        sampledStep = step;
     }
 }

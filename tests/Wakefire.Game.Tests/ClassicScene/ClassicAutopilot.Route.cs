@@ -9,11 +9,35 @@ public sealed partial class ClassicAutopilot
     /// <summary>Metres from a target's centre at which the boat has been there.</summary>
     private const float ReachDistance = 6f;
 
-    /// <summary>Metres a corner of the route is moved out of its bend, so the hull clears the land it turns round.</summary>
-    private const float CornerClearance = 3f;
+    /// <summary>Metres a corner of the route may be moved off the mesh's edge.</summary>
+    private const float MaxCornerShift = 2f;
+
+    /// <summary>Metres around a corner within which the edges of the mesh push it away.</summary>
+    private const float ProbeDistance = 4f;
+
+    /// <summary>Metres between the probes along each direction.</summary>
+    private const float ProbeStep = 0.5f;
+
+    /// <summary>Directions probed around a corner, evenly spread.</summary>
+    private const int ProbeDirections = 8;
 
     /// <summary>Metres from a corner at which the boat turns for the next one.</summary>
     private const float CornerReach = 3f;
+
+    /// <summary>Bend in degrees, over <see cref="BendWindow"/>, that the boat takes at a crawl.</summary>
+    private const float CrawlBend = 75f;
+
+    /// <summary>Metres of route past a corner over which its bend is measured.</summary>
+    private const float BendWindow = 15f;
+
+    /// <summary>Metres ahead along its leg the boat steers for.</summary>
+    private const float LookAhead = 10f;
+
+    /// <summary>Speed in m/s at which the boat reaches a goal: whatever the next one asks, it can turn for it.</summary>
+    private const float ArrivalSpeed = 8f;
+
+    /// <summary>Metres from a goal's centre by which the boat is down to <see cref="ArrivalSpeed"/>: about where a trigger location's volume begins.</summary>
+    private const float ArrivalDistance = 15f;
 
     /// <summary>Metres off the leg it sails at which the boat plans its route again.</summary>
     private const float OffRouteDistance = 6f;
@@ -63,11 +87,31 @@ public sealed partial class ClassicAutopilot
             corner++;
         }
 
-        var aim = route[corner];
+        var next = route[corner];
+        var distance = Flat(next - position).Length();
         var allowed = corner < route.Count - 1
-            ? CornerSpeed(route[corner - 1], aim, route[corner + 1]) + (BrakingPerMetre * MathF.Max(0f, Flat(aim - position).Length() - CornerReach))
-            : TopSpeed;
+            ? CornerSpeed(route[corner - 1], next, Beyond(corner)) + (BrakingPerMetre * MathF.Max(0f, distance - CornerReach))
+            : ArrivalSpeed + (BrakingPerMetre * MathF.Max(0f, distance - ArrivalDistance));
+        var aim = AlongLeg(position, route[corner - 1], next);
         Steer(aim, allowed);
+    }
+
+    /// <summary>
+    /// The point <see cref="LookAhead"/> metres on along the leg from <paramref name="from"/> to <paramref name="to"/>,
+    /// past the point of the leg nearest the boat, and no further than its end: steering for it brings a boat that
+    /// has swung wide back onto the leg instead of cutting across towards the corner.
+    /// </summary>
+    private static Vector3 AlongLeg(Vector3 position, Vector3 from, Vector3 to)
+    {
+        var leg = to - from;
+        var length = leg.Length();
+        if (length < 1e-3f)
+        {
+            return to;
+        }
+
+        var along = Math.Clamp(Vector3.Dot(position - from, leg) / length, 0f, length) + LookAhead;
+        return along >= length ? to : from + (leg * (along / length));
     }
 
     /// <summary>Heads for <paramref name="aim"/> at no more than <paramref name="allowed"/> m/s, slower while facing away from it.</summary>
@@ -95,11 +139,31 @@ public sealed partial class ClassicAutopilot
         return MathF.Atan2(cross, dot) * (180f / MathF.PI);
     }
 
-    /// <summary>The speed in m/s at which the boat takes the bend at <paramref name="at"/>: full on the straight, a crawl at a right angle or more.</summary>
-    private float CornerSpeed(Vector3 from, Vector3 at, Vector3 to)
+    /// <summary>The speed in m/s at which the boat takes the bend at <paramref name="at"/>: full on the straight, a crawl at <see cref="CrawlBend"/> or more.</summary>
+    private static float CornerSpeed(Vector3 from, Vector3 at, Vector3 to) =>
+        MathF.Max(CrawlSpeed, TopSpeed * (1f - (Bend(from, at, to) / CrawlBend)));
+
+    /// <summary>
+    /// The point of the route <see cref="BendWindow"/> metres past corner <paramref name="index"/>, or the route's end:
+    /// a bend round a wall's end or a tunnel's mouth comes as a cluster of corners a metre or two apart, each
+    /// turning a little.
+    /// </summary>
+    private Vector3 Beyond(int index)
     {
-        var bend = Bend(from, at, to);
-        return MathF.Max(CrawlSpeed, TopSpeed * (1f - (bend / 100f)));
+        var left = BendWindow;
+        for (var i = index + 1; i < route.Count; i++)
+        {
+            var leg = route[i] - route[i - 1];
+            var length = leg.Length();
+            if (length >= left)
+            {
+                return route[i - 1] + (leg * (left / length));
+            }
+
+            left -= length;
+        }
+
+        return route[^1];
     }
 
     private static float Bend(Vector3 from, Vector3 at, Vector3 to)
@@ -166,7 +230,7 @@ public sealed partial class ClassicAutopilot
         var corners = path.Corners;
         for (var i = 0; i < corners.Length; i++)
         {
-            route.Add(i == 0 || i == corners.Length - 1 ? Flat(corners[i]) : OutOfBend(mesh, Flat(corners[i - 1]), Flat(corners[i]), Flat(corners[i + 1])));
+            route.Add(i == 0 || i == corners.Length - 1 ? Flat(corners[i]) : Centred(mesh, Flat(corners[i])));
         }
 
         if (route.Count == 1)
@@ -180,34 +244,46 @@ public sealed partial class ClassicAutopilot
     }
 
     /// <summary>
-    /// The corner at <paramref name="at"/> moved away from the land its bend wraps round, as far as
-    /// <see cref="CornerClearance"/> while it stays on the water the mesh holds.
+    /// <paramref name="corner"/> moved off the edge of the water the mesh holds, towards the middle of the space
+    /// around it, by up to <see cref="MaxCornerShift"/>: the route hugs the mesh's edge, which keeps only the agent
+    /// radius from land, and a hull is longer than it is wide. In a tunnel or a gap the corner comes to the middle.
     /// </summary>
-    private static Vector3 OutOfBend(NavMesh mesh, Vector3 from, Vector3 at, Vector3 to)
+    private static Vector3 Centred(NavMesh mesh, Vector3 corner)
     {
-        var outward = Flat(at - from);
-        var onward = Flat(to - at);
-        if (outward.LengthSquared() < 1e-6f || onward.LengthSquared() < 1e-6f)
+        Span<float> clearances = stackalloc float[ProbeDirections];
+        var nearest = 0;
+        for (var i = 0; i < ProbeDirections; i++)
         {
-            return at;
-        }
-
-        var away = Vector3.Normalize(outward) - Vector3.Normalize(onward);
-        if (away.LengthSquared() < 1e-6f)
-        {
-            return at;
-        }
-
-        away = Vector3.Normalize(away);
-        for (var clearance = CornerClearance; clearance > 0.5f; clearance *= 0.5f)
-        {
-            var moved = at + (away * clearance);
-            if (Flat(mesh.ClosestPoint(moved) - moved).Length() < 0.1f)
+            clearances[i] = Clearance(mesh, corner, Direction(i));
+            if (clearances[i] < clearances[nearest])
             {
-                return moved;
+                nearest = i;
             }
         }
 
-        return at;
+        var opposite = clearances[(nearest + (ProbeDirections / 2)) % ProbeDirections];
+        var shift = MathF.Min((opposite - clearances[nearest]) / 2f, MaxCornerShift);
+        return shift > 0f ? corner - (Direction(nearest) * shift) : corner;
+    }
+
+    private static Vector3 Direction(int index)
+    {
+        var angle = index * (2f * MathF.PI / ProbeDirections);
+        return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+    }
+
+    /// <summary>Metres of water the mesh holds from <paramref name="from"/> along <paramref name="direction"/>, up to <see cref="ProbeDistance"/>.</summary>
+    private static float Clearance(NavMesh mesh, Vector3 from, Vector3 direction)
+    {
+        for (var metres = ProbeStep; metres <= ProbeDistance; metres += ProbeStep)
+        {
+            var point = from + (direction * metres);
+            if (Flat(mesh.ClosestPoint(point) - point).Length() > 0.05f)
+            {
+                return metres - ProbeStep;
+            }
+        }
+
+        return ProbeDistance;
     }
 }
