@@ -8,10 +8,10 @@ namespace Wakefire.Game.Tests.ClassicScene;
 public sealed partial class ClassicAutopilot
 {
     /// <summary>
-    /// Metres between the boat's centre and the chased boat's side when alongside: clear of the hull's half width,
-    /// well inside the boat's trigger sphere, which counts the capture.
+    /// Metres between the boat's centre and the chased boat's side when alongside: halfway between the hull's
+    /// side and the edge of the boat's trigger sphere, which counts the capture.
     /// </summary>
-    private const float AlongsideGap = (ClassicTuning.TriggerRadius + 1.2f) / 2f;
+    private float AlongsideGap => (CaptureRadius() + ClassicTuning.HullHalfSize.X) / 2f;
 
     /// <summary>Half the beam in metres assumed for a chased boat that has no box collider.</summary>
     private const float AssumedHalfBeam = 1.5f;
@@ -64,6 +64,10 @@ public sealed partial class ClassicAutopilot
         var pace = enemyVelocity.Length() + (CatchUpPerMetre * behind);
         Steer(alongside + (heading * (ChaseLead + MathF.Max(0f, -behind))), MathF.Max(0f, pace));
     }
+
+    /// <summary>Radius in metres of the boat's trigger sphere, the one that counts the capture.</summary>
+    private float CaptureRadius() =>
+        triggers.GetComponent<SphereCollider>() is { } sphere ? sphere.Radius * triggers.Node.LocalScale.X : ClassicTuning.TriggerRadius;
 
     /// <summary>True where the navigation mesh holds water, or while there is no mesh to ask.</summary>
     private bool OnWater(Vector3 point) => navigation.Mesh is not { } mesh || Flat(mesh.ClosestPoint(point) - point).Length() < 0.1f;

@@ -9,6 +9,9 @@ public sealed partial class ClassicAutopilot
     /// <summary>Metres from a target's centre at which the boat has been there.</summary>
     private const float ReachDistance = 6f;
 
+    /// <summary>Speed in m/s a corner allows for each metre of water between it and the mesh's nearest edge.</summary>
+    private const float SpeedPerMetreOfRoom = 4f;
+
     /// <summary>Metres a corner of the route may be moved off the mesh's edge.</summary>
     private const float MaxCornerShift = 2f;
 
@@ -62,12 +65,14 @@ public sealed partial class ClassicAutopilot
 
     private readonly NavPath path = new(64);
     private readonly List<Vector3> route = new(64);
+    private readonly List<float> roomAt = new(64);
     private int corner;
     private Vector3 plannedGoal = new(float.NaN);
 
     private void ForgetRoute()
     {
         route.Clear();
+        roomAt.Clear();
         plannedGoal = new Vector3(float.NaN);
     }
 
@@ -90,7 +95,7 @@ public sealed partial class ClassicAutopilot
         var next = route[corner];
         var distance = Flat(next - position).Length();
         var allowed = corner < route.Count - 1
-            ? CornerSpeed(route[corner - 1], next, Beyond(corner)) + (BrakingPerMetre * MathF.Max(0f, distance - CornerReach))
+            ? MathF.Min(CornerSpeed(route[corner - 1], next, Beyond(corner)), RoomSpeed(roomAt[corner])) + (BrakingPerMetre * MathF.Max(0f, distance - CornerReach))
             : ArrivalSpeed + (BrakingPerMetre * MathF.Max(0f, distance - ArrivalDistance));
         var aim = AlongLeg(position, route[corner - 1], next);
         Steer(aim, allowed);
@@ -142,6 +147,9 @@ public sealed partial class ClassicAutopilot
     /// <summary>The speed in m/s at which the boat takes the bend at <paramref name="at"/>: full on the straight, a crawl at <see cref="CrawlBend"/> or more.</summary>
     private static float CornerSpeed(Vector3 from, Vector3 at, Vector3 to) =>
         MathF.Max(CrawlSpeed, TopSpeed * (1f - (Bend(from, at, to) / CrawlBend)));
+
+    /// <summary>The speed in m/s for a corner with <paramref name="room"/> metres of water to its nearest edge of the mesh: a crawl through a hull-wide gap.</summary>
+    private static float RoomSpeed(float room) => CrawlSpeed + (room * SpeedPerMetreOfRoom);
 
     /// <summary>
     /// The point of the route <see cref="BendWindow"/> metres past corner <paramref name="index"/>, or the route's end:
@@ -225,17 +233,21 @@ public sealed partial class ClassicAutopilot
         if (!mesh.CalculatePath(boat.Position, goal, path))
         {
             route.Add(Flat(boat.Position));
+            roomAt.Add(ProbeDistance);
         }
 
         var corners = path.Corners;
-        for (var i = 0; i < corners.Length; i++)
+        for (var i = 0; i < corners.Length; i = FarthestInSight(mesh, corners, i))
         {
-            route.Add(i == 0 || i == corners.Length - 1 ? Flat(corners[i]) : Centred(mesh, Flat(corners[i])));
+            var room = ProbeDistance;
+            route.Add(i == 0 || i == corners.Length - 1 ? Flat(corners[i]) : Centred(mesh, Flat(corners[i]), out room));
+            roomAt.Add(room);
         }
 
         if (route.Count == 1)
         {
             route.Add(Flat(goal));
+            roomAt.Add(ProbeDistance);
         }
 
         corner = 1;
@@ -244,11 +256,46 @@ public sealed partial class ClassicAutopilot
     }
 
     /// <summary>
+    /// The index of the last of <paramref name="corners"/> past <paramref name="from"/> that a straight run over the
+    /// mesh's water reaches from it: the mesh's route can wind through a gap it need not take, and the boat sails
+    /// the straight line instead.
+    /// </summary>
+    private static int FarthestInSight(NavMesh mesh, ReadOnlySpan<Vector3> corners, int from)
+    {
+        for (var to = corners.Length - 1; to > from + 1; to--)
+        {
+            if (InSight(mesh, Flat(corners[from]), Flat(corners[to])))
+            {
+                return to;
+            }
+        }
+
+        return from + 1;
+    }
+
+    /// <summary>True when every point of the line from <paramref name="a"/> to <paramref name="b"/>, probed each <see cref="ProbeStep"/>, lies on the mesh.</summary>
+    private static bool InSight(NavMesh mesh, Vector3 a, Vector3 b)
+    {
+        var length = (b - a).Length();
+        for (var metres = 0f; metres < length; metres += ProbeStep)
+        {
+            var point = a + ((b - a) * (metres / length));
+            if (Flat(mesh.ClosestPoint(point) - point).Length() > 0.05f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// <paramref name="corner"/> moved off the edge of the water the mesh holds, towards the middle of the space
     /// around it, by up to <see cref="MaxCornerShift"/>: the route hugs the mesh's edge, which keeps only the agent
     /// radius from land, and a hull is longer than it is wide. In a tunnel or a gap the corner comes to the middle.
+    /// <paramref name="room"/> is the water then left between the corner and the nearest edge, in metres.
     /// </summary>
-    private static Vector3 Centred(NavMesh mesh, Vector3 corner)
+    private static Vector3 Centred(NavMesh mesh, Vector3 corner, out float room)
     {
         Span<float> clearances = stackalloc float[ProbeDirections];
         var nearest = 0;
@@ -263,6 +310,7 @@ public sealed partial class ClassicAutopilot
 
         var opposite = clearances[(nearest + (ProbeDirections / 2)) % ProbeDirections];
         var shift = MathF.Min((opposite - clearances[nearest]) / 2f, MaxCornerShift);
+        room = clearances[nearest] + MathF.Max(0f, shift);
         return shift > 0f ? corner - (Direction(nearest) * shift) : corner;
     }
 

@@ -103,7 +103,15 @@ public sealed class ClassicSceneTests
         Assert.True(report.TimeUsed < file.TimeLimit, report.ToString());
         Assert.True(report.HealthLeft > 0, report.ToString());
         Assert.Equal(LevelEndPanel.Completed, run.Node("Classic Panels/Level End Panel/Panel/Result").GetComponent<TextLabel>()!.Text);
-        Assert.Equal(file.TriggerLocations.Count + 1, run.CutScenes.cutSceneIndex);
+        if (run.CutScenes.isLevel9)
+        {
+            Assert.True(report.Captured, report.ToString());
+        }
+        else
+        {
+            Assert.Equal(file.TriggerLocations.Count + 1, run.CutScenes.cutSceneIndex);
+        }
+
         if (file.Targets.Count > file.TriggerLocations.Count)
         {
             Assert.Equal($"Target {file.Targets.Count}", report.Goals[^1]);
