@@ -13,8 +13,9 @@ namespace Wakefire.Game.Tests.ClassicScene;
 
 /// <summary>
 /// Plays a started story level as a player would, with the keyboard: throttle and steering keys held or let go
-/// each frame, never the boat moved by hand. It follows the level's navigation route (the one the minimap draws)
-/// to the current target, or to the trigger location once the target is reached, slows for sharp corners, skips
+/// each frame, never the boat moved by hand. It follows the level's navigation route (the one the minimap draws,
+/// straightened where open water allows and kept off the water's edge) to the current target, or to the trigger
+/// location once the target is reached, plans again when its goal moves or it is pushed off, slows for sharp corners and tight gaps, skips
 /// each cut scene with the skip key unless told to watch them, and once a boat with <see cref="IEnemy"/> is out on
 /// the water, keeps alongside it until the level ends. Shared by the tests and the story benchmark; it allocates
 /// nothing per frame once its buffers are grown. Main thread only.
