@@ -7,16 +7,18 @@ namespace Wakefire.Bench.Story;
 /// <summary>
 /// <c>level --all</c> plays every shipped level file, <c>level N</c> one level, each headless with the autopilot
 /// in a fresh host (<see cref="StoryLevelRun"/>), printing one line per level; with <c>--report</c>, each followed
-/// by the autopilot's account (collisions and where, goals, where it got stuck).
+/// by the autopilot's account (collisions and where, goals, where it got stuck); with <c>--watch</c> the cut
+/// scenes play to their end instead of being skipped.
 /// </summary>
 internal static class StoryBenchmark
 {
     public static void Run(string[] args)
     {
         var withReport = args.Contains("--report");
+        var watchCutScenes = args.Contains("--watch");
         foreach (var number in Levels(args))
         {
-            Console.WriteLine(StoryLevelRun.Play(number, out var report));
+            Console.WriteLine(StoryLevelRun.Play(number, watchCutScenes, out var report));
             if (withReport && report is not null)
             {
                 Console.WriteLine($"  {report}");
@@ -33,7 +35,7 @@ internal static class StoryBenchmark
 
         if (!args.Contains("--all"))
         {
-            throw new ArgumentException("usage: level --all | level N, optionally --report");
+            throw new ArgumentException("usage: level --all | level N, optionally --report and --watch");
         }
 
         return Directory.GetFiles(LevelFiles.Folder, "level-*.json")

@@ -19,9 +19,10 @@ internal static class StoryLevelRun
     /// <summary>
     /// Plays level <paramref name="number"/> from its objective's START to its end panel and returns the line
     /// <c>level N: completed in S s of game time, X s wall, B bytes/frame</c>, or <c>level N: failed (reason)</c>;
-    /// <paramref name="report"/> is the autopilot's own account, when it drove.
+    /// <paramref name="report"/> is the autopilot's own account, when it drove. It skips the cut scenes unless
+    /// <paramref name="watchCutScenes"/>.
     /// </summary>
-    public static string Play(int number, out ClassicAutopilotReport? report)
+    public static string Play(int number, bool watchCutScenes, out ClassicAutopilotReport? report)
     {
         report = null;
         if (!File.Exists(Path.Combine(LevelFiles.Folder, LevelFiles.FileName(number))))
@@ -42,7 +43,7 @@ internal static class StoryLevelRun
         }
 
         level.Find("Classic Panels/Objective Panel/Panel/Start Button")!.GetComponent<Button>()!.Click();
-        var autopilot = new ClassicAutopilot(test.Host, keys, level);
+        var autopilot = new ClassicAutopilot(test.Host, keys, level, watchCutScenes);
         autopilot.WaitForNavigation(); // the bake's worker thread is not the level's play
 
         var frames = test.Host.Time.FrameCount;
