@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Wakefire.Bench;
 using Wakefire.Bench.Match;
 using Wakefire.Bench.Rendering;
+using Wakefire.Bench.Story;
 
 // Plain command modes print one report each; anything else goes to BenchmarkDotNet (e.g. --filter *Physics*).
 switch (args)
@@ -17,6 +18,9 @@ switch (args)
         break;
     case ["frame", ..]:
         FrameBenchmark.Run();
+        break;
+    case ["level", ..]:
+        StoryBenchmark.Run(args);
         break;
     case ["navigation", ..]:
         NavigationReport.Run();

@@ -99,16 +99,26 @@ public sealed class ClassicSceneTests
         var data = run.Assets.Level(number);
         run.Start();
         var cash = run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash);
-        var autopilot = new ClassicAutopilot(run);
 
-        Assert.True(autopilot.DriveToEnd(), $"no end panel after {string.Join(", ", autopilot.Visited)}");
+        var report = new ClassicAutopilot(run).PlayToEnd();
         run.Test.Frames(2, ClassicSceneRun.Step);
 
+        Assert.True(report.Ended, report.ToString());
+        Assert.True(report.TimeUsed < file.TimeLimit, report.ToString());
+        Assert.True(report.HealthLeft > 0, report.ToString());
         Assert.Equal(LevelEndPanel.Completed, run.Node("Classic Panels/Level End Panel/Panel/Result").GetComponent<TextLabel>()!.Text);
-        Assert.Equal(file.TriggerLocations.Count + 1, run.CutScenes.cutSceneIndex);
+        if (run.CutScenes.isLevel9)
+        {
+            Assert.True(report.Captured, report.ToString());
+        }
+        else
+        {
+            Assert.Equal(file.TriggerLocations.Count + 1, run.CutScenes.cutSceneIndex);
+        }
+
         if (file.Targets.Count > file.TriggerLocations.Count)
         {
-            Assert.Equal($"Target {file.Targets.Count}", autopilot.Visited[^1]);
+            Assert.Equal($"Target {file.Targets.Count}", report.Goals[^1]);
         }
 
         Assert.Equal(cash + file.CashOnLevelComplete, run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash));
@@ -116,6 +126,21 @@ public sealed class ClassicSceneTests
         Assert.Equal(0, run.Test.Host.Settings.GetInt(SettingsKeys.LevelUnlock(data)));
         Assert.Equal(offersNextLevel, run.Node("Classic Panels/Level End Panel/Panel/Next Level Button").ActiveSelf);
         Assert.Empty(run.Errors);
+    }
+
+    [Fact]
+    public void Watching_every_cut_scene_to_its_end_instead_of_skipping_still_completes_the_level_in_time()
+    {
+        using var run = new ClassicSceneRun(1);
+        var file = ClassicSceneRun.File(1);
+        var cutScenes = file.OpeningCutScene.Length + file.TriggerLocations.Sum(location => location.CutScene.Length);
+        run.Start();
+
+        var report = new ClassicAutopilot(run, watchCutScenes: true).PlayToEnd();
+
+        Assert.True(report.Ended, report.ToString());
+        Assert.InRange(report.TimeUsed, cutScenes, file.TimeLimit);
+        Assert.True(report.HealthLeft > 0, report.ToString());
     }
 
     [Fact]
