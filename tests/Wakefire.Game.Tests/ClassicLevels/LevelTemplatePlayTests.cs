@@ -40,19 +40,22 @@ public sealed class LevelTemplatePlayTests
     }
 
     [Fact]
-    public void The_keys_drive_the_boat_ahead_from_its_start_and_steer_it_right()
+    public void Full_throttle_drives_the_boat_ahead_from_its_start_and_steering_turns_it_right()
     {
         using var level = ClassicLevelCopy.OfFixture();
         level.Cutscenes.SkipToCutSceneEnd();
         level.Test.Frames(1, Step);
 
-        Hold(level, Key.W, seconds: 3f);
+        level.Controller.SetVerticalInput(1);
+        level.Test.Frames((int)(3f / Step), Step);
         var ahead = level.Boat.Position;
         Assert.True(ahead.Z > -70f, $"boat at {ahead}");
         Assert.True(MathF.Abs(ahead.X) < 0.5f && MathF.Abs(ahead.Y) < 0.01f, $"boat at {ahead}");
 
-        level.Keys.SetKey(Key.W, true);
-        Hold(level, Key.D, seconds: 1f);
+        level.Controller.Steer(1);
+        level.Test.Frames((int)(1f / Step), Step);
+        level.Controller.Steer(0);
+        level.Test.Frames(1, Step);
         var yaw = level.Boat.EulerAngles.Y;
         Assert.True(yaw is > 10f and < 180f, $"yaw {yaw}");
         Assert.True(level.Boat.Position.X > ahead.X, $"boat at {level.Boat.Position}");
@@ -106,13 +109,5 @@ public sealed class LevelTemplatePlayTests
 
         Assert.Equal(1, level.GameOvers);
         Assert.Equal(0f, level.Test.Host.Time.TimeScale);
-    }
-
-    private static void Hold(ClassicLevelCopy level, Key key, float seconds)
-    {
-        level.Keys.SetKey(key, true);
-        level.Test.Frames((int)(seconds / Step), Step);
-        level.Keys.SetKey(key, false);
-        level.Test.Frames(1, Step);
     }
 }

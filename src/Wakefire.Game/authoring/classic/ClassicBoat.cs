@@ -133,19 +133,13 @@ public static class ClassicBoat
         return follow;
     }
 
-    /// <summary>The keyboard table on <paramref name="boat"/>: throttle, reverse, steering and the camera view; pause is the HUD's.</summary>
-    public static InputBindings Keys(Node boat, SmoothCameraFollow camera)
+    /// <summary>
+    /// The camera-view key on <paramref name="boat"/>. Throttle, steering and pause are the HUD's, beside the
+    /// on-screen controls they mirror, so that each key reaches the controller once.
+    /// </summary>
+    public static InputBindings CameraViewKey(Node boat, SmoothCameraFollow camera)
     {
-        var controller = boat.GetComponent<IClassicBoatController>()!;
         var keys = BoatControlBindings.AddTo(boat);
-        keys[BoatControlBindings.Throttle].Pressed.Add(controller.SetVerticalInput, 1);
-        keys[BoatControlBindings.Throttle].Released.Add(controller.SetVerticalInput, 0);
-        keys[BoatControlBindings.Reverse].Pressed.Add(controller.SetVerticalInput, -1);
-        keys[BoatControlBindings.Reverse].Released.Add(controller.SetVerticalInput, 0);
-        keys[BoatControlBindings.SteerLeft].Pressed.Add(controller.Steer, -1);
-        keys[BoatControlBindings.SteerLeft].Released.Add(controller.Steer, 0);
-        keys[BoatControlBindings.SteerRight].Pressed.Add(controller.Steer, 1);
-        keys[BoatControlBindings.SteerRight].Released.Add(controller.Steer, 0);
         keys[BoatControlBindings.CameraView].Pressed.Add(camera.ChangecameraAngle);
         return keys;
     }

@@ -41,7 +41,7 @@ public static class ClassicLevelTemplates
             boat.SetParent(level, keepWorldPose: false);
             var camera = ClassicBoat.FollowCamera(boat, classic);
             camera.Node.SetParent(level, keepWorldPose: false);
-            ClassicBoat.Keys(boat, camera);
+            ClassicBoat.CameraViewKey(boat, camera);
             var arrow = ClassicBoat.Arrow(boat, kit, classic);
 
             LevelTargets.Manager(data, boat, classic).Node.SetParent(level, keepWorldPose: false);
