@@ -10,7 +10,7 @@ using LevelTunnel = Wakefire.Game.Authoring.Levels.Tunnel;
 namespace Wakefire.Game.Authoring.Classic;
 
 /// <summary>
-/// A level's course as scenery and navigation: the sea and light, cliffs along the water's outline, islands,
+/// A level's course as scenery and navigation: the sea, the light and weather of its atmosphere, cliffs along the water's outline, islands,
 /// rocks, piers and tunnels from the level file. Everything the boat can hit is a collider on
 /// <see cref="ClassicTuning.ObstacleLayer"/> marked as an obstacle, on an unscaled node whose child carries the
 /// scaled model, so collider sizes are the file's metres.
@@ -29,7 +29,7 @@ public static class ClassicCourse
     public static Node Scenery(LevelFile level, ArtKit kit)
     {
         var root = new Node("Course");
-        root.Place(SceneryPieces.Daylight());
+        root.Place(CourseAtmosphere.Light(level.Atmosphere));
         root.Place(SceneryPieces.Sea(kit));
         for (var i = 0; i < level.Water.Count; i++)
         {
@@ -61,6 +61,7 @@ public static class ClassicCourse
             root.Place(Tunnel(tunnel, kit));
         }
 
+        root.Place(CourseAtmosphere.Lamps(level, kit));
         return root;
     }
 

@@ -64,4 +64,7 @@ public sealed record LevelFile
 
     /// <summary>The targets in the order they are visited.</summary>
     public required IReadOnlyList<Target> Targets { get; init; }
+
+    /// <summary>The light and weather of the course; a clear day unless the file says otherwise.</summary>
+    public Atmosphere Atmosphere { get; init; } = Atmosphere.Day;
 }

@@ -115,7 +115,27 @@ internal static class LevelShapeCheck
             return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var number) && float.IsFinite(number) ? null : Fault(path, "a number");
         }
 
+        if (type.IsEnum)
+        {
+            return FindNameFault(element, Enum.GetNames(type), path);
+        }
+
         return null;
+    }
+
+    // The reader would also take other casings and numbers; a level file spells a choice exactly as listed.
+    private static string? FindNameFault(JsonElement element, string[] names, string path)
+    {
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = JsonNamingPolicy.CamelCase.ConvertName(names[i]);
+            if (element.ValueKind == JsonValueKind.String && element.ValueEquals(names[i]))
+            {
+                return null;
+            }
+        }
+
+        return Fault(path, $"one of \"{string.Join("\", \"", names)}\"");
     }
 
     private static JsonPropertyInfo? FindProperty(JsonTypeInfo info, string name)
