@@ -72,8 +72,8 @@ public static class CourseAtmosphere
         node.AddComponent(new SceneEnvironment
         {
             SunColor = Color.FromHex(0xDCE2E8),
-            SunIntensity = 0.55f,
-            AmbientColor = Color.FromHex(0x78828E),
+            SunIntensity = 0.45f,
+            AmbientColor = Color.FromHex(0x5C6670),
             FogColor = Color.FromHex(0x9AA5B0),
             FogStart = 18f,
             FogEnd = 125f,
