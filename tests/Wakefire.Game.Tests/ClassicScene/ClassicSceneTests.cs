@@ -88,6 +88,9 @@ public sealed class ClassicSceneTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
+    [InlineData(7, true)]
+    [InlineData(8, true)]
+    [InlineData(10, false)]
     public void Playing_every_cut_scene_and_reaching_the_last_target_completes_the_level_pays_and_unlocks_the_next(int number, bool offersNextLevel)
     {
         using var run = new ClassicSceneRun(number);
