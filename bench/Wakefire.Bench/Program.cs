@@ -18,6 +18,9 @@ switch (args)
     case ["frame", ..]:
         FrameBenchmark.Run();
         break;
+    case ["level-frame", .. var levels]:
+        LevelFrameBenchmark.Run(levels.Length > 0 ? Array.ConvertAll(levels, int.Parse) : [1, 2]);
+        break;
     case ["navigation", ..]:
         NavigationReport.Run();
         break;
