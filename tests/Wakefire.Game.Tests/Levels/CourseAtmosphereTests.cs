@@ -13,8 +13,8 @@ public sealed class CourseAtmosphereTests : IDisposable
 
     [Theory]
     [InlineData(Atmosphere.Day, 0)]
-    [InlineData(Atmosphere.Fog, 6)]
-    [InlineData(Atmosphere.Night, 6)]
+    [InlineData(Atmosphere.Fog, 7)]
+    [InlineData(Atmosphere.Night, 7)]
     public void A_course_has_one_light_whose_horizon_is_its_fog_and_lamps_unless_the_day_is_clear(Atmosphere atmosphere, int lamps)
     {
         var course = Scenery(atmosphere);
@@ -39,13 +39,13 @@ public sealed class CourseAtmosphereTests : IDisposable
     }
 
     [Fact]
-    public void Lamps_stand_above_the_buoys_at_the_lighthouse_and_either_side_of_both_tunnel_mouths()
+    public void Lamps_stand_above_the_buoys_at_the_lighthouse_the_pier_end_and_either_side_of_both_tunnel_mouths()
     {
         var lamps = Lamps(Scenery(Atmosphere.Night)).Select(lamp => new Vector2(lamp.Position.X, lamp.Position.Z)).ToList();
 
-        // The fixture's buoy at (10, 0); its island at (-50, 50) with radius 15 carries the lighthouse towards -Z;
-        // its tunnel 14 m wide and 16 m long along +Z, centred on (0, 80).
-        Vector2[] expected = [new(10f, 0f), new(-50f, 41f), new(-7f, 72f), new(7f, 72f), new(-7f, 88f), new(7f, 88f)];
+        // The fixture's buoy at (10, 0); its island at (-50, 50) with radius 15 carries the lighthouse towards -Z; its
+        // pier runs 20 m west from (100, 30); its tunnel 14 m wide and 16 m long along +Z, centred on (0, 80).
+        Vector2[] expected = [new(10f, 0f), new(-50f, 41f), new(80f, 30f), new(-7f, 72f), new(7f, 72f), new(-7f, 88f), new(7f, 88f)];
         Assert.All(expected, point => Assert.Contains(lamps, lamp => Vector2.Distance(lamp, point) < 0.01f));
     }
 

@@ -10,8 +10,8 @@ using LevelTunnel = Wakefire.Game.Authoring.Levels.Tunnel;
 namespace Wakefire.Game.Authoring.Classic;
 
 /// <summary>
-/// A level's course as scenery and navigation: the sea, the light and weather of its atmosphere, cliffs along the water's outline, islands,
-/// rocks, piers and tunnels from the level file. Everything the boat can hit is a collider on
+/// A level's course as scenery and navigation: the sea, the light and lamps of its atmosphere, cliffs along the
+/// water's outline, islands, rocks, piers and tunnels from the level file. Everything the boat can hit is a collider on
 /// <see cref="ClassicTuning.ObstacleLayer"/> marked as an obstacle, on an unscaled node whose child carries the
 /// scaled model, so collider sizes are the file's metres.
 /// </summary>

@@ -7,7 +7,7 @@ namespace Wakefire.Game.Authoring.Classic;
 
 /// <summary>
 /// A course's light and weather: the sun (or moon), sky and fog of its <see cref="Atmosphere"/>, and, when the day
-/// is not clear, lamps that keep the buoys, the lighthouse and the tunnel mouths in sight.
+/// is not clear, lamps that keep the buoys, the lighthouse, the pier ends and the tunnel mouths in sight.
 /// </summary>
 public static class CourseAtmosphere
 {
@@ -17,6 +17,8 @@ public static class CourseAtmosphere
     private const float LighthouseLampSize = 3f;
     private const float TunnelLampHeight = 2.5f;
     private const float TunnelLampSize = 1f;
+    private const float PierLampHeight = 3f;
+    private const float PierLampSize = 0.6f;
 
     /// <summary>The scene's light for <paramref name="atmosphere"/>.</summary>
     public static Node Light(Atmosphere atmosphere) => atmosphere switch
@@ -26,7 +28,7 @@ public static class CourseAtmosphere
         _ => SceneryPieces.Daylight(),
     };
 
-    /// <summary>The lamps of <paramref name="level"/>'s buoys, lighthouses and tunnel mouths; none on a clear day.</summary>
+    /// <summary>The lamps of <paramref name="level"/>'s buoys, lighthouses, pier ends and tunnel mouths; none on a clear day.</summary>
     public static Node Lamps(LevelFile level, ArtKit kit)
     {
         var root = new Node("Lamps");
@@ -47,6 +49,12 @@ public static class CourseAtmosphere
                 // Where the course builder stands the lighthouse: towards -Z on the island, its lamp room at the top.
                 root.Place(Lamp(kit, new Vector3(island.Centre.X, LighthouseLampHeight, island.Centre.Z - (island.Radius * 0.6f)), LighthouseLampSize));
             }
+        }
+
+        foreach (var pier in level.Piers)
+        {
+            var end = CourseGeometry.Along(pier.Root, pier.Yaw, pier.Length);
+            root.Place(Lamp(kit, new Vector3(end.X, PierLampHeight, end.Z), PierLampSize));
         }
 
         foreach (var tunnel in level.Tunnels)

@@ -12,6 +12,6 @@ public enum Atmosphere
     /// <summary>A storm's fog bank: grey sky and dim light, the water closing in a hundred metres out.</summary>
     Fog,
 
-    /// <summary>Dusk turning to night: moonlight, a dark sky and lamps on the buoys, the lighthouse and the tunnel mouths.</summary>
+    /// <summary>Dusk turning to night: moonlight, a dark sky and lamps on the buoys, the lighthouse, the pier ends and the tunnel mouths.</summary>
     Night,
 }
