@@ -131,6 +131,9 @@ public static class ClassicCourse
         return node;
     }
 
+    /// <summary>Where the lighthouse of <paramref name="island"/> stands, relative to the island's centre: towards -Z, on its slope.</summary>
+    internal static Vector3 LighthouseOffset(Island island) => new(0f, 0f, -island.Radius * 0.6f);
+
     private static Node Island(Island island, ArtKit kit)
     {
         var node = Obstacle("Island", At(island.Centre), 0f);
@@ -138,7 +141,7 @@ public static class ClassicCourse
         node.Place(SceneryPieces.Model("Island Model", kit.Islands[^1], kit.Solid, Vector3.Zero, 0f, island.Radius / IslandMeshRadius));
         if (island.Lighthouse)
         {
-            node.Place(SceneryPieces.Model("Lighthouse", kit.Lighthouse, kit.Solid, new Vector3(0f, 0f, -island.Radius * 0.6f)));
+            node.Place(SceneryPieces.Model("Lighthouse", kit.Lighthouse, kit.Solid, LighthouseOffset(island)));
         }
 
         return node;

@@ -13,6 +13,7 @@ public static class CourseAtmosphere
 {
     private const float BuoyLampHeight = 2.6f;
     private const float BuoyLampSize = 0.7f;
+    /// <summary>Height of the lighthouse's lamp room above the water, in metres.</summary>
     private const float LighthouseLampHeight = 17.2f;
     private const float LighthouseLampSize = 3f;
     private const float TunnelLampHeight = 2.5f;
@@ -46,8 +47,8 @@ public static class CourseAtmosphere
         {
             if (island.Lighthouse)
             {
-                // Where the course builder stands the lighthouse: towards -Z on the island, its lamp room at the top.
-                root.Place(Lamp(kit, new Vector3(island.Centre.X, LighthouseLampHeight, island.Centre.Z - (island.Radius * 0.6f)), LighthouseLampSize));
+                var lighthouse = new Vector3(island.Centre.X, LighthouseLampHeight, island.Centre.Z) + ClassicCourse.LighthouseOffset(island);
+                root.Place(Lamp(kit, lighthouse, LighthouseLampSize));
             }
         }
 
