@@ -11,9 +11,9 @@ namespace Wakefire.Game.Authoring.Classic;
 /// </summary>
 public static class CourseAtmosphere
 {
+    // Heights above the water and sizes of the lamps, in metres, to sit on the models' tops and lamp rooms.
     private const float BuoyLampHeight = 2.6f;
     private const float BuoyLampSize = 0.7f;
-    /// <summary>Height of the lighthouse's lamp room above the water, in metres.</summary>
     private const float LighthouseLampHeight = 17.2f;
     private const float LighthouseLampSize = 3f;
     private const float TunnelLampHeight = 2.5f;

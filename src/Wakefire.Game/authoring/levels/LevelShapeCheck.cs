@@ -117,22 +117,19 @@ internal static class LevelShapeCheck
 
         if (type.IsEnum)
         {
-            return FindNameFault(element, Enum.GetNames(type), path);
+            return FindChoiceFault(element, type, path);
         }
 
         return null;
     }
 
     // The reader would also take other casings and numbers; a level file spells a choice exactly as listed.
-    private static string? FindNameFault(JsonElement element, string[] names, string path)
+    private static string? FindChoiceFault(JsonElement element, Type choices, string path)
     {
-        for (var i = 0; i < names.Length; i++)
+        var names = Array.ConvertAll(Enum.GetNames(choices), JsonNamingPolicy.CamelCase.ConvertName);
+        if (element.ValueKind == JsonValueKind.String && Array.Exists(names, name => element.ValueEquals(name)))
         {
-            names[i] = JsonNamingPolicy.CamelCase.ConvertName(names[i]);
-            if (element.ValueKind == JsonValueKind.String && element.ValueEquals(names[i]))
-            {
-                return null;
-            }
+            return null;
         }
 
         return Fault(path, $"one of \"{string.Join("\", \"", names)}\"");
