@@ -10,15 +10,15 @@ namespace Wakefire.Game.Tests.ClassicScene;
 /// <summary>A level whose boat runs out of health on the rocks ends failed, with time still on the clock.</summary>
 public sealed class LevelFailedByHealthTests
 {
-    /// <summary>Level 2's lone rock in the south of the pass, and a run-up to it from the south, in metres.</summary>
-    private static readonly Vector3 RunUp = new(0f, 0f, -75f);
+    /// <summary>A run-up from the south, in metres, to level 1's rock off the west island, which has a level after it.</summary>
+    private static readonly Vector3 RunUp = new(-60f, 0f, 5f);
 
     [Fact]
     public void Ramming_the_rocks_until_the_health_is_gone_fails_the_level_once_pays_the_failed_cash_and_unlocks_nothing()
     {
-        using var run = new ClassicSceneRun(2);
-        var file = ClassicSceneRun.File(2);
-        var data = run.Assets.Level(2);
+        using var run = new ClassicSceneRun(1);
+        var file = ClassicSceneRun.File(1);
+        var data = run.Assets.Level(1);
         run.Start();
         var cash = run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash);
         var timer = run.Level!.GetComponentInChildren<TDMTimer>()!;
@@ -39,11 +39,11 @@ public sealed class LevelFailedByHealthTests
         Assert.Equal(cash + file.CashOnLevelFailed, run.Test.Host.Settings.GetInt(SettingsKeys.TotalCash));
         Assert.False(run.Test.Host.Settings.HasKey(SettingsKeys.LevelUnlock(data)), "a failed level unlocked the next");
         Assert.False(run.Test.Host.Settings.HasKey(SettingsKeys.LevelCompletion(data)), "a failed level was recorded as completed");
-        Assert.False(run.Node("Classic Panels/Level End Panel/Panel/Next Level Button").ActiveSelf);
+        Assert.False(run.Node("Classic Panels/Level End Panel/Panel/Next Level Button").ActiveSelf, "a failed level offers the locked level after it");
         if (Wakefire.Game.Ads.AdmobManager.Instance is not null)
         {
-            Assert.Single(run.LoggedEvents, name => name == "classic_levelfailed2");
-            Assert.DoesNotContain("classic_levelcomplete2", run.LoggedEvents);
+            Assert.Single(run.LoggedEvents, name => name == "classic_levelfailed1");
+            Assert.DoesNotContain("classic_levelcomplete1", run.LoggedEvents);
         }
 
         Assert.Empty(run.Errors);

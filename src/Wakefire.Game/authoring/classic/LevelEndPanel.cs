@@ -8,7 +8,7 @@ namespace Wakefire.Game.Authoring.Classic;
 
 /// <summary>
 /// The level's end panel: completed or failed, the time left, the damage taken and the cash paid, the
-/// double-cash offer, and NEXT LEVEL (offered while a level follows), RESTART and MENU.
+/// double-cash offer, and NEXT LEVEL (offered on a completed level while a level follows), RESTART and MENU.
 /// </summary>
 public static class LevelEndPanel
 {
@@ -60,13 +60,13 @@ public static class LevelEndPanel
             _ToggleBoatEngineAudio = assets.ToggleBoatEngineAudio,
             get2XButton = doubleCash,
         });
-        ShowOutcome(screen, assets, headline, doubleCash.Node);
         OfferDoubleCash(screen, assets, levelEnds, doubleCash);
 
         var nextLevel = Widget.HudButton(panel, "Next Level Button", Anchors.BottomCentre, new Vector2(300f, 36f), ButtonSize, UiStyle.Green, "NEXT LEVEL");
         var restart = Widget.HudButton(panel, "Restart Button", Anchors.BottomCentre, new Vector2(0f, 36f), ButtonSize, UiStyle.Orange, "RESTART");
         var menu = Widget.HudButton(panel, "Menu Button", Anchors.BottomCentre, new Vector2(-300f, 36f), ButtonSize, UiStyle.Blue, "MENU");
         screen.AddComponent(new OfferNextLevel { classicGameManager = manager, nextLevelButton = nextLevel.Node });
+        ShowOutcome(screen, assets, headline, doubleCash.Node, nextLevel.Node);
         ClassicPanels.PlayNextLevel(nextLevel.OnClick, manager, loadingScreen);
         ClassicPanels.RestartLevel(restart.OnClick, manager, loadingScreen);
         menu.OnClick.Add(screen.AddComponent<OnLevelComplete>().BackToMainMenu);
@@ -74,14 +74,21 @@ public static class LevelEndPanel
         return new LevelEndScreen(screen, levelEnds, doubleCash, nextLevel, restart, menu);
     }
 
-    /// <summary>The headline and the offer follow the level-end audio channel, which carries the outcome: 1 completed, 0 failed.</summary>
-    private static void ShowOutcome(Node screen, GameAssets assets, TextLabel headline, Node offer)
+    /// <summary>
+    /// The headline, the offer and the next level follow the level-end audio channel, which carries the outcome: 1
+    /// completed, 0 failed. A failed level unlocks nothing, so it takes the next level away again.
+    /// </summary>
+    private static void ShowOutcome(Node screen, GameAssets assets, TextLabel headline, Node offer, Node nextLevel)
     {
         var outcome = new WiredCallbacks<int>();
         outcome.Add(result =>
         {
             headline.Text = result == 1 ? Completed : Failed;
             offer.SetActive(result == 1);
+            if (result != 1)
+            {
+                nextLevel.SetActive(false);
+            }
         });
         screen.AddComponent(new IntEventChannelListener().Listen(assets.PlayStarsRewardAudio, outcome));
     }
