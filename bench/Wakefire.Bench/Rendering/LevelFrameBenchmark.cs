@@ -16,7 +16,8 @@ namespace Wakefire.Bench.Rendering;
 /// <summary>
 /// Frame time of story levels in the real window at 1280 × 720, frame rate uncapped: each level as PLAY opens it,
 /// started, its opening cut scene skipped and the boat at full throttle, with the HUD and the minimap drawn.
-/// Prints the median and the fps per level, so a fog or night level can be set against a clear day.
+/// Prints the median, the fps and the bytes allocated per frame for each level, so that a fog or night level can
+/// be set against a clear day. Usage: level-frame 1 7 10 (levels 1 and 2 when none is named).
 /// </summary>
 internal static class LevelFrameBenchmark
 {
@@ -52,8 +53,14 @@ internal static class LevelFrameBenchmark
 
         var times = new double[MeasuredFrames];
         var clock = Stopwatch.StartNew();
+        var allocated = 0L;
         for (var i = -WarmUpFrames; i < MeasuredFrames; i++)
         {
+            if (i == 0)
+            {
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             var start = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             host.RunFrame(1f / 60f);
@@ -64,9 +71,10 @@ internal static class LevelFrameBenchmark
             }
         }
 
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
         var median = times[MeasuredFrames / 2];
-        Console.WriteLine($"Level {number} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {median:F2} ms ({1000 / median:F0} fps), 90th percentile {times[MeasuredFrames * 9 / 10]:F2} ms, {renderer.TrianglesDrawn} mesh triangles per frame");
+        Console.WriteLine($"Level {number} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {median:F2} ms ({1000 / median:F0} fps), 90th percentile {times[MeasuredFrames * 9 / 10]:F2} ms, {renderer.TrianglesDrawn} mesh triangles per frame, {(double)allocated / MeasuredFrames:F0} bytes/frame");
     }
 
     private static Node WaitForLevel(GameHost host, int number)
