@@ -22,6 +22,9 @@ switch (args)
     case ["level", ..]:
         StoryBenchmark.Run(args);
         break;
+    case ["level-frame", .. var levels]:
+        LevelFrameBenchmark.Run(levels.Length > 0 ? Array.ConvertAll(levels, int.Parse) : [1, 2]);
+        break;
     case ["navigation", ..]:
         NavigationReport.Run();
         break;

@@ -51,7 +51,7 @@ internal sealed class ViewRenderer : IDisposable
         var eye = RaylibConvert.ToRaylib(camera.Node.Position);
         if (environment is null)
         {
-            return new ViewLighting(RaylibConvert.ToRaylib(DefaultSunDirection), Vector3.One, new Vector3(0.35f), new Vector3(0.7f, 0.82f, 0.9f), new Vector2(camera.FarClip, camera.FarClip * 2f), eye, time);
+            return new ViewLighting(RaylibConvert.ToRaylib(DefaultSunDirection), Vector3.One, new Vector3(0.35f), new Vector3(0.7f, 0.82f, 0.9f), Unfogged(camera), eye, time);
         }
 
         return new ViewLighting(
@@ -59,10 +59,13 @@ internal sealed class ViewRenderer : IDisposable
             Rgb(environment.SunColor) * environment.SunIntensity,
             Rgb(environment.AmbientColor),
             Rgb(environment.FogColor),
-            new Vector2(environment.FogStart, environment.FogEnd),
+            camera.DrawsFog ? new Vector2(environment.FogStart, environment.FogEnd) : Unfogged(camera),
             eye,
             time);
     }
+
+    // A fog range starting at the far clip plane: nothing the camera draws is fogged.
+    private static Vector2 Unfogged(Camera camera) => new(camera.FarClip, camera.FarClip * 2f);
 
     private static Vector3 Rgb(EngineColor color) => new(color.R, color.G, color.B);
 }

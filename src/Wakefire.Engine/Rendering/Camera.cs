@@ -49,6 +49,12 @@ public sealed class Camera : Behaviour
     /// <summary>The colour filled with by <see cref="CameraClear.SolidColor"/>. Default a dark blue.</summary>
     public Color ClearColor { get; set; } = Color.FromHex(0x19324B);
 
+    /// <summary>
+    /// Whether the scene's distance fog shades this camera's view. Default true; a map camera high above the water
+    /// turns it off, or the fog would hide the whole course. Main thread only.
+    /// </summary>
+    public bool DrawsFog { get; set; } = true;
+
     /// <summary>Drawing order among cameras with the same target kind: lower first. Default 0.</summary>
     public float Depth { get; set; }
 

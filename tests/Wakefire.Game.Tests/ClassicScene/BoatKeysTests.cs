@@ -11,6 +11,7 @@ public sealed class BoatKeysTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(9)]
     public void Each_driving_key_is_answered_by_one_table_in_the_level(int number)
     {
         using var run = new ClassicSceneRun(number);

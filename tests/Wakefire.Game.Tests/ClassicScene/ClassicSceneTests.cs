@@ -1,5 +1,6 @@
 using Wakefire.Engine.Input;
 using Wakefire.Engine.UI;
+using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Classic;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
@@ -76,22 +77,26 @@ public sealed class ClassicSceneTests
     [Fact]
     public void A_chosen_level_without_a_course_creates_nothing_says_so_and_goes_back_to_the_menu()
     {
-        using var run = new ClassicSceneRun(7);
+        using var run = new ClassicSceneRun(GameAssets.LevelCount + 1);
 
         Assert.Null(run.Level);
-        Assert.Contains(run.Test.Log, line => line.Contains("Level 7 has no course yet", StringComparison.Ordinal));
+        Assert.Contains(run.Test.Log, line => line.Contains($"Level {GameAssets.LevelCount + 1} has no course yet", StringComparison.Ordinal));
         Assert.True(run.Test.FramesUntil(() => run.Test.Scene.Name == SceneNames.GameUI, GameHostFixture.SceneLoadPatience));
         Assert.Empty(run.Errors);
     }
 
-    /// <summary>Level 6 is the last with a course, so it offers no next level.</summary>
+    /// <summary>Level 10 is the last, so it offers no next level.</summary>
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, true)]
     [InlineData(3, true)]
     [InlineData(4, true)]
     [InlineData(5, true)]
-    [InlineData(6, false)]
+    [InlineData(6, true)]
+    [InlineData(7, true)]
+    [InlineData(8, true)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
     public void Playing_every_cut_scene_and_reaching_the_last_target_completes_the_level_pays_and_unlocks_the_next(int number, bool offersNextLevel)
     {
         using var run = new ClassicSceneRun(number);

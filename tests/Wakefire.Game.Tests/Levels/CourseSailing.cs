@@ -1,3 +1,4 @@
+using Wakefire.Game.Authoring.Classic;
 using Wakefire.Game.Authoring.Levels;
 
 namespace Wakefire.Game.Tests.Levels;
@@ -64,7 +65,10 @@ internal static class CourseSailing
         return length;
     }
 
-    /// <summary>Every spot of the route that lies outside the water or too close to an obstacle or shore, as "leg n at (x, z): what".</summary>
+    /// <summary>
+    /// Every spot of the route that lies outside the water, too close to an obstacle or shore, or where a leg runs
+    /// through a tunnel's wall, as "leg n at (x, z): what" or "leg n: what".
+    /// </summary>
     public static List<string> FindTightSpots(LevelFile level)
     {
         var spots = new List<string>();
@@ -73,6 +77,12 @@ internal static class CourseSailing
         {
             var from = route[leg - 1];
             var to = route[leg];
+            var wall = FindTunnelWallCrossed(level, from, to);
+            if (wall is not null)
+            {
+                spots.Add($"leg {leg}: {wall}");
+            }
+
             var steps = Math.Max(1, (int)CourseGeometry.Distance(from, to));
             for (var step = 0; step <= steps; step++)
             {
@@ -88,6 +98,27 @@ internal static class CourseSailing
         }
 
         return spots;
+    }
+
+    /// <summary>The first tunnel wall the leg from <paramref name="from"/> to <paramref name="to"/> passes through: a tunnel is sailed lengthwise, between its walls.</summary>
+    private static string? FindTunnelWallCrossed(LevelFile level, PointXZ from, PointXZ to)
+    {
+        for (var i = 0; i < level.Tunnels.Count; i++)
+        {
+            var tunnel = level.Tunnels[i];
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var centre = CourseGeometry.Along(tunnel.Centre, tunnel.Yaw + 90f, side * (tunnel.Width + ClassicTuning.TunnelWall) / 2f);
+                var back = CourseGeometry.Along(centre, tunnel.Yaw, -tunnel.Length / 2f);
+                var front = CourseGeometry.Along(centre, tunnel.Yaw, tunnel.Length / 2f);
+                if (CourseGeometry.SegmentsMeet(from, to, back, front))
+                {
+                    return $"through a wall of tunnels[{i}]";
+                }
+            }
+        }
+
+        return null;
     }
 
     private static string? FindProblem(LevelFile level, PointXZ at)

@@ -26,6 +26,24 @@ public class LevelFileReadingTests
         Assert.Empty(level.Piers);
     }
 
+    [Theory]
+    [InlineData("fog", Atmosphere.Fog)]
+    [InlineData("night", Atmosphere.Night)]
+    [InlineData("day", Atmosphere.Day)]
+    [InlineData(null, Atmosphere.Day)]
+    public void Parse_Atmosphere_ReadsTheNamedOne_OrAClearDayWhenLeftOut(string? written, Atmosphere expected)
+    {
+        var level = LevelFiles.Parse(LevelFixture.FileName, LevelFixture.With(l =>
+        {
+            if (written is not null)
+            {
+                l["atmosphere"] = written;
+            }
+        }));
+
+        Assert.Equal(expected, level.Atmosphere);
+    }
+
     [Fact]
     public void Parse_CourseWithoutTriggerLocations_NeedsOnlyTheTargetOfItsOpeningCutScene()
     {

@@ -45,6 +45,9 @@ public sealed class ArtKit : DataAsset
     /// <summary>A lighthouse on its rock.</summary>
     public Mesh Lighthouse { get; private set; } = null!;
 
+    /// <summary>A 1 m lamp block in beacon yellow, drawn with <see cref="LampGlow"/> to shine at night.</summary>
+    public Mesh Lamp { get; private set; } = null!;
+
     /// <summary>A 24 m pier along +z.</summary>
     public Mesh Pier { get; private set; } = null!;
 
@@ -90,6 +93,9 @@ public sealed class ArtKit : DataAsset
     /// <summary>Unlit, alpha-blended target marker.</summary>
     public Material Marker { get; private set; } = null!;
 
+    /// <summary>Unlit, vertex-coloured: lamps that keep their full colour in any light.</summary>
+    public Material LampGlow { get; private set; } = null!;
+
     /// <summary>The sprite of the target marker.</summary>
     public Sprite TargetMarker { get; private set; } = null!;
 
@@ -114,6 +120,7 @@ public sealed class ArtKit : DataAsset
         TunnelArch = TerrainMeshes.TunnelArch(14f, 16f);
         Buoy = PropMeshes.Buoy();
         Lighthouse = PropMeshes.Lighthouse();
+        Lamp = PropMeshes.Lamp();
         Pier = PropMeshes.Pier(24f);
         TargetRing = MarkerMeshes.TargetRing(4f);
         GuidanceArrow = MarkerMeshes.GuidanceArrow();
@@ -129,6 +136,7 @@ public sealed class ArtKit : DataAsset
         Solid = new Material("Solid");
         Sea = new Material("Sea") { MainTexture = WaterTexture, WaveHeight = 0.35f };
         ShieldGlow = new Material("Shield Glow") { BaseColor = Palette.Shield, Blend = BlendMode.Alpha, IsLit = false };
+        LampGlow = new Material("Lamp Glow") { IsLit = false };
         Marker = new Material("Marker") { MainTexture = TargetMarkerTexture, Blend = BlendMode.Alpha, IsLit = false };
     }
 }

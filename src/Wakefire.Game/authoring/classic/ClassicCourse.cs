@@ -10,8 +10,8 @@ using LevelTunnel = Wakefire.Game.Authoring.Levels.Tunnel;
 namespace Wakefire.Game.Authoring.Classic;
 
 /// <summary>
-/// A level's course as scenery and navigation: the sea and light, cliffs along the water's outline, islands,
-/// rocks, piers and tunnels from the level file. Everything the boat can hit is a collider on
+/// A level's course as scenery and navigation: the sea, the light and lamps of its atmosphere, cliffs along the
+/// water's outline, islands, rocks, piers and tunnels from the level file. Everything the boat can hit is a collider on
 /// <see cref="ClassicTuning.ObstacleLayer"/> marked as an obstacle, on an unscaled node whose child carries the
 /// scaled model, so collider sizes are the file's metres.
 /// </summary>
@@ -32,7 +32,7 @@ public static class ClassicCourse
     public static Node Scenery(LevelFile level, ArtKit kit)
     {
         var root = new Node("Course");
-        root.Place(SceneryPieces.Daylight());
+        root.Place(CourseAtmosphere.Light(level.Atmosphere));
         root.Place(SceneryPieces.Sea(kit)).LocalScale = Vector3.One * SeaScale(level.Water, kit.Water);
         for (var i = 0; i < level.Water.Count; i++)
         {
@@ -64,6 +64,7 @@ public static class ClassicCourse
             root.Place(Tunnel(tunnel, kit));
         }
 
+        root.Place(CourseAtmosphere.Lamps(level, kit));
         return root;
     }
 
@@ -154,6 +155,9 @@ public static class ClassicCourse
         return node;
     }
 
+    /// <summary>Where the lighthouse of <paramref name="island"/> stands, relative to the island's centre: towards -Z, on its slope.</summary>
+    internal static Vector3 LighthouseOffset(Island island) => new(0f, 0f, -island.Radius * 0.6f);
+
     private static Node Island(Island island, ArtKit kit)
     {
         var node = Obstacle("Island", At(island.Centre), 0f);
@@ -161,7 +165,7 @@ public static class ClassicCourse
         node.Place(SceneryPieces.Model("Island Model", kit.Islands[^1], kit.Solid, Vector3.Zero, 0f, island.Radius / IslandMeshRadius));
         if (island.Lighthouse)
         {
-            node.Place(SceneryPieces.Model("Lighthouse", kit.Lighthouse, kit.Solid, new Vector3(0f, 0f, -island.Radius * 0.6f)));
+            node.Place(SceneryPieces.Model("Lighthouse", kit.Lighthouse, kit.Solid, LighthouseOffset(island)));
         }
 
         return node;

@@ -111,7 +111,7 @@ public static class ClassicLevelScreen
         var texture = new RenderTexture("Minimap", MinimapPixels, MinimapPixels);
         var start = boat.LocalPosition;
         var node = new Node("Minimap Camera", level) { LocalPosition = new Vector3(start.X, MinimapHeight, start.Z) };
-        node.AddComponent(new Camera { FieldOfView = 60f, NearClip = 1f, FarClip = MinimapHeight + 50f, ClearMode = CameraClear.SolidColor, TargetTexture = texture });
+        node.AddComponent(new Camera { FieldOfView = 60f, NearClip = 1f, FarClip = MinimapHeight + 50f, ClearMode = CameraClear.SolidColor, TargetTexture = texture, DrawsFog = false });
         var follow = node.AddComponent(new MiniMapCameraFollowPlayer { playerToFollow = boat });
         node.AddComponent(new NodeEventChannelListener().Listen(classic.SendPlayerPosition, [follow.GetPlayersPosition]));
         return texture;

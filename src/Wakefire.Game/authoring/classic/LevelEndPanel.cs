@@ -8,7 +8,7 @@ namespace Wakefire.Game.Authoring.Classic;
 
 /// <summary>
 /// The level's end panel: completed or failed, the time left, the damage taken and the cash paid, the
-/// double-cash offer, and NEXT LEVEL (offered while a level follows), RESTART and MENU.
+/// double-cash offer, and NEXT LEVEL (offered on a completed level while a level follows), RESTART and MENU.
 /// </summary>
 public static class LevelEndPanel
 {

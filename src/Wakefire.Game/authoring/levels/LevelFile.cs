@@ -69,4 +69,7 @@ public sealed record LevelFile
     /// The chase, in a level that is one: the smuggler to capture instead of trigger locations and targets, or null.
     /// </summary>
     public Chase? Chase { get; init; }
+
+    /// <summary>The light and weather of the course; a clear day unless the file says otherwise.</summary>
+    public Atmosphere Atmosphere { get; init; } = Atmosphere.Day;
 }

@@ -115,7 +115,24 @@ internal static class LevelShapeCheck
             return element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var number) && float.IsFinite(number) ? null : Fault(path, "a number");
         }
 
+        if (type.IsEnum)
+        {
+            return FindChoiceFault(element, type, path);
+        }
+
         return null;
+    }
+
+    // The reader would also take other casings and numbers; a level file spells a choice exactly as listed.
+    private static string? FindChoiceFault(JsonElement element, Type choices, string path)
+    {
+        var names = Array.ConvertAll(Enum.GetNames(choices), JsonNamingPolicy.CamelCase.ConvertName);
+        if (element.ValueKind == JsonValueKind.String && Array.Exists(names, name => element.ValueEquals(name)))
+        {
+            return null;
+        }
+
+        return Fault(path, $"one of \"{string.Join("\", \"", names)}\"");
     }
 
     private static JsonPropertyInfo? FindProperty(JsonTypeInfo info, string name)

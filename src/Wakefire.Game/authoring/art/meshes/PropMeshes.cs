@@ -34,6 +34,14 @@ public static class PropMeshes
         return builder.Build("Lighthouse");
     }
 
+    /// <summary>A 1 m lamp block centred on its node, in beacon yellow.</summary>
+    public static Mesh Lamp()
+    {
+        var builder = new MeshBuilder();
+        builder.Box(Vector3.Zero, Vector3.One, Palette.Beacon);
+        return builder.Build("Lamp");
+    }
+
     /// <summary>A plank pier <paramref name="length"/> metres long running along +z from its shore end, on posts.</summary>
     public static Mesh Pier(float length)
     {
