@@ -103,6 +103,9 @@ public sealed class GameAssets(AssetRegistry registry)
     /// <summary>The rematch flag.</summary>
     public IsMatchMaking IsMatchMaking => registry.Get<IsMatchMaking>(nameof(IsMatchMaking));
 
+    /// <summary>Whether the menu has said this run that progress will not be kept.</summary>
+    public ProgressNoticeShown ProgressNoticeShown => registry.Get<ProgressNoticeShown>(nameof(ProgressNoticeShown));
+
     /// <summary>
     /// The level asset of 1-based level <paramref name="number"/>: its title, number text, picture and unlock
     /// number (100 + its number). Level 1 starts with the unlocked sprite; the others with the shared lock.
