@@ -21,6 +21,9 @@ switch (args)
     case ["navigation", ..]:
         NavigationReport.Run();
         break;
+    case ["soak", ..]:
+        SoakBenchmark.Run(args);
+        break;
     case ["startup", ..]:
         StartupBenchmark.Run();
         break;

@@ -56,6 +56,12 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>The running game.</summary>
     public GameHost Host { get; }
 
+    /// <summary>Textures and render targets on the GPU now (for the soak benchmark).</summary>
+    internal int UploadedTextures => textures.Count;
+
+    /// <summary>Meshes on the GPU now (for the soak benchmark).</summary>
+    internal int UploadedMeshes => renderer.Meshes.Count;
+
     /// <summary>False once the player closed the window or the game asked to quit.</summary>
     public bool IsRunning => !window.ShouldClose && !Host.IsQuitRequested;
 

@@ -10,8 +10,8 @@ internal static class InheritedSignals
 
     // Larger than struct sigaction on Linux and macOS; its first field is the handler on both.
     private const int SigactionSize = 256;
-    private static readonly nint Ignore = 1;
-    private static readonly nint Default = 0;
+    private const nint Ignore = 1;
+    private const nint Default = 0;
 
     /// <summary>
     /// Gives <paramref name="signal"/> back its default action when the process inherited it ignored; leaves any
