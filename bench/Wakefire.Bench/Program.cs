@@ -28,6 +28,9 @@ switch (args)
     case ["navigation", ..]:
         NavigationReport.Run();
         break;
+    case ["soak", ..]:
+        SoakBenchmark.Run(args);
+        break;
     case ["startup", ..]:
         StartupBenchmark.Run();
         break;

@@ -6,6 +6,7 @@ using Wakefire.Desktop.Rendering;
 using Wakefire.Desktop.UI;
 using Wakefire.Engine;
 using Wakefire.Engine.Assets;
+using Wakefire.Engine.Platform;
 using Wakefire.Game.Authoring;
 
 namespace Wakefire.Desktop;
@@ -24,12 +25,15 @@ internal sealed class DesktopSession : IDisposable
     private readonly RaylibAudio audio;
     private readonly RaylibInput input;
 
-    /// <summary>Opens the window and starts the game with its data in <paramref name="dataFolder"/>.</summary>
-    public DesktopSession(string dataFolder)
+    /// <summary>
+    /// Opens the window and starts the game with its data in <paramref name="dataFolder"/>, logging to
+    /// <paramref name="log"/> (which the caller disposes) or, when null, to a log the game starts there.
+    /// </summary>
+    public DesktopSession(string dataFolder, DiagnosticLog? log = null)
     {
         // The host (settings store, log), the first scene with its art, and the font's glyphs are made on workers while the window opens.
         var assets = new AssetRegistry();
-        var preparing = Task.Run(() => new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets }));
+        var preparing = Task.Run(() => new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log }));
         _ = Task.Run(() => WakefireGame.PrepareFirstSceneArt(assets));
         var faces = Task.Run(UiFont.Prepare);
         window = new GameWindow();
@@ -52,6 +56,12 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>The running game.</summary>
     public GameHost Host { get; }
 
+    /// <summary>Textures and render targets on the GPU now (for the soak benchmark).</summary>
+    internal int UploadedTextures => textures.Count;
+
+    /// <summary>Meshes on the GPU now (for the soak benchmark).</summary>
+    internal int UploadedMeshes => renderer.Meshes.Count;
+
     /// <summary>False once the player closed the window or the game asked to quit.</summary>
     public bool IsRunning => !window.ShouldClose && !Host.IsQuitRequested;
 
@@ -69,7 +79,6 @@ internal sealed class DesktopSession : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        Host.Log.Info("Wakefire closed.");
         audio.Dispose();
         font.Dispose();
         renderer.Dispose();

@@ -18,16 +18,30 @@ namespace Wakefire.Engine;
 public sealed partial class GameHost : IDisposable
 {
     private readonly DestroyQueue destroyQueue;
+    private readonly bool ownsLog;
 
-    /// <summary>Creates a host with its settings store and log in <see cref="GameHostOptions.DataFolder"/>.</summary>
+    /// <summary>
+    /// Creates a host with its settings store and log in <see cref="GameHostOptions.DataFolder"/>. A data folder
+    /// that cannot be created is logged, and the run goes on with its settings in memory only.
+    /// </summary>
     public GameHost(GameHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        Directory.CreateDirectory(options.DataFolder);
         DataFolder = options.DataFolder;
+        var folderProblem = CreateDataFolder(options.DataFolder);
         Assets = options.Assets ?? new AssetRegistry();
-        Log = new DiagnosticLog(Path.Combine(options.DataFolder, "wakefire.log"), options.LogToConsole);
-        Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.db"), Log);
+        ownsLog = options.Log is null;
+        Log = options.Log ?? new DiagnosticLog(folderProblem is null ? Path.Combine(options.DataFolder, "wakefire.log") : null, options.LogToConsole);
+        if (folderProblem is null)
+        {
+            Settings = new SettingsStore(Path.Combine(options.DataFolder, "settings.db"), Log);
+        }
+        else
+        {
+            Log.Error($"The data folder {options.DataFolder} cannot be created ({folderProblem}); progress will not be kept this run.");
+            Settings = SettingsStore.InMemory(Log);
+        }
+
         Platform = options.Platform ?? new DesktopPlatformServices(Log);
         Random = new RandomSource(options.RandomSeed);
         Guard = new CallbackGuard(Log);
@@ -70,7 +84,7 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The persistent settings store.</summary>
     public SettingsStore Settings { get; }
 
-    /// <summary>The diagnostic log (console and log file).</summary>
+    /// <summary>The diagnostic log (console and log file); <see cref="GameHostOptions.Log"/> when one was given.</summary>
     public DiagnosticLog Log { get; }
 
     /// <summary>Links, reachability and memory.</summary>
@@ -175,6 +189,22 @@ public sealed partial class GameHost : IDisposable
         Analytics.Dispose();
         Physics.Dispose();
         Settings.Dispose();
-        Log.Dispose();
+        if (ownsLog)
+        {
+            Log.Dispose();
+        }
+    }
+
+    private static string? CreateDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return e.Message;
+        }
     }
 }

@@ -22,6 +22,12 @@ public sealed class GameHostOptions
     /// <summary>Seed of the host's random source; null for a random seed.</summary>
     public int? RandomSeed { get; init; }
 
-    /// <summary>Whether the diagnostic log also writes to the console. Default true.</summary>
+    /// <summary>
+    /// A log the caller started (and disposes after the host), for a run that logs before the host exists; null to
+    /// have the host start its own in the data folder.
+    /// </summary>
+    public DiagnosticLog? Log { get; init; }
+
+    /// <summary>Whether the diagnostic log the host starts also writes to the console. Default true.</summary>
     public bool LogToConsole { get; init; } = true;
 }

@@ -79,6 +79,9 @@ internal sealed class RaylibInput : IInputBackend, IDisposable
     public bool IsGamepadConnected => Raylib.IsGamepadAvailable(Gamepad);
 
     /// <inheritdoc />
+    public bool HasFocus => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+
+    /// <inheritdoc />
     public bool IsKeyDown(Key key)
     {
         var raylibKey = Keys[(int)key];

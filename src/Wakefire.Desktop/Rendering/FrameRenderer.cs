@@ -1,28 +1,36 @@
 using Raylib_cs;
 using Wakefire.Engine;
+using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
 /// Draws each frame of a host: reports the screen size, draws every camera's view (cameras with a target
 /// texture first, then by depth, each clearing its own image), then the screen passes in the order they were
-/// added. Main thread, window open; dispose before the window closes.
+/// added. The first frame of a new scene releases what the frames of the scene before uploaded (textures, render
+/// targets, meshes); what the new one shows is uploaded again as it is drawn. Main thread, window open; dispose
+/// before the window closes.
 /// </summary>
 internal sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
     private static readonly Raylib_cs.Color NoCamera = new(0, 0, 0, 255);
 
     private readonly GpuTextures textures;
+    private readonly GpuMeshes meshes = new();
     private readonly ViewRenderer views;
     private readonly CameraOrder order = new();
     private readonly List<IScreenPass> screenPasses = [];
+    private Scene? shownScene;
 
     /// <summary>Creates the renderer; render targets and textures come from <paramref name="textures"/>, shared with the screen passes.</summary>
     public FrameRenderer(GpuTextures textures)
     {
         this.textures = textures;
-        views = new ViewRenderer(textures);
+        views = new ViewRenderer(textures, meshes);
     }
+
+    /// <summary>The GPU copies of the meshes drawn since the scene came in.</summary>
+    public GpuMeshes Meshes => meshes;
 
     /// <summary>Triangles of meshes drawn in the last frame, over every view.</summary>
     public int TrianglesDrawn { get; private set; }
@@ -33,6 +41,7 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <inheritdoc />
     public void Render(GameHost host)
     {
+        UnloadWhatTheLastSceneUploaded(host.Scenes.ActiveScene);
         var world = host.RenderWorld;
         world.Screen.Resize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
         views.ResetCount();
@@ -68,5 +77,22 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => views.Dispose();
+    public void Dispose()
+    {
+        views.Dispose();
+        meshes.Dispose();
+    }
+
+    // Here rather than at the switch itself: that comes at the end of a frame whose draws may still be batched.
+    private void UnloadWhatTheLastSceneUploaded(Scene scene)
+    {
+        if (scene == shownScene)
+        {
+            return;
+        }
+
+        textures.UnloadAll();
+        meshes.UnloadAll();
+        shownScene = scene;
+    }
 }

@@ -5,8 +5,8 @@ using EngineMesh = Wakefire.Engine.Rendering.Mesh;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copies of the engine's meshes, converted and uploaded once on first use and released on dispose.
-/// Main thread, with the window open.
+/// The GPU copies of the engine's meshes, converted and uploaded on first use and released by
+/// <see cref="UnloadAll"/> (when a scene goes) or on dispose. Main thread, with the window open.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
@@ -28,8 +28,11 @@ internal sealed class GpuMeshes : IDisposable
         return gpu;
     }
 
-    /// <inheritdoc />
-    public void Dispose()
+    /// <summary>Number of meshes on the GPU now.</summary>
+    public int Count => uploaded.Count;
+
+    /// <summary>Releases every GPU copy, with its converted vertex data; the next <see cref="Get"/> uploads again.</summary>
+    public void UnloadAll()
     {
         foreach (var mesh in uploaded)
         {
@@ -39,6 +42,9 @@ internal sealed class GpuMeshes : IDisposable
         uploaded.Clear();
         meshes.Clear();
     }
+
+    /// <inheritdoc />
+    public void Dispose() => UnloadAll();
 
     private sealed class Holder(Mesh value)
     {

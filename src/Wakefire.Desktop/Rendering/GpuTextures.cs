@@ -6,8 +6,8 @@ using EngineTexture = Wakefire.Engine.Rendering.Texture;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// The GPU copies of the engine's textures and render targets, uploaded on first use and released on dispose.
-/// Main thread, with the window open.
+/// The GPU copies of the engine's textures and render targets, uploaded on first use and released by
+/// <see cref="UnloadAll"/> (when a scene goes) or on dispose. Main thread, with the window open.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -60,8 +60,14 @@ internal sealed unsafe class GpuTextures : IDisposable
         return gpu;
     }
 
-    /// <inheritdoc />
-    public void Dispose()
+    /// <summary>Number of textures and render targets on the GPU now.</summary>
+    public int Count => uploaded.Count + created.Count;
+
+    /// <summary>Whether <paramref name="texture"/> has a GPU copy now.</summary>
+    public bool IsUploaded(EngineTexture texture) => textures.TryGetValue(texture, out _);
+
+    /// <summary>Releases every GPU copy; the next <see cref="Get(EngineTexture)"/> of a texture uploads it again.</summary>
+    public void UnloadAll()
     {
         foreach (var texture in uploaded)
         {
@@ -75,7 +81,12 @@ internal sealed unsafe class GpuTextures : IDisposable
 
         uploaded.Clear();
         created.Clear();
+        textures.Clear();
+        targets.Clear();
     }
+
+    /// <inheritdoc />
+    public void Dispose() => UnloadAll();
 
     private sealed class Holder<T>(T value) where T : struct
     {

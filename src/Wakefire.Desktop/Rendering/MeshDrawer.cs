@@ -14,17 +14,18 @@ namespace Wakefire.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
-    private readonly GpuMeshes meshes = new();
+    private readonly GpuMeshes meshes;
     private readonly GpuTextures textures;
     private readonly LitShader shader = new();
     private readonly List<MeshRenderer> blended = [];
     private readonly Texture2D white;
     private RaylibMaterial material;
 
-    /// <summary>Creates the drawer; textures come from <paramref name="textures"/>.</summary>
-    public MeshDrawer(GpuTextures textures)
+    /// <summary>Creates the drawer; textures come from <paramref name="textures"/>, meshes from <paramref name="meshes"/>.</summary>
+    public MeshDrawer(GpuTextures textures, GpuMeshes meshes)
     {
         this.textures = textures;
+        this.meshes = meshes;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -78,11 +79,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose()
-    {
-        meshes.Dispose();
-        shader.Dispose();
-    }
+    public void Dispose() => shader.Dispose();
 
     private static bool IsSeen(MeshRenderer renderer, Camera camera)
     {

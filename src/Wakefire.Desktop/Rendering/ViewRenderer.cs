@@ -14,10 +14,10 @@ internal sealed class ViewRenderer : IDisposable
     private readonly MeshDrawer meshes;
     private readonly QuadDrawer quads;
 
-    /// <summary>Creates the view renderer; textures come from <paramref name="textures"/>.</summary>
-    public ViewRenderer(GpuTextures textures)
+    /// <summary>Creates the view renderer; textures come from <paramref name="textures"/>, meshes from <paramref name="gpuMeshes"/>.</summary>
+    public ViewRenderer(GpuTextures textures, GpuMeshes gpuMeshes)
     {
-        meshes = new MeshDrawer(textures);
+        meshes = new MeshDrawer(textures, gpuMeshes);
         quads = new QuadDrawer(textures);
     }
 

@@ -20,6 +20,12 @@ public interface IInputBackend
     /// <summary>Whether a gamepad is connected.</summary>
     bool IsGamepadConnected { get; }
 
+    /// <summary>
+    /// Whether the player is at the game: its window is shown, not minimised, and has the keyboard focus. Default
+    /// true, for back-ends without a window.
+    /// </summary>
+    bool HasFocus => true;
+
     /// <summary>Whether <paramref name="key"/> is down now, or went down since the last frame.</summary>
     bool IsKeyDown(Key key);
 

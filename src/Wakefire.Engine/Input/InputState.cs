@@ -40,6 +40,12 @@ public sealed class InputState
     /// <summary>Whether a gamepad is connected.</summary>
     public bool IsGamepadConnected { get; private set; }
 
+    /// <summary>
+    /// Whether the player is at the game this frame (see <see cref="IInputBackend.HasFocus"/>); true without a
+    /// back-end.
+    /// </summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Whether <paramref name="key"/> is held.</summary>
     public bool IsKeyDown(Key key) => keys.IsDown((int)key);
 
@@ -94,6 +100,7 @@ public sealed class InputState
             Array.Clear(axes);
             PointerDelta = Vector2.Zero;
             ScrollDelta = 0f;
+            HasFocus = true;
         }
         else
         {
@@ -116,6 +123,7 @@ public sealed class InputState
         PointerPosition = pointer;
         ScrollDelta = backend.ScrollDelta;
         IsGamepadConnected = backend.IsGamepadConnected;
+        HasFocus = backend.HasFocus;
         for (var i = 1; i < KeyCount; i++)
         {
             keys.Set(i, backend.IsKeyDown((Key)i));

@@ -20,6 +20,9 @@ public sealed class SyntheticInput : IInputBackend
     public Vector2 PointerPosition { get; set; }
 
     /// <inheritdoc />
+    public bool HasFocus { get; set; } = true;
+
+    /// <inheritdoc />
     public float ScrollDelta { get; set; }
 
     /// <inheritdoc />

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Net.NetworkInformation;
+using System.Text;
 
 namespace Wakefire.Engine.Platform;
 
@@ -24,7 +26,7 @@ public sealed class DesktopPlatformServices : IPlatformServices
     {
         if (!linkOpener.Open(url))
         {
-            log.Warning($"Could not open the link \"{url}\" with {linkOpener.Command}.");
+            log.Warning($"Could not open the link \"{Printable(url)}\" with {linkOpener.Command}.");
         }
     }
 
@@ -56,6 +58,30 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     /// <inheritdoc />
     public int TotalMemoryMB => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+    // A refused link may hold line breaks or terminal escapes; in the log they would pass for lines of their own.
+    private static string Printable(string? text)
+    {
+        if (text is null || !text.Any(char.IsControl))
+        {
+            return text ?? string.Empty;
+        }
+
+        var printable = new StringBuilder(text.Length + 16);
+        foreach (var character in text)
+        {
+            if (char.IsControl(character))
+            {
+                printable.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}");
+            }
+            else
+            {
+                printable.Append(character);
+            }
+        }
+
+        return printable.ToString();
+    }
 
     internal static bool HasWorkingInterface(IEnumerable<NetworkInterface> interfaces) =>
         interfaces.Any(candidate =>

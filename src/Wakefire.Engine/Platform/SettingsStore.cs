@@ -29,6 +29,22 @@ public sealed partial class SettingsStore : IDisposable
     {
     }
 
+    private SettingsStore(DiagnosticLog log)
+    {
+        this.log = log;
+        databasePath = string.Empty;
+    }
+
+    /// <summary>A store without a file, for a run whose data folder cannot be used: values last until the app exits.</summary>
+    public static SettingsStore InMemory(DiagnosticLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        return new SettingsStore(log);
+    }
+
+    /// <summary>True when values are kept in memory only for this run, so progress made now will not be kept.</summary>
+    public bool IsInMemory => connection is null && !disposed;
+
     internal SettingsStore(string databasePath, DiagnosticLog log, TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(databasePath);

@@ -8,7 +8,9 @@ namespace Wakefire.Engine.Platform;
 /// <see cref="IsRequested"/> becomes true for the main loop to end its run. Repeats within
 /// <see cref="GracePeriod"/> are logged and ignored (a launcher such as <c>dotnet run</c> forwards the signal the
 /// process group already got, so one request often arrives twice); a signal after it ends the process at once, in
-/// case the loop is stuck. Disposing restores the default handling.
+/// case the loop is stuck. SIGINT and SIGQUIT that the process inherited ignored (as a shell does for a job it
+/// starts in the background) are handled too: the runtime would leave them ignored, and the game would not close
+/// when asked. Disposing restores the default handling.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
@@ -24,6 +26,12 @@ public sealed class ShutdownSignals : IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        if (!OperatingSystem.IsWindows())
+        {
+            InheritedSignals.StopIgnoring(InheritedSignals.SIGINT);
+            InheritedSignals.StopIgnoring(InheritedSignals.SIGQUIT);
+        }
+
         foreach (var signal in Handled)
         {
             registrations.Add(PosixSignalRegistration.Create(signal, Handle));

@@ -33,4 +33,13 @@ public sealed class PauseKey : Behaviour
         var button = pauseScreen is { ActiveInHierarchy: true } ? resumeButton : pauseButton;
         button?.Click();
     }
+
+    /// <summary>Pauses a running level as the pause button does; a paused level or a held screen stays as it is.</summary>
+    public void Pause()
+    {
+        if (pauseScreen is not { ActiveInHierarchy: true })
+        {
+            Toggle();
+        }
+    }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Wakefire.Desktop.Tests.Platform;
 
-/// <summary>A .NET program run as a child process of the test, to be signalled and waited for.</summary>
+/// <summary>A .NET program run as a child process of the test, to be signalled, read and waited for.</summary>
 internal sealed partial class ChildProcess : IDisposable
 {
     public const int SIGHUP = 1;
@@ -14,22 +14,24 @@ internal sealed partial class ChildProcess : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process process;
+    private readonly List<string> output = [];
 
     private ChildProcess(Process process) => this.process = process;
 
     public int ExitCode => process.ExitCode;
 
-    /// <summary>Starts <paramref name="assembly"/> on the dotnet host that runs the tests, with <paramref name="arguments"/>.</summary>
+    /// <summary>
+    /// Starts <paramref name="assembly"/> on the dotnet host that runs the tests, with <paramref name="arguments"/>,
+    /// through a shell that leaves SIGINT and SIGQUIT ignored, as a shell does for a job it starts in the background.
+    /// </summary>
     public static ChildProcess Start(string assembly, IReadOnlyDictionary<string, string>? environment = null, params string[] arguments)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo("/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(assembly);
-        foreach (var argument in arguments)
+        foreach (var argument in (string[])["-c", "trap '' INT QUIT; exec \"$@\"", "sh", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", "exec", assembly, .. arguments])
         {
             start.ArgumentList.Add(argument);
         }
@@ -39,28 +41,54 @@ internal sealed partial class ChildProcess : IDisposable
             start.Environment[name] = value;
         }
 
-        var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        return new ChildProcess(process);
+        var child = new ChildProcess(Process.Start(start)!);
+        child.process.OutputDataReceived += (_, line) => child.Keep(line.Data);
+        child.process.ErrorDataReceived += (_, line) => child.Keep(line.Data);
+        child.process.BeginOutputReadLine();
+        child.process.BeginErrorReadLine();
+        return child;
     }
 
-    /// <summary>Reads the child's standard output up to a line equal to <paramref name="line"/>.</summary>
-    public void WaitForOutputLine(string line)
+    /// <summary>Everything the child wrote to its standard output and error so far, line by line.</summary>
+    public string[] Output
     {
-        var reading = Task.Run(() =>
+        get
         {
-            for (var read = process.StandardOutput.ReadLine(); read is not null; read = process.StandardOutput.ReadLine())
+            lock (output)
             {
-                if (read == line)
-                {
-                    return true;
-                }
+                return [.. output];
             }
+        }
+    }
 
-            return false;
-        });
-        Assert.True(reading.Wait(Patience) && reading.Result, $"the child never wrote \"{line}\"");
+    /// <summary>Waits until the child wrote a line equal to <paramref name="line"/>.</summary>
+    public void WaitForOutputLine(string line) => WaitForOutput(read => read == line, $"\"{line}\"");
+
+    /// <summary>Waits until the child wrote a line holding <paramref name="text"/>.</summary>
+    public void WaitForOutputText(string text) => WaitForOutput(read => read.Contains(text, StringComparison.Ordinal), $"a line with \"{text}\"");
+
+    private void WaitForOutput(Func<string, bool> match, string what)
+    {
+        var found = SpinWait.SpinUntil(() => Output.Any(match) || process.HasExited, Patience);
+        if (process.HasExited)
+        {
+            process.WaitForExit(); // the last lines of output arrive with it
+        }
+
+        Assert.True(found && Output.Any(match), $"the child never wrote {what} (exited: {process.HasExited}); it wrote:\n{string.Join('\n', Output)}");
+    }
+
+    private void Keep(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.Add(line);
+        }
     }
 
     /// <summary>Waits until <paramref name="file"/> holds <paramref name="text"/>.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Wakefire.Engine.Platform;
 
 namespace Wakefire.Desktop.Tests.Platform;
@@ -18,10 +17,6 @@ public static class Program
             return 0;
         }
 
-        // A child of a background job inherits SIGINT and SIGQUIT ignored, and the runtime then leaves them
-        // ignored; the probe stands for a game started from a terminal, where they reach it.
-        RestoreDefaultAction(Sigint);
-        RestoreDefaultAction(Sigquit);
         using var log = new DiagnosticLog(logFile, writeToConsole: false);
         using var crashes = new UnhandledExceptionLog(log);
         using var signals = new ShutdownSignals(log);
@@ -57,14 +52,6 @@ public static class Program
 
         return 0;
     }
-
-    private const int Sigint = 2;
-    private const int Sigquit = 3;
-
-    [DllImport("libc", EntryPoint = "signal")]
-    private static extern nint SetSignalAction(int signal, nint action);
-
-    private static void RestoreDefaultAction(int signal) => SetSignalAction(signal, 0);
 
     // Waits for the task through its handle, which does not observe its exception; the task is garbage once this returns.
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -50,6 +50,18 @@ public sealed class DesktopPlatformServicesTests : IDisposable
         Assert.Contains("https://example.com/store?item=boat 2", warning);
     }
 
+    [Fact]
+    public void A_refused_link_with_a_line_break_is_logged_on_one_line()
+    {
+        var services = new DesktopPlatformServices(_log.Log);
+
+        services.OpenUrl("https://example.com/\n[Error] forged\u001b[2J");
+
+        var warning = Assert.Single(_log.At(LogLevel.Warning));
+        Assert.DoesNotContain(warning, character => char.IsControl(character));
+        Assert.Contains("https://example.com/\\u000a[Error] forged\\u001b[2J", warning);
+    }
+
     [UnixOnlyFact]
     public void A_link_that_opens_logs_nothing()
     {

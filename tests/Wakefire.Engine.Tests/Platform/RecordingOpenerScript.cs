@@ -16,18 +16,22 @@ internal sealed class RecordingOpenerScript : IDisposable
 
     private readonly TempFolder _folder = new();
 
-    public RecordingOpenerScript()
+    /// <summary>Writes the script as <paramref name="fileName"/> in a fresh folder of its own.</summary>
+    public RecordingOpenerScript(string fileName = "opener.sh")
     {
         if (OperatingSystem.IsWindows())
             throw new PlatformNotSupportedException("The stand-in opener is a Unix shell script.");
 
-        Path = _folder.File("opener.sh");
+        Path = _folder.File(fileName);
         File.WriteAllText(Path, Script);
         File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     /// <summary>The script to start.</summary>
     public string Path { get; }
+
+    /// <summary>The folder that holds the script and its records.</summary>
+    public string Folder => _folder.Path;
 
     /// <summary>The finished records so far, one per run, each as its lines.</summary>
     public IReadOnlyList<string[]> Records =>

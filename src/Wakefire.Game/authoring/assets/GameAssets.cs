@@ -107,6 +107,9 @@ public sealed class GameAssets(AssetRegistry registry)
     /// <summary>Why level cards came out plain, until the menu writes it to the log.</summary>
     public LevelCardFaults LevelCardFaults => registry.Get<LevelCardFaults>(nameof(LevelCardFaults));
 
+    /// <summary>Whether the menu has said this run that progress will not be kept.</summary>
+    public ProgressNoticeShown ProgressNoticeShown => registry.Get<ProgressNoticeShown>(nameof(ProgressNoticeShown));
+
     /// <summary>
     /// The level asset of 1-based level <paramref name="number"/>: its title and picture from its level file (a
     /// plain card when the file is missing or damaged), its number text and unlock number (100 + its number).

@@ -7,6 +7,7 @@ using Wakefire.Game.Authoring.Input;
 using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Classic;
+using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
 
@@ -178,7 +179,8 @@ public static class ClassicHud
 
     /// <summary>
     /// The keyboard and gamepad bindings, shown nowhere: throttle, reverse and steering call what the on-screen
-    /// controls call (the wheel turns along, seen or not), and the pause key presses the pause or resume button.
+    /// controls call (the wheel turns along, seen or not), and the pause key presses the pause or resume button;
+    /// leaving the window presses the pause button.
     /// </summary>
     public static InputBindings Bindings(Node hud, IClassicBoatController boat, BoatHandle wheel, Wakefire.Game.Classic.PauseKey pauseKey)
     {
@@ -188,6 +190,7 @@ public static class ClassicHud
         WireSteer(keys[BoatControlBindings.SteerLeft].Pressed, keys[BoatControlBindings.SteerLeft].Released, boat, wheel, -1);
         WireSteer(keys[BoatControlBindings.SteerRight].Pressed, keys[BoatControlBindings.SteerRight].Released, boat, wheel, 1);
         keys[BoatControlBindings.PauseBack].Pressed.Add(pauseKey.Toggle);
+        hud.AddComponent(new PauseOnFocusLoss()).onFocusLost.Add(pauseKey.Pause);
         return keys;
     }
 

@@ -28,6 +28,7 @@ public static class MainMenuScreen
         root.AddComponent<VolumeControl>();
         TopBarPanel.BuildTitleAndLinks(root, kit);
         var cash = TopBarPanel.BuildCashPanel(root, kit);
+        ProgressNoticePanel.Build(root, kit);
         LevelListPanel.Build(root, kit, LevelListY);
         MenuButtonsPanel.Build(root, kit, ButtonRowY, new MenuButtonsPanel.Targets(
             neighbours.LoadingScreen, neighbours.LoadingScreen.GetComponent<HandleLoadingScreen>()!, neighbours.ClassicLoader,

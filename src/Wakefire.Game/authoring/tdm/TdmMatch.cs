@@ -3,6 +3,7 @@ using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Input;
 using Wakefire.Game.Authoring.Scenery;
+using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
 
@@ -191,6 +192,7 @@ public static class TdmMatch
         TdmHud.WireSteer(keys[BoatControlBindings.SteerRight].Pressed, keys[BoatControlBindings.SteerRight].Released, controller, wheel, 1);
         var pauseKey = hud.AddComponent(new PauseToggle { manager = manager, pauseScreen = pause.Screen, resultScreen = rules.ResultScreen });
         keys[BoatControlBindings.PauseBack].Pressed.Add(pauseKey.Toggle);
+        hud.AddComponent(new PauseOnFocusLoss()).onFocusLost.Add(pauseKey.Pause);
         keys[BoatControlBindings.CameraView].Pressed.Add(camera.ChangecameraAngle);
         var fps = TdmHud.FpsOverlay(hud);
         keys.Add(FpsToggle, InputControl.Of(Key.F3)).Pressed.Add(() => fps.SetActive(!fps.ActiveSelf));

@@ -2,7 +2,7 @@ namespace Wakefire.Game.Tdm.Match;
 
 /// <summary>
 /// The pause key: the first press pauses the match and shows the pause screen, the next one resumes it.
-/// Once the result screen is up the match is over and the key does nothing.
+/// Once the result screen is up the match is over and the key does nothing. Leaving the window pauses too.
 /// </summary>
 public sealed class PauseToggle : Behaviour
 {
@@ -32,6 +32,15 @@ public sealed class PauseToggle : Behaviour
         {
             manager.StopGame();
             pauseScreen.SetActive(true);
+        }
+    }
+
+    /// <summary>Pauses a running match; a paused or finished one stays as it is.</summary>
+    public void Pause()
+    {
+        if (!pauseScreen.ActiveSelf)
+        {
+            Toggle();
         }
     }
 }
