@@ -4,9 +4,10 @@ using Wakefire.Engine;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws each frame of a host: reports the screen size, draws every camera's view (cameras with a target
-/// texture first, then by depth, each clearing its own image), then the screen passes in the order they were
-/// added. Main thread, window open; dispose before the window closes.
+/// Draws each frame of a host: reports the screen size, draws every camera's view into its target texture, then
+/// the screen view of the highest-depth screen camera (each camera clears its whole image, so the views under it
+/// would not show), then the screen passes in the order they were added. Main thread, window open; dispose
+/// before the window closes.
 /// </summary>
 internal sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -38,7 +39,6 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         views.ResetCount();
         order.Sort(world.Cameras);
         var cameras = order.Ordered;
-        var drewScreen = false;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -48,14 +48,14 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
                 views.Draw(host, camera);
                 Raylib.EndTextureMode();
             }
-            else
-            {
-                views.Draw(host, camera);
-                drewScreen = true;
-            }
         }
 
-        if (!drewScreen)
+        // Every camera clears its whole image, so of the screen cameras only the last drawn (the highest depth) shows.
+        if (cameras.Count > 0 && cameras[^1] is { TargetTexture: null } top)
+        {
+            views.Draw(host, top);
+        }
+        else
         {
             Raylib.ClearBackground(NoCamera);
         }
