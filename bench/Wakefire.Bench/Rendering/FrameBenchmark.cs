@@ -85,7 +85,10 @@ internal static class FrameBenchmark
         return frames.Summary($"level {level}, driving") + $"  {story.TrianglesDrawn} triangles";
     }
 
-    /// <summary>The level started and its opening cut scene played after its first frames, to its end.</summary>
+    /// <summary>
+    /// The level started and its opening cut scene played after its first frames, up to the frame before its end
+    /// (the end places the first target, which allocates once).
+    /// </summary>
     private static string MeasureOpeningCutScene(int level, UiFont font)
     {
         using var story = new StoryFrameScene(level, font);
@@ -97,7 +100,7 @@ internal static class FrameBenchmark
 
         var frames = new FrameTimes(MeasuredFrames);
         Settle();
-        while (!frames.IsFull && story.Opening.IsPlaying)
+        while (!frames.IsFull && story.Opening.IsPlaying && story.Opening.PlaybackTime + FrameTimes.FrameTime < story.Opening.Duration)
         {
             frames.MeasureFrame(story.Host);
         }
