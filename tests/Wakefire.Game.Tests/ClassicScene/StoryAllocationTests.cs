@@ -17,6 +17,7 @@ public sealed class StoryAllocationTests
 {
     private const int FramesPerSecond = 60;
 
+    /// <summary>The boat circles to the right at full throttle from a point of open water where that circle meets no land and no trigger location.</summary>
     [Theory]
     [InlineData(1, 20f, 60f)]
     [InlineData(2, 30f, 65f)]
@@ -37,7 +38,7 @@ public sealed class StoryAllocationTests
         var allocated = SteadyAllocations.LeastOfThree(() => run.Test.Frames(FramesPerSecond * 2));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(health, BoatHealth.Health);
+        Assert.True(health == BoatHealth.Health, "the boat hit something: a collision is no steady frame");
         Assert.NotEqual(routeEnd, route.Points[^1]);
         Assert.NotEqual(heading, arrow.Rotation);
         Assert.NotEqual(time, clock.Text);
