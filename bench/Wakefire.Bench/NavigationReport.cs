@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
 using Wakefire.Engine.Navigation;
+using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Classic;
+using Wakefire.Game.Authoring.Levels;
 
 namespace Wakefire.Bench;
 
 /// <summary>
 /// The plain "navigation" mode: the bake time of a level-sized course (a 400 m square of water with a wavy shore,
-/// 15 islands and 25 rocks) and the time and bytes of one path query across it, steady state.
+/// 15 islands and 25 rocks) and the time and bytes of one path query across it, steady state; then the bake time
+/// of each story level that has a course file, from the same source its template bakes.
 /// </summary>
 internal static class NavigationReport
 {
@@ -19,6 +23,31 @@ internal static class NavigationReport
     public static void Run()
     {
         var source = CreateCourse(new Random(Seed));
+        var (median, worst, mesh) = MeasureBakes(source);
+        Console.WriteLine($"course 400 m x 400 m, {source.Obstacles.Count} obstacles, agent radius {AgentRadius} m: {mesh.TriangleCount} triangles");
+        Console.WriteLine($"{"bake",-46} {median,9:F2} ms median {worst,9:F2} ms worst");
+        MeasureQueries(mesh, new Random(Seed + 1));
+        MeasureLevelBakes();
+    }
+
+    private static void MeasureLevelBakes()
+    {
+        for (var number = 1; number <= GameAssets.LevelCount; number++)
+        {
+            if (!File.Exists(Path.Combine(LevelFiles.Folder, LevelFiles.FileName(number))))
+            {
+                continue;
+            }
+
+            var source = ClassicCourse.NavigationSource(LevelFiles.Load(number));
+            var (median, worst, mesh) = MeasureBakes(source);
+            Console.WriteLine($"{$"bake, level {number} ({source.Obstacles.Count} obstacles, {mesh.TriangleCount} triangles)",-46} {median,9:F2} ms median {worst,9:F2} ms worst");
+        }
+    }
+
+    /// <summary>Median and worst of <see cref="MeasuredBakes"/> bakes of <paramref name="source"/> after <see cref="WarmUpBakes"/> unmeasured ones, and the last mesh.</summary>
+    private static (double Median, double Worst, NavMesh Mesh) MeasureBakes(NavMeshSource source)
+    {
         for (var i = 0; i < WarmUpBakes; i++)
         {
             NavMesh.Bake(source);
@@ -34,9 +63,7 @@ internal static class NavigationReport
         }
 
         Array.Sort(bakes);
-        Console.WriteLine($"course 400 m x 400 m, {source.Obstacles.Count} obstacles, agent radius {AgentRadius} m: {mesh.TriangleCount} triangles");
-        Console.WriteLine($"{"bake",-40} {bakes[MeasuredBakes / 2],9:F2} ms median {bakes[^1],9:F2} ms worst");
-        MeasureQueries(mesh, new Random(Seed + 1));
+        return (bakes[MeasuredBakes / 2], bakes[^1], mesh);
     }
 
     private static void MeasureQueries(NavMesh mesh, Random random)
@@ -72,7 +99,7 @@ internal static class NavigationReport
 
         var microseconds = Stopwatch.GetElapsedTime(begin).TotalMicroseconds / Queries;
         var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / Queries;
-        Console.WriteLine($"{"path query (random ends, off-mesh snapped)",-40} {microseconds,9:F1} µs/query {bytes,9:F1} bytes/query");
+        Console.WriteLine($"{"path query (random ends, off-mesh snapped)",-46} {microseconds,9:F1} µs/query {bytes,9:F1} bytes/query");
         Console.WriteLine($"{found} of {Queries} reachable, {(double)corners / Math.Max(1, found):F1} corners on average");
     }
 

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Wakefire.Desktop;
 
-/// <summary>A text kept as zero-terminated UTF-8 for Raylib, re-encoded only when the text changes.</summary>
+/// <summary>
+/// A text kept as zero-terminated UTF-8 for Raylib, re-encoded only when the text changes, into the same buffer
+/// while it is long enough (a clock or a caption changing allocates nothing once the buffer fits its texts).
+/// </summary>
 internal sealed class Utf8Label
 {
     private string text = string.Empty;
@@ -17,10 +20,16 @@ internal sealed class Utf8Label
         }
 
         text = value;
-        bytes = new byte[Encoding.UTF8.GetByteCount(value) + 1];
+        var length = Encoding.UTF8.GetByteCount(value);
+        if (bytes.Length < length + 1)
+        {
+            bytes = new byte[length + 1];
+        }
+
         Encoding.UTF8.GetBytes(value, bytes);
+        bytes[length] = 0;
     }
 
-    /// <summary>The zero-terminated bytes.</summary>
+    /// <summary>The text's bytes up to a zero terminator; the buffer may run on past it.</summary>
     public byte[] Bytes => bytes;
 }

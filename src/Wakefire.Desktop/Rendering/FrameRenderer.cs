@@ -5,10 +5,11 @@ using Wakefire.Engine.Scenes;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws each frame of a host: reports the screen size, draws every camera's view (cameras with a target
-/// texture first, then by depth, each clearing its own image), then the screen passes in the order they were
-/// added. The first frame of a new scene releases what the frames of the scene before uploaded (textures, render
-/// targets, meshes); what the new one shows is uploaded again as it is drawn. Main thread, window open; dispose
+/// Draws each frame of a host: reports the screen size, draws every camera's view into its target texture, then
+/// the screen view of the highest-depth screen camera (each camera clears its whole image, so the views under it
+/// would not show), then the screen passes in the order they were added. The first frame of a new scene releases
+/// what the frames of the scene before uploaded (textures, render targets, meshes); what the new one shows is
+/// uploaded again as it is drawn. Main thread, window open; dispose
 /// before the window closes.
 /// </summary>
 internal sealed class FrameRenderer : IFrameRenderer, IDisposable
@@ -47,7 +48,6 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         views.ResetCount();
         order.Sort(world.Cameras);
         var cameras = order.Ordered;
-        var drewScreen = false;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -57,14 +57,14 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
                 views.Draw(host, camera);
                 Raylib.EndTextureMode();
             }
-            else
-            {
-                views.Draw(host, camera);
-                drewScreen = true;
-            }
         }
 
-        if (!drewScreen)
+        // Every camera clears its whole image, so of the screen cameras only the last drawn (the highest depth) shows.
+        if (cameras.Count > 0 && cameras[^1] is { TargetTexture: null } top)
+        {
+            views.Draw(host, top);
+        }
+        else
         {
             Raylib.ClearBackground(NoCamera);
         }
