@@ -47,9 +47,17 @@ public sealed class ShippedLevelTemplateTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(10)]
     public void Reaching_each_trigger_location_plays_its_cut_scene_whose_end_places_the_next_target(int levelNumber)
     {
         using var level = ClassicLevelCopy.Of(levelNumber);
+        level.WaitForNavigation();
         var file = level.File;
         var arrow = level.Boat.GetComponentInChildren<DirectionalArrow>()!;
         level.Test.Frames(1, Step);

@@ -25,6 +25,7 @@ public sealed class StoryAllocationTests
     {
         using var run = new ClassicSceneRun(level);
         run.Start();
+        run.WaitForNavigation();
         run.Tap(Key.Space);
         run.Boat.Position = new Vector3(openWaterX, 0f, openWaterZ);
         run.Input.SetKey(Key.W, true);
@@ -41,6 +42,28 @@ public sealed class StoryAllocationTests
         Assert.True(health == BoatHealth.Health, "the boat hit something: a collision is no steady frame");
         Assert.NotEqual(routeEnd, route.Points[^1]);
         Assert.NotEqual(heading, arrow.Rotation);
+        Assert.NotEqual(time, clock.Text);
+    }
+
+    /// <summary>The chase: the smuggler running its course, the chasing boat circling and the clock ticking.</summary>
+    [Fact]
+    public void Chasing_the_smuggler_allocates_nothing_per_frame()
+    {
+        using var run = new ClassicSceneRun(9);
+        run.Start();
+        run.Tap(Key.Enter);
+        run.Input.SetKey(Key.W, true);
+        run.Input.SetKey(Key.D, true);
+        run.Test.Frames(FramesPerSecond * 3);
+        var smuggler = run.Level!.GetComponentInChildren<SmugglerBoat>()!.Node;
+        var clock = run.Node("Classic HUD/Level Timer/Time").GetComponent<TextLabel>()!;
+        var (place, time, health) = (smuggler.Position, clock.Text, BoatHealth.Health);
+
+        var allocated = SteadyAllocations.LeastOfThree(() => run.Test.Frames(FramesPerSecond * 2));
+
+        Assert.Equal(0, allocated);
+        Assert.True(health == BoatHealth.Health, "the boat hit something: a collision is no steady frame");
+        Assert.NotEqual(place, smuggler.Position);
         Assert.NotEqual(time, clock.Text);
     }
 
