@@ -24,6 +24,29 @@ public static class ControlNames
         _ => key.ToString(),
     };
 
+    /// <summary>The name of the stick or trigger <paramref name="axis"/> reads.</summary>
+    public static string Of(GamepadAxis axis) => axis switch
+    {
+        GamepadAxis.LeftStickX or GamepadAxis.LeftStickY => "left stick",
+        GamepadAxis.RightStickX or GamepadAxis.RightStickY => "right stick",
+        GamepadAxis.LeftTrigger => "left trigger",
+        GamepadAxis.RightTrigger => "right trigger",
+        _ => axis.ToString(),
+    };
+
+    /// <summary>The names of <paramref name="controls"/>, comma separated: "Up arrow, right trigger, left stick".</summary>
+    public static string Of(IReadOnlyList<InputControl> controls)
+    {
+        var names = new string[controls.Count];
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var control = controls[i];
+            names[i] = control.Key != Key.None ? Of(control.Key) : control.Button != GamepadButton.None ? Of(control.Button) : Of(control.Axis);
+        }
+
+        return string.Join(", ", names);
+    }
+
     /// <summary>The name of <paramref name="button"/>, in the labels of a common pad (South is A).</summary>
     public static string Of(GamepadButton button) => button switch
     {

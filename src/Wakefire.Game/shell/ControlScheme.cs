@@ -129,12 +129,7 @@ public sealed class ControlScheme
 
         for (var i = 0; i < Actions.Count; i++)
         {
-            if (i != asking && keys[i] == key)
-            {
-                return Actions[i].Label;
-            }
-
-            if (HasFixed(Actions[i], key, GamepadButton.None))
+            if (i != asking && (keys[i] == key || HasFixed(Actions[i], key, GamepadButton.None)))
             {
                 return Actions[i].Label;
             }
@@ -147,7 +142,7 @@ public sealed class ControlScheme
     {
         for (var i = 0; i < Actions.Count; i++)
         {
-            if ((i != asking && buttons[i] == button) || HasFixed(Actions[i], Key.None, button))
+            if (i != asking && (buttons[i] == button || HasFixed(Actions[i], Key.None, button)))
             {
                 return Actions[i].Label;
             }
