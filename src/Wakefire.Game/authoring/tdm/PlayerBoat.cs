@@ -1,7 +1,7 @@
-using Wakefire.Game.Shell;
 using Wakefire.Engine.Physics;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;
