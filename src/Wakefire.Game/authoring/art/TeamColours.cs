@@ -4,8 +4,8 @@ using Wakefire.Game.Shell;
 namespace Wakefire.Game.Authoring.Art;
 
 /// <summary>
-/// The team colours a scene paints with: hull stripes, health bars, markers over boats, score boxes and the
-/// radar all read them here. <see cref="Current"/> follows the player's palette choice at the time the scene is
+/// The team colours a scene paints with: hull stripes, health bars, markers over boats and score boxes read them
+/// here, and so should anything else drawn per team (a radar's blips). <see cref="Current"/> follows the player's palette choice at the time the scene is
 /// built. The player's own boat keeps <see cref="Palette.Player"/> in either pair.
 /// </summary>
 /// <param name="Ally">Allied boats and the allies' score.</param>
