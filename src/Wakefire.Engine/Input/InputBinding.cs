@@ -34,6 +34,17 @@ public sealed class InputBinding
         return this;
     }
 
+    /// <summary>
+    /// Puts <paramref name="control"/> in place of the control at <paramref name="index"/> (a player's own key for
+    /// the operation). A control that changes while held counts as let go at the next sample. Main thread.
+    /// </summary>
+    public void SetControl(int index, InputControl control)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, controls.Count);
+        controls[index] = control;
+    }
+
     internal bool AnyHeld(InputState input)
     {
         for (var i = 0; i < controls.Count; i++)

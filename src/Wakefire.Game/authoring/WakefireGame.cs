@@ -12,9 +12,10 @@ public static class WakefireGame
     /// <summary>The scene the app opens with.</summary>
     public const string FirstScene = SceneNames.GameUI;
 
-    /// <summary>Registers the game's three scenes with <paramref name="host"/>.</summary>
+    /// <summary>Registers the game's three scenes with <paramref name="host"/> and takes the player's team colour choice from its settings.</summary>
     public static void Install(GameHost host)
     {
+        new GameAssets(host.Assets).TeamPaletteChoice.Load(host.Settings);
         host.Scenes.Register(new GameUiScene());
         host.Scenes.Register(new ClassicModeScene());
         host.Scenes.Register(new TdmScene());

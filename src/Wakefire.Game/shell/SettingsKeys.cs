@@ -28,4 +28,7 @@ public static class SettingsKeys
     /// slider: the authored sound volume then holds.
     /// </summary>
     public const string SoundVolume = "SoundVolumePerMille";
+
+    /// <summary>The team colour pair, a <see cref="Shell.TeamPalette"/> number: 0 standard, 1 colour-blind. Absent means standard.</summary>
+    public const string TeamPalette = "TeamPalette";
 }

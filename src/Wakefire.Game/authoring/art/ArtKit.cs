@@ -1,3 +1,5 @@
+using Wakefire.Game.Shell;
+
 namespace Wakefire.Game.Authoring.Art;
 
 /// <summary>
@@ -20,6 +22,12 @@ public sealed class ArtKit : DataAsset
 
     /// <summary>An enemy gun boat (red).</summary>
     public Mesh EnemyBoat { get; private set; } = null!;
+
+    /// <summary>An allied gun boat in the colour-blind pair (sky blue).</summary>
+    public Mesh ColourBlindAllyBoat { get; private set; } = null!;
+
+    /// <summary>An enemy gun boat in the colour-blind pair (vermilion).</summary>
+    public Mesh ColourBlindEnemyBoat { get; private set; } = null!;
 
     /// <summary>A sunk boat.</summary>
     public Mesh Wreck { get; private set; } = null!;
@@ -107,11 +115,21 @@ public sealed class ArtKit : DataAsset
         _ => PlayerBoat,
     };
 
+    /// <summary>The gun boat mesh painted for <paramref name="team"/> in the team colours of <paramref name="palette"/>.</summary>
+    public Mesh Boat(Team team, TeamPalette palette) => (team, palette) switch
+    {
+        (Team.Ally, TeamPalette.ColourBlind) => ColourBlindAllyBoat,
+        (Team.Enemy, TeamPalette.ColourBlind) => ColourBlindEnemyBoat,
+        _ => Boat(team),
+    };
+
     private void Generate()
     {
         PlayerBoat = BoatMeshes.GunBoat(Team.Player);
         AllyBoat = BoatMeshes.GunBoat(Team.Ally);
         EnemyBoat = BoatMeshes.GunBoat(Team.Enemy);
+        ColourBlindAllyBoat = BoatMeshes.GunBoat(Team.Ally, TeamColours.ColourBlind, "Gun Boat (Ally, colour-blind)");
+        ColourBlindEnemyBoat = BoatMeshes.GunBoat(Team.Enemy, TeamColours.ColourBlind, "Gun Boat (Enemy, colour-blind)");
         Wreck = BoatMeshes.Wreck();
         Islands = [TerrainMeshes.Island(9f, 1, 2, 2), TerrainMeshes.Island(14f, 2, 3, 3), TerrainMeshes.Island(20f, 3, 5, 4)];
         Rocks = [TerrainMeshes.Rock(3f, 4), TerrainMeshes.Rock(2.5f, 5)];

@@ -85,6 +85,9 @@ public sealed class GameAssets(AssetRegistry registry)
     /// <summary>What the next rewarded ad pays.</summary>
     public RewardTypeSO RewardTypeSO => registry.Get<RewardTypeSO>(nameof(RewardTypeSO));
 
+    /// <summary>The player's team colour pair.</summary>
+    public TeamPaletteChoice TeamPaletteChoice => registry.Get<TeamPaletteChoice>(nameof(TeamPaletteChoice));
+
     /// <summary>Music and sound volumes.</summary>
     public VolumeUpDown VolumeUpDown => registry.Get<VolumeUpDown>(nameof(VolumeUpDown), static volumes =>
     {

@@ -41,7 +41,7 @@ public sealed class TdmScene : ISceneAuthoring
         scene.Add(hud);
         scene.Add(resultCanvas);
         scene.Add(rules.Manager.Node);
-        scene.Add(TdmMatch.SpawnManager(kit, sounds, tdm, game, player));
+        scene.Add(TdmMatch.SpawnManager(kit, icons, sounds, tdm, game, player));
         scene.ReportProgress(1f);
     }
 }

@@ -16,11 +16,11 @@ namespace Wakefire.Game.Authoring.Tdm;
 /// </summary>
 public static class BoatParts
 {
-    /// <summary>A hull root of <paramref name="team"/> on <paramref name="layer"/> with its health, box collider and rigid body.</summary>
-    public static Node Hull(ArtKit kit, string name, Team team, int layer, bool kinematic)
+    /// <summary>A hull root of <paramref name="team"/>, painted in <paramref name="palette"/>, on <paramref name="layer"/> with its health, box collider and rigid body.</summary>
+    public static Node Hull(ArtKit kit, string name, Team team, TeamPalette palette, int layer, bool kinematic)
     {
         var root = new Node(name) { Layer = layer };
-        root.AddComponent(new MeshRenderer { Mesh = kit.Boat(team), SharedMaterial = kit.Solid });
+        root.AddComponent(new MeshRenderer { Mesh = kit.Boat(team, palette), SharedMaterial = kit.Solid });
         root.AddComponent(new Health { health = TdmTuning.BoatHealth, maxHealth = TdmTuning.BoatHealth });
         root.AddComponent(new BoxCollider { Size = TdmTuning.HullHalfSize * 2f, Center = new Vector3(0f, 0.3f, 0f) });
         root.AddComponent(new RigidBody
@@ -123,8 +123,11 @@ public static class BoatParts
         boat.AddComponent(new EventChannelListener().Listen(game.UpdateSound, [follower.UpdateSound]));
     }
 
-    /// <summary>A small bar above <paramref name="boat"/> on a canvas of its own, tinted <paramref name="color"/> when full.</summary>
-    public static Node HealthBar(Node boat, Color color)
+    /// <summary>
+    /// A small bar above <paramref name="boat"/> on a canvas of its own, tinted <paramref name="color"/> when full,
+    /// with the team's <paramref name="marker"/> shape above it in the same colour, so the side reads by shape too.
+    /// </summary>
+    public static Node HealthBar(Node boat, Color color, Sprite marker)
     {
         var node = new Node("Health Bar", boat);
         node.AddComponent(new Canvas { SortOrder = -10 });
@@ -132,6 +135,8 @@ public static class BoatParts
         rect.Node.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f), CornerRadius = 4f, RaycastTarget = false });
         var fill = new Node("Fill", rect.Node).AddComponent(new Image { Color = color, CornerRadius = 4f, RaycastTarget = false });
         fill.RectTransform.Stretch();
+        var mark = Widget.Rect(rect.Node, "Team Marker", Anchors.TopCentre, new Vector2(0f, 26f), new Vector2(34f, 34f));
+        mark.AddComponent(new Image { Sprite = marker, Color = color, RaycastTarget = false });
         var slider = rect.Node.AddComponent(new Slider { MinValue = 0f, MaxValue = TdmTuning.BoatHealth, Interactable = false, FillRect = fill.RectTransform });
         slider.SetValueWithoutNotify(TdmTuning.BoatHealth);
         boat.GetComponent<Health>()!.healthBar = node.AddComponent(new HealthBar { slider = slider, fill = fill, gradient = UiStyle.HealthGradient(color) });

@@ -1,6 +1,7 @@
 using Wakefire.Engine.Mathematics;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;
@@ -12,26 +13,28 @@ namespace Wakefire.Game.Authoring.Tdm;
 public static class BoatTemplates
 {
     /// <summary>An ally bot: 0 wake, 1 gun, 2 detector, 3 hit sparks, 4 shield, 5 health bar.</summary>
-    public static NodeTemplate AllyBot(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game) => BoatLayout.CreateTemplate("Ally Boat", BoatKind.AllyBot, () =>
+    public static NodeTemplate AllyBot(ArtKit kit, UiIconKit icons, SoundKit sounds, TdmAssets assets, GameAssets game) => BoatLayout.CreateTemplate("Ally Boat", BoatKind.AllyBot, () =>
     {
-        var boat = Bot(kit, "Ally Boat", Team.Ally, TdmLayers.AllyBoat);
+        var palette = game.TeamPaletteChoice.palette;
+        var boat = Bot(kit, "Ally Boat", Team.Ally, palette, TdmLayers.AllyBoat);
         BoatParts.Gun(boat, sounds, assets.AllyTeam, TdmLayers.AllyGunVolume);
         BoatParts.Detector(boat);
         BoatParts.HitSparks(boat);
         BoatParts.Shield(kit, boat, BoatKind.AllyBot);
-        BoatParts.HealthBar(boat, Palette.Ally);
+        BoatParts.HealthBar(boat, TeamColours.For(palette).Ally, icons.AllyMarker);
         BoatParts.SoundFollower(boat, game);
         return boat;
     });
 
     /// <summary>An enemy bot: 0 wake, 1 gun, 2 detector, 3 hit sparks, 4 health bar, 5 smoke stack, 6 shield.</summary>
-    public static NodeTemplate EnemyBot(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game) => BoatLayout.CreateTemplate("Enemy Boat", BoatKind.EnemyBot, () =>
+    public static NodeTemplate EnemyBot(ArtKit kit, UiIconKit icons, SoundKit sounds, TdmAssets assets, GameAssets game) => BoatLayout.CreateTemplate("Enemy Boat", BoatKind.EnemyBot, () =>
     {
-        var boat = Bot(kit, "Enemy Boat", Team.Enemy, TdmLayers.EnemyBoat);
+        var palette = game.TeamPaletteChoice.palette;
+        var boat = Bot(kit, "Enemy Boat", Team.Enemy, palette, TdmLayers.EnemyBoat);
         BoatParts.Gun(boat, sounds, assets.EnemyTeam, TdmLayers.EnemyGunVolume);
         BoatParts.Detector(boat);
         BoatParts.HitSparks(boat);
-        BoatParts.HealthBar(boat, Palette.Enemy);
+        BoatParts.HealthBar(boat, TeamColours.For(palette).Enemy, icons.EnemyMarker);
         Exhaust(boat);
         BoatParts.Shield(kit, boat, BoatKind.EnemyBot);
         BoatParts.SoundFollower(boat, game);
@@ -69,9 +72,9 @@ public static class BoatTemplates
         return wreck;
     });
 
-    private static Node Bot(ArtKit kit, string name, Team team, int layer)
+    private static Node Bot(ArtKit kit, string name, Team team, TeamPalette palette, int layer)
     {
-        var boat = BoatParts.Hull(kit, name, team, layer, kinematic: true);
+        var boat = BoatParts.Hull(kit, name, team, palette, layer, kinematic: true);
         boat.AddComponent(new FollowTarget { moveSpeed = FollowTarget.FastSpeed, randomDirectionmovingSpeed = TdmTuning.BotExcursionSpeed });
         BoatParts.Wake(always: true).SetParent(boat, keepWorldPose: false);
         return boat;

@@ -1,6 +1,7 @@
 using Wakefire.Engine.Physics;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Authoring.Tdm;
@@ -22,7 +23,7 @@ public static class PlayerBoat
     /// <summary>Builds the boat at the allies' end of the arena, on the clear lane west of the southern rock, facing north.</summary>
     public static Node Build(ArtKit kit, SoundKit sounds, TdmAssets assets, GameAssets game)
     {
-        var boat = BoatParts.Hull(kit, "Player Boat", Team.Player, TdmLayers.AllyBoat, kinematic: false);
+        var boat = BoatParts.Hull(kit, "Player Boat", Team.Player, TeamPalette.Standard, TdmLayers.AllyBoat, kinematic: false);
         boat.LocalPosition = new Vector3(TdmTuning.PlayerStart.X, SpawnPoints.SpawnHeight, TdmTuning.PlayerStart.Y);
         boat.GetComponent<RigidBody>()!.MaxContactSpeed = TdmTuning.PlayerTopSpeed;
         boat.AddComponent(new FollowTarget { Enabled = false });

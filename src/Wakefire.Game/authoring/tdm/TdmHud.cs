@@ -22,11 +22,11 @@ public static class TdmHud
     /// The score bar: the ally team's kills in blue (the enemy boats it destroyed, hence enemy kills), the clock,
     /// and the enemy team's kills in red (ally kills).
     /// </summary>
-    public static (TextLabel EnemyKills, TextLabel AllyKills, TextLabel TimeText) ScoreBar(Node hud)
+    public static (TextLabel EnemyKills, TextLabel AllyKills, TextLabel TimeText) ScoreBar(Node hud, TeamColours colours)
     {
         var bar = Widget.Plate(hud, "Score Bar", Anchors.TopCentre, new Vector2(0f, -(UiStyle.BannerClearance + 16f)), new Vector2(520f, 96f), UiStyle.Plate);
-        var allyBox = Widget.Plate(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), Palette.Ally);
-        var enemyBox = Widget.Plate(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), Palette.Enemy);
+        var allyBox = Widget.Plate(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), colours.Ally);
+        var enemyBox = Widget.Plate(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), colours.Enemy);
         var enemyKills = Widget.Text(allyBox, "Enemy Kills", Anchors.Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
         var allyKills = Widget.Text(enemyBox, "Ally Kills", Anchors.Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
         var timeText = Widget.Text(bar, "Timer", Anchors.Centre, Vector2.Zero, new Vector2(240f, 80f), TDMTimer.Format(TdmTuning.MatchLength), UiStyle.ScoreSize, UiStyle.Text, bold: true);
@@ -141,12 +141,12 @@ public static class TdmHud
     }
 
     /// <summary>The result screen with the final score, hidden until the match is decided.</summary>
-    public static (Node Screen, TextLabel YouWinLoseTied, ResultScore Score, Button Menu, Button Rematch) ResultPanel(Node hud)
+    public static (Node Screen, TextLabel YouWinLoseTied, ResultScore Score, Button Menu, Button Rematch) ResultPanel(Node hud, TeamColours colours)
     {
         var screen = Widget.FullScreen(hud, "Result Panel", UiStyle.ResultDimmer).Node;
         var panel = Widget.Plate(screen, "Panel", Anchors.Centre, Vector2.Zero, new Vector2(760f, 520f), UiStyle.PopupPanel);
         var youWinLoseTied = Widget.Text(panel, "Result", Anchors.TopCentre, new Vector2(0f, -24f), new Vector2(700f, 120f), string.Empty, UiStyle.HeadlineSize, UiStyle.Highlight, bold: true);
-        var score = FinalScoreRows(panel);
+        var score = FinalScoreRows(panel, colours);
         var menu = Widget.HudButton(panel, "Menu Button", Anchors.BottomCentre, new Vector2(-170f, 36f), new Vector2(300f, 100f), UiStyle.Blue, "Main Menu");
         var rematch = Widget.HudButton(panel, "Rematch Button", Anchors.BottomCentre, new Vector2(170f, 36f), new Vector2(300f, 100f), UiStyle.Green, "Rematch");
         screen.SetActive(false);
@@ -157,10 +157,10 @@ public static class TdmHud
     public readonly record struct ResultScore(TextLabel AllyScore, TextLabel EnemyScore, TextLabel PlayerScore);
 
     /// <summary>Both teams' kills in their colours, ally left and enemy right, and the player's kills below.</summary>
-    private static ResultScore FinalScoreRows(Node panel)
+    private static ResultScore FinalScoreRows(Node panel, TeamColours colours)
     {
-        var allyBox = Widget.Plate(panel, "Final Ally Score", Anchors.TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), Palette.Ally);
-        var enemyBox = Widget.Plate(panel, "Final Enemy Score", Anchors.TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), Palette.Enemy);
+        var allyBox = Widget.Plate(panel, "Final Ally Score", Anchors.TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), colours.Ally);
+        var enemyBox = Widget.Plate(panel, "Final Enemy Score", Anchors.TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), colours.Enemy);
         var allyScore = Widget.Text(allyBox, "Score", Anchors.Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
         var enemyScore = Widget.Text(enemyBox, "Score", Anchors.Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
         Widget.Text(panel, "Score Dash", Anchors.TopCentre, new Vector2(0f, -150f), new Vector2(70f, 96f), "-", UiStyle.ScoreSize, UiStyle.Text, bold: true);

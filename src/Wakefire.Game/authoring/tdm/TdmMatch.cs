@@ -76,7 +76,7 @@ public static class TdmMatch
     }
 
     /// <summary>The spawner with its enemy (child 0) and ally (child 1) containers, and the keeper that holds its boats inside the arena.</summary>
-    public static Node SpawnManager(ArtKit kit, SoundKit sounds, TdmAssets tdm, GameAssets game, Node player)
+    public static Node SpawnManager(ArtKit kit, UiIconKit icons, SoundKit sounds, TdmAssets tdm, GameAssets game, Node player)
     {
         var node = new Node("Boat Spawn Manager");
         new Node("Enemy Boats", node);
@@ -84,8 +84,8 @@ public static class TdmMatch
         var controller = player.GetComponent<BoatControllerScript>()!;
         var spawner = node.AddComponent(new BoatSpawnManager
         {
-            enemyBoatPrefab = BoatTemplates.EnemyBot(kit, sounds, tdm, game),
-            allyBoatPrefab = BoatTemplates.AllyBot(kit, sounds, tdm, game),
+            enemyBoatPrefab = BoatTemplates.EnemyBot(kit, icons, sounds, tdm, game),
+            allyBoatPrefab = BoatTemplates.AllyBot(kit, icons, sounds, tdm, game),
             damagedBoat = BoatTemplates.Wreck(kit, sounds),
             playerBoat = player.GetComponent<FollowTarget>()!,
             noOfSpawnEnemies = TdmTuning.EnemyBots,
@@ -109,8 +109,9 @@ public static class TdmMatch
     public static (GameManager Manager, Node ResultScreen) Rules(Node hud, Node resultCanvas, TdmAssets tdm, GameAssets game, AudioListener listener)
     {
         var node = new Node("Game Manager");
-        var (enemyKills, allyKills, timeText) = TdmHud.ScoreBar(hud);
-        var result = TdmHud.ResultPanel(resultCanvas);
+        var colours = TeamColours.For(game.TeamPaletteChoice.palette);
+        var (enemyKills, allyKills, timeText) = TdmHud.ScoreBar(hud, colours);
+        var result = TdmHud.ResultPanel(resultCanvas, colours);
         var manager = node.AddComponent(new GameManager
         {
             AllyTeam = tdm.AllyTeam,

@@ -48,6 +48,12 @@ public sealed class UiIconKit : DataAsset
     /// <summary>The steer-right control: an arrow pointing right.</summary>
     public Sprite ArrowRight { get; private set; } = null!;
 
+    /// <summary>The shape over allied boats and on the radar for allies: a disc. White, for tinting.</summary>
+    public Sprite AllyMarker { get; private set; } = null!;
+
+    /// <summary>The shape over enemy boats and on the radar for enemies: a diamond. White, for tinting.</summary>
+    public Sprite EnemyMarker { get; private set; } = null!;
+
     private void Paint()
     {
         Cash = UiIcons.Cash();
@@ -63,5 +69,7 @@ public sealed class UiIconKit : DataAsset
         ArrowDown = UiIcons.Arrow("Arrow Down", new Vector2(0f, 1f));
         ArrowLeft = UiIcons.Arrow("Arrow Left", new Vector2(-1f, 0f));
         ArrowRight = UiIcons.Arrow("Arrow Right", new Vector2(1f, 0f));
+        AllyMarker = UiIcons.AllyMarker();
+        EnemyMarker = UiIcons.EnemyMarker();
     }
 }

@@ -166,5 +166,13 @@ public static class UiIcons
             .Fill(keyhole, Ink);
     }
 
+    /// <summary>The ally marker: a white disc in a dark outline, tinted with the ally colour where it is shown.</summary>
+    public static Sprite AllyMarker() => Finish("Ally Marker", new IconPainter(Size)
+        .FillOutlined(Shapes.Circle(new Vector2(64, 64), 44), White, Ink, Outline * 2f));
+
+    /// <summary>The enemy marker: a white diamond in a dark outline, tinted with the enemy colour where it is shown.</summary>
+    public static Sprite EnemyMarker() => Finish("Enemy Marker", new IconPainter(Size)
+        .FillOutlined(Shapes.Polygon(new Vector2(64, 10), new Vector2(118, 64), new Vector2(64, 118), new Vector2(10, 64)), White, Ink, Outline * 2f));
+
     private static Sprite Finish(string name, IconPainter painter) => new(name, painter.ToTexture(name + " Icon"));
 }

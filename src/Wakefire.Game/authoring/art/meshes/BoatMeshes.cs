@@ -20,15 +20,18 @@ public static class BoatMeshes
         new(-0.6f, 2.2f), new(-1.1f, 0.8f), new(-1.2f, -1.2f),
     ];
 
-    /// <summary>A gun boat painted for <paramref name="team"/>.</summary>
-    public static Mesh GunBoat(Team team)
+    /// <summary>A gun boat painted for <paramref name="team"/> in the standard team colours.</summary>
+    public static Mesh GunBoat(Team team) => GunBoat(team, TeamColours.Standard, $"Gun Boat ({team})");
+
+    /// <summary>A gun boat painted for <paramref name="team"/> in <paramref name="colours"/>, named <paramref name="name"/>.</summary>
+    public static Mesh GunBoat(Team team, TeamColours colours, string name)
     {
         var builder = new MeshBuilder();
-        var stripe = Palette.Of(team);
+        var stripe = colours.Of(team);
         Hull(builder, stripe, Palette.HullBottom, Palette.Deck);
         Cabin(builder, Palette.Paint, stripe);
         Turret(builder, stripe);
-        return builder.Build($"Gun Boat ({team})");
+        return builder.Build(name);
     }
 
     /// <summary>A burnt, broken hull listing on its side, for sunk boats.</summary>
