@@ -1,0 +1,45 @@
+using Wakefire.Game.Tdm.Combat;
+
+namespace Wakefire.Game.Authoring.Tdm;
+
+/// <summary>What a gun shows of each shot: the flame at its muzzle and its tracers, both drawn as additive strips.</summary>
+public static class GunfireParts
+{
+    /// <summary>Tracers one gun can have in flight: its shots come 0.1 s apart and live 0.08 s, so two never run short.</summary>
+    public const int TracersPerGun = 2;
+
+    /// <summary>The flame at <paramref name="muzzle"/>, on a child of <paramref name="gun"/>.</summary>
+    public static MuzzleFlash Flame(Node gun, Vector3 muzzle)
+    {
+        var node = new Node("Muzzle Flame", gun) { LocalPosition = muzzle };
+        var flame = Strip(node, new Color(1f, 0.85f, 0.45f, 1f), startWidth: 0.9f, endWidth: 0.15f);
+        return node.AddComponent(new MuzzleFlash { flame = flame, life = 0.05f, length = 1.8f });
+    }
+
+    /// <summary>The gun's pool of tracers, starting at <paramref name="muzzle"/>.</summary>
+    public static ShotTracers Tracers(Node gun, Node muzzle)
+    {
+        var node = new Node("Tracers", gun);
+        var lines = new LineRenderer[TracersPerGun];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = Strip(new Node($"Tracer {i + 1}", node), Color.White, startWidth: 0.1f, endWidth: 0.22f);
+        }
+
+        return node.AddComponent(new ShotTracers { lines = lines, muzzle = muzzle, life = 0.08f, color = new Color(1f, 0.92f, 0.55f, 1f) });
+    }
+
+    private static LineRenderer Strip(Node node, Color color, float startWidth, float endWidth)
+    {
+        var line = node.AddComponent(new LineRenderer
+        {
+            StartWidth = startWidth,
+            EndWidth = endWidth,
+            Color = color,
+            Blend = BlendMode.Additive,
+            Visible = false,
+        });
+        line.SetPoints([Vector3.Zero, Vector3.Zero]);
+        return line;
+    }
+}

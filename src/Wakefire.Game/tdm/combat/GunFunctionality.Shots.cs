@@ -1,0 +1,28 @@
+using Wakefire.Game.Tdm.Match;
+
+namespace Wakefire.Game.Tdm.Combat;
+
+public sealed partial class GunFunctionality
+{
+    /// <summary>Sparks thrown from the struck hull's spark effect per hit, on top of its steady emission.</summary>
+    public const int HitSparkBurst = 6;
+
+    /// <summary>The tracers drawn per shot from the muzzle to the target; none without it.</summary>
+    public ShotTracers? shotTracers;
+
+    /// <summary>The flame shown at the muzzle per shot; none without it.</summary>
+    public MuzzleFlash? muzzleFlash;
+
+    /// <summary>What a player sees of one shot at <paramref name="head"/>: the flame, a tracer and sparks off its hull. Looks only.</summary>
+    private void ShowShot(IDamageable head)
+    {
+        if (Time.TimeScale == 0f || head.GetDamageableTarget() is not { } root)
+        {
+            return;
+        }
+
+        muzzleFlash?.Flash();
+        shotTracers?.Fire(root);
+        BoatLayout.FindHitSparks(root)?.Emit(HitSparkBurst);
+    }
+}
