@@ -13,6 +13,7 @@ public static class GunfireParts
     {
         var node = new Node("Muzzle Flame", gun) { LocalPosition = muzzle };
         var flame = Strip(node, new Color(1f, 0.85f, 0.45f, 1f), startWidth: 0.9f, endWidth: 0.15f);
+        flame.UseWorldSpace = false;
         return node.AddComponent(new MuzzleFlash { flame = flame, life = 0.05f, length = 1.8f });
     }
 

@@ -22,7 +22,10 @@ public sealed partial class GunFunctionality
         }
 
         muzzleFlash?.Flash();
-        shotTracers?.Fire(root);
+        shotTracers?.Fire(root.Position);
         BoatLayout.FindHitSparks(root)?.Emit(HitSparkBurst);
     }
+
+    /// <summary>The gun's boat went down: its flame goes out at once, so it does not show where the boat respawns.</summary>
+    private void StopShots() => muzzleFlash?.Hide();
 }

@@ -1,12 +1,17 @@
 namespace Wakefire.Game.Tdm.Combat;
 
 /// <summary>
-/// The flame at a gun's muzzle for one shot: a short, wide strip along the muzzle's forward, shown for
-/// <see cref="life"/> seconds of scaled time per shot with a reach that varies from shot to shot. Main thread only.
+/// The flame at a gun's muzzle for one shot: a short, wide strip along the muzzle's forward, in the muzzle's own
+/// space so it rides with the boat, shown for <see cref="life"/> seconds of scaled time per shot with a reach that
+/// varies from shot to shot. Main thread only.
 /// </summary>
 public sealed class MuzzleFlash : Behaviour
 {
-    /// <summary>The strip, authored with two points and hidden.</summary>
+    // the flame's reach, shot after shot, as a fraction of its length: its own pattern, so the shared random
+    // numbers the bots and spawns draw stay the same with or without flames
+    private static readonly float[] Reaches = [1f, 0.7f, 0.85f, 0.6f];
+
+    /// <summary>The strip, authored with two points in the node's local space and hidden.</summary>
     public LineRenderer? flame;
 
     /// <summary>Seconds of scaled time the flame shows per shot. Default 0.05.</summary>
@@ -15,12 +20,7 @@ public sealed class MuzzleFlash : Behaviour
     /// <summary>The flame's longest reach along the muzzle's forward, in metres. Default 1.8.</summary>
     public float length = 1.8f;
 
-    // the flame's reach, shot after shot, as a fraction of its length: its own pattern, so the shared random
-    // numbers the bots and spawns draw stay the same with or without flames
-    private static readonly float[] Reaches = [1f, 0.7f, 0.85f, 0.6f];
-
     private float age;
-    private float reach;
     private int shots;
 
     /// <summary>True while the flame of the last shot shows.</summary>
@@ -35,9 +35,17 @@ public sealed class MuzzleFlash : Behaviour
         }
 
         age = 0f;
-        reach = length * Reaches[shots++ % Reaches.Length];
-        Place();
+        flame.SetPoint(1, new Vector3(0f, 0f, length * Reaches[shots++ % Reaches.Length]));
         flame.Visible = true;
+    }
+
+    /// <summary>Puts the flame out before its time (its gun stopped firing for good).</summary>
+    public void Hide()
+    {
+        if (flame is not null)
+        {
+            flame.Visible = false;
+        }
     }
 
     /// <inheritdoc />
@@ -52,24 +60,9 @@ public sealed class MuzzleFlash : Behaviour
         if (age >= life)
         {
             flame.Visible = false;
-            return;
         }
-
-        Place();
     }
 
     /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (flame is not null)
-        {
-            flame.Visible = false;
-        }
-    }
-
-    private void Place()
-    {
-        flame!.SetPoint(0, Node.Position);
-        flame.SetPoint(1, Node.Position + (Node.Forward * reach));
-    }
+    protected override void OnDisable() => Hide();
 }

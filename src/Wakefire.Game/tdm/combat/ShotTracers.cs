@@ -1,10 +1,11 @@
 namespace Wakefire.Game.Tdm.Combat;
 
 /// <summary>
-/// A gun's tracers: a fixed set of line strips, one taken per shot (the oldest when all are in flight), each drawn
-/// from the muzzle to the hull it strikes and closing on it over <see cref="life"/> seconds of scaled time, then
-/// hidden. Follows both ends while it lives; a target that is gone or inactive ends it early. Allocates nothing
-/// after awake. Main thread only.
+/// A gun's tracers: a fixed set of line strips, one taken per shot (the oldest when all are in flight). A tracer
+/// is laid in the world from the muzzle to the point where the shot strikes the target's hull, and its tail
+/// closes on that point over <see cref="life"/> seconds of scaled time as it fades; then it is hidden. Both ends
+/// stay where the shot was fired, so a boat sunk and moved to its spawn area does not drag a tracer across the
+/// arena. Allocates nothing after awake. Main thread only.
 /// </summary>
 public sealed class ShotTracers : Behaviour
 {
@@ -14,10 +15,13 @@ public sealed class ShotTracers : Behaviour
     /// <summary>Height above the target's root at which a tracer strikes, in metres.</summary>
     public const float StrikeHeight = 1f;
 
-    /// <summary>The strips, authored with two points each and hidden; their number is the pool's size.</summary>
+    /// <summary>How far along the tracer its tail has moved at the end of its life, as a fraction of its length.</summary>
+    private const float TailTravel = 0.8f;
+
+    /// <summary>The strips, authored with two world-space points each and hidden; their number is the pool's size.</summary>
     public LineRenderer[] lines = [];
 
-    /// <summary>Where tracers start; its world position is read each frame.</summary>
+    /// <summary>Where tracers start.</summary>
     public Node? muzzle;
 
     /// <summary>Seconds of scaled time a tracer lives. Default 0.08 (under the 0.1 s between shots).</summary>
@@ -26,7 +30,8 @@ public sealed class ShotTracers : Behaviour
     /// <summary>The tracer's colour at its start; its alpha fades to a third by the end of its life.</summary>
     public Color color = new(1f, 0.92f, 0.55f, 1f);
 
-    private Node?[] targets = [];
+    private Vector3[] starts = [];
+    private Vector3[] strikes = [];
     private float[] ages = [];
     private int next;
 
@@ -36,17 +41,17 @@ public sealed class ShotTracers : Behaviour
         get
         {
             var count = 0;
-            for (var i = 0; i < targets.Length; i++)
+            for (var i = 0; i < lines.Length; i++)
             {
-                count += targets[i] is null ? 0 : 1;
+                count += lines[i].Visible ? 1 : 0;
             }
 
             return count;
         }
     }
 
-    /// <summary>Starts a tracer from the muzzle to <paramref name="target"/>, reusing the oldest strip.</summary>
-    public void Fire(Node target)
+    /// <summary>Starts a tracer from the muzzle to the hull of the boat whose root stands at <paramref name="target"/>, reusing the oldest strip.</summary>
+    public void Fire(Vector3 target)
     {
         if (lines.Length == 0 || muzzle is null)
         {
@@ -55,7 +60,8 @@ public sealed class ShotTracers : Behaviour
 
         var slot = next;
         next = (next + 1) % lines.Length;
-        targets[slot] = target;
+        starts[slot] = muzzle.Position;
+        strikes[slot] = StrikePoint(starts[slot], target);
         ages[slot] = 0f;
         Draw(slot);
     }
@@ -72,24 +78,25 @@ public sealed class ShotTracers : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        targets = new Node?[lines.Length];
+        starts = new Vector3[lines.Length];
+        strikes = new Vector3[lines.Length];
         ages = new float[lines.Length];
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        for (var i = 0; i < targets.Length; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
-            if (targets[i] is null)
+            if (!lines[i].Visible)
             {
                 continue;
             }
 
             ages[i] += Time.DeltaTime;
-            if (ages[i] >= life || targets[i] is not { ActiveInHierarchy: true })
+            if (ages[i] >= life)
             {
-                End(i);
+                lines[i].Visible = false;
                 continue;
             }
 
@@ -100,27 +107,19 @@ public sealed class ShotTracers : Behaviour
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        for (var i = 0; i < targets.Length; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
-            End(i);
+            lines[i].Visible = false;
         }
     }
 
     private void Draw(int slot)
     {
-        var from = muzzle!.Position;
-        var strike = StrikePoint(from, targets[slot]!.Position);
         var progress = Math.Clamp(ages[slot] / life, 0f, 1f);
         var line = lines[slot];
-        line.SetPoint(0, Vector3.Lerp(from, strike, progress * 0.8f));
-        line.SetPoint(1, strike);
+        line.SetPoint(0, Vector3.Lerp(starts[slot], strikes[slot], progress * TailTravel));
+        line.SetPoint(1, strikes[slot]);
         line.Color = color.WithAlpha(color.A * (1f - (progress * 2f / 3f)));
         line.Visible = true;
-    }
-
-    private void End(int slot)
-    {
-        targets[slot] = null;
-        lines[slot].Visible = false;
     }
 }
