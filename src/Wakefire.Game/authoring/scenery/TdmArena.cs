@@ -15,8 +15,8 @@ public static class TdmArena
     /// <summary>Half the arena's width in metres.</summary>
     public const float HalfSize = 90f;
 
-    /// <summary>How far the buoy line lies outside the walls' inner faces, in metres: the boom's half width, so hulls stop at it, not in it.</summary>
-    public const float EdgeInset = 0.3f;
+    /// <summary>How far the buoy line lies outside the walls' inner faces, in metres: about a buoy's radius, so hulls stop at the line, not in it.</summary>
+    public const float EdgeInset = 0.5f;
 
     /// <summary>Height in metres where a rock pillar's shaft collider begins: above every hull and detector volume.</summary>
     private const float PillarShaftBase = 3.5f;
