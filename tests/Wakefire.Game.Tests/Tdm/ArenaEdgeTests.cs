@@ -42,7 +42,7 @@ public sealed class ArenaEdgeTests
     }
 
     [Fact]
-    public void The_warning_says_turn_back_and_goes_when_the_boat_leaves_the_edge()
+    public void The_warning_says_turn_back_hides_while_paused_and_goes_when_the_boat_leaves_the_edge()
     {
         using var test = GameHostFixture.CreateIn(SceneNames.TDM);
         test.Frames(1);
@@ -55,6 +55,13 @@ public sealed class ArenaEdgeTests
         test.Frames(2);
         Assert.True(warning.ActiveInHierarchy);
         Assert.Equal("Turn back", warning.GetComponentInChildren<TextLabel>()!.Text);
+
+        test.Host.Time.TimeScale = 0f; // paused: the pause screen has the HUD to itself
+        test.Frames(2);
+        Assert.False(warning.ActiveInHierarchy);
+        test.Host.Time.TimeScale = 1f;
+        test.Frames(2);
+        Assert.True(warning.ActiveInHierarchy);
 
         player.Position = start;
         test.Frames(2);

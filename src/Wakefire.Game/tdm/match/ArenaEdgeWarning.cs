@@ -2,8 +2,8 @@ namespace Wakefire.Game.Tdm.Match;
 
 /// <summary>
 /// Shows the "Turn back" warning while the player's boat is within <see cref="warningDistance"/> metres of the
-/// arena's edge, and hides it otherwise, or while the boat is out of play (sunk, inactive). A warning only: the
-/// arena's walls hold the boats. Checked each update.
+/// arena's edge, and hides it otherwise, while the boat is inactive, and while the game is frozen (paused or
+/// over: the screens shown then cover the HUD). A warning only: the arena's walls hold the boats. Checked each update.
 /// </summary>
 public sealed class ArenaEdgeWarning : Behaviour
 {
@@ -25,7 +25,7 @@ public sealed class ArenaEdgeWarning : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        var show = boat.ActiveInHierarchy && DistanceToEdge(boat.Position) < warningDistance;
+        var show = Time.TimeScale > 0f && boat.ActiveInHierarchy && DistanceToEdge(boat.Position) < warningDistance;
         if (warning.ActiveSelf != show)
         {
             warning.SetActive(show);
