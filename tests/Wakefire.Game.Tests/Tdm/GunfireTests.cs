@@ -45,19 +45,21 @@ public sealed class GunfireTests : IDisposable
     [Fact]
     public void A_shot_shows_its_flame_a_tracer_from_the_muzzle_to_the_struck_hull_and_a_burst_of_sparks_for_a_moment()
     {
-        var sparks = BoatLayout.FindHitSparks(enemy)!;
+        var sparks = gun.strikeSparks!;
         Assert.False(flash.IsShowing);
         Assert.Equal(0, tracers.InFlight);
+        Assert.Equal(0, sparks.Showing);
 
         Assert.True(test.FramesUntil(() => flash.IsShowing, maxFrames: 10 * FramesPerSecond), "the player's gun never fired");
         gun.Enabled = false; // no further shot: this one is watched to its end
         var tracer = Assert.Single(tracers.lines, line => line.Visible);
-        var muzzle = tracers.muzzle!.Position;
+        var muzzle = gun.psMuzzleFlash!.Node.Position;
         var strike = ShotTracers.StrikePoint(muzzle, enemy.Position);
         AssertNear(muzzle, tracer.GetWorldPoint(0), 0.01f);
         AssertNear(strike, tracer.GetWorldPoint(1), 0.01f);
         Assert.InRange(Vector3.Distance(enemy.Position + new Vector3(0f, ShotTracers.StrikeHeight, 0f), strike), ShotTracers.HullReach - 0.01f, ShotTracers.HullReach + 0.01f);
-        Assert.True(sparks.AliveCount >= GunFunctionality.HitSparkBurst, $"{sparks.AliveCount} sparks on the struck hull");
+        Assert.Equal(1, sparks.Showing);
+        Assert.All(sparks.rays.Where(ray => ray.Visible), ray => AssertNear(strike, ray.GetWorldPoint(0), 0.01f));
 
         test.Frames(2);
         Assert.True(tracer.Visible);
@@ -68,6 +70,7 @@ public sealed class GunfireTests : IDisposable
         test.Frames(FramesPerSecond / 10);
         Assert.False(flash.IsShowing);
         Assert.Equal(0, tracers.InFlight);
+        Assert.Equal(0, sparks.Showing);
     }
 
     [Fact]
@@ -82,13 +85,14 @@ public sealed class GunfireTests : IDisposable
             shots += flash.IsShowing && !wasShowing ? 1 : 0;
             wasShowing = flash.IsShowing;
             Assert.InRange(tracers.InFlight, 0, GunfireParts.TracersPerGun);
+            Assert.InRange(gun.strikeSparks!.Showing, 0, GunfireParts.TracersPerGun);
         }
 
         Assert.True(shots >= 30, $"{shots} shots in 8 s");
         Assert.Equal(lines, test.Host.RenderWorld.LineRenderers.Count);
         var strips = new List<LineRenderer>();
-        tracers.Node.GetComponentsInChildren(strips, includeInactive: true);
-        Assert.Equal(GunfireParts.TracersPerGun, strips.Count);
+        gun.Node.GetComponentsInChildren(strips, includeInactive: true);
+        Assert.Equal(1 + (GunfireParts.TracersPerGun * (1 + StrikeSparks.RaysPerBurst)), strips.Count); // the flame, the tracers and their sparks
     }
 
     [Fact]
@@ -102,7 +106,7 @@ public sealed class GunfireTests : IDisposable
         Assert.True(test.FramesUntil(() => Vector3.Distance(enemy.Position, sunkAt) > 20f, maxFrames: FramesPerSecond), "the sunk boat did not respawn");
 
         var tracer = Assert.Single(tracers.lines, line => line.Visible);
-        AssertNear(ShotTracers.StrikePoint(tracers.muzzle!.Position, sunkAt), tracer.GetWorldPoint(1), 0.5f);
+        AssertNear(ShotTracers.StrikePoint(gun.psMuzzleFlash!.Node.Position, sunkAt), tracer.GetWorldPoint(1), 0.5f);
     }
 
     [Fact]
@@ -128,7 +132,7 @@ public sealed class GunfireTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
-    private string Snapshot() => string.Join("; ", tracers.lines.Select(line => $"{line.Visible} {line.GetWorldPoint(0)} {line.GetWorldPoint(1)} {line.Color.A}"));
+    private string Snapshot() => string.Join("; ", tracers.lines.Concat(gun.strikeSparks!.rays).Select(line => $"{line.Visible} {line.GetWorldPoint(0)} {line.GetWorldPoint(1)} {line.Color.A}"));
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");

@@ -2,7 +2,7 @@ using Wakefire.Game.Tdm.Combat;
 
 namespace Wakefire.Game.Authoring.Tdm;
 
-/// <summary>What a gun shows of each shot: the flame at its muzzle and its tracers, both drawn as additive strips.</summary>
+/// <summary>What a gun shows of each shot: the flame at its muzzle, its tracers and the sparks where they strike, all drawn as additive strips.</summary>
 public static class GunfireParts
 {
     /// <summary>Tracers one gun can have in flight: its shots come 0.1 s apart and live 0.08 s, so two never run short.</summary>
@@ -17,8 +17,8 @@ public static class GunfireParts
         return node.AddComponent(new MuzzleFlash { flame = flame, life = 0.05f, length = 1.8f });
     }
 
-    /// <summary>The gun's pool of tracers, starting at <paramref name="muzzle"/>.</summary>
-    public static ShotTracers Tracers(Node gun, Node muzzle)
+    /// <summary>The gun's pool of tracers.</summary>
+    public static ShotTracers Tracers(Node gun)
     {
         var node = new Node("Tracers", gun);
         var lines = new LineRenderer[TracersPerGun];
@@ -27,7 +27,20 @@ public static class GunfireParts
             lines[i] = Strip(new Node($"Tracer {i + 1}", node), Color.White, startWidth: 0.1f, endWidth: 0.22f);
         }
 
-        return node.AddComponent(new ShotTracers { lines = lines, muzzle = muzzle, life = 0.08f, color = new Color(1f, 0.92f, 0.55f, 1f) });
+        return node.AddComponent(new ShotTracers { lines = lines, life = 0.08f, color = new Color(1f, 0.92f, 0.55f, 1f) });
+    }
+
+    /// <summary>The gun's pool of spark bursts, one per tracer.</summary>
+    public static StrikeSparks Sparks(Node gun)
+    {
+        var node = new Node("Strike Sparks", gun);
+        var rays = new LineRenderer[TracersPerGun * StrikeSparks.RaysPerBurst];
+        for (var i = 0; i < rays.Length; i++)
+        {
+            rays[i] = Strip(new Node($"Spark Ray {i + 1}", node), Color.White, startWidth: 0.28f, endWidth: 0.03f);
+        }
+
+        return node.AddComponent(new StrikeSparks { rays = rays, life = 0.09f, reach = 1.1f, color = new Color(1f, 0.62f, 0.2f, 1f) });
     }
 
     private static LineRenderer Strip(Node node, Color color, float startWidth, float endWidth)

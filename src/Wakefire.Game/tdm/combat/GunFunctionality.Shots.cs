@@ -1,14 +1,12 @@
-using Wakefire.Game.Tdm.Match;
-
 namespace Wakefire.Game.Tdm.Combat;
 
 public sealed partial class GunFunctionality
 {
-    /// <summary>Sparks thrown from the struck hull's spark effect per hit, on top of its steady emission.</summary>
-    public const int HitSparkBurst = 6;
-
     /// <summary>The tracers drawn per shot from the muzzle to the target; none without it.</summary>
     public ShotTracers? shotTracers;
+
+    /// <summary>The sparks thrown where a shot strikes; none without it.</summary>
+    public StrikeSparks? strikeSparks;
 
     /// <summary>The flame shown at the muzzle per shot; none without it.</summary>
     public MuzzleFlash? muzzleFlash;
@@ -21,9 +19,11 @@ public sealed partial class GunFunctionality
             return;
         }
 
+        var from = psMuzzleFlash?.Node.Position ?? Node.Position;
+        var strike = ShotTracers.StrikePoint(from, root.Position);
         muzzleFlash?.Flash();
-        shotTracers?.Fire(root.Position);
-        BoatLayout.FindHitSparks(root)?.Emit(HitSparkBurst);
+        shotTracers?.Fire(from, strike);
+        strikeSparks?.Strike(strike, from);
     }
 
     /// <summary>The gun's boat went down: its flame goes out at once, so it does not show where the boat respawns.</summary>

@@ -2,7 +2,7 @@ namespace Wakefire.Game.Tdm.Combat;
 
 /// <summary>
 /// A gun's tracers: a fixed set of line strips, one taken per shot (the oldest when all are in flight). A tracer
-/// is laid in the world from the muzzle to the point where the shot strikes the target's hull, and its tail
+/// is laid in the world from the muzzle to the point where the shot strikes the target's hull (<see cref="StrikePoint"/>), and its tail
 /// closes on that point over <see cref="life"/> seconds of scaled time as it fades; then it is hidden. Both ends
 /// stay where the shot was fired, so a boat sunk and moved to its spawn area does not drag a tracer across the
 /// arena. Allocates nothing after awake. Main thread only.
@@ -20,9 +20,6 @@ public sealed class ShotTracers : Behaviour
 
     /// <summary>The strips, authored with two world-space points each and hidden; their number is the pool's size.</summary>
     public LineRenderer[] lines = [];
-
-    /// <summary>Where tracers start.</summary>
-    public Node? muzzle;
 
     /// <summary>Seconds of scaled time a tracer lives. Default 0.08 (under the 0.1 s between shots).</summary>
     public float life = 0.08f;
@@ -50,18 +47,18 @@ public sealed class ShotTracers : Behaviour
         }
     }
 
-    /// <summary>Starts a tracer from the muzzle to the hull of the boat whose root stands at <paramref name="target"/>, reusing the oldest strip.</summary>
-    public void Fire(Vector3 target)
+    /// <summary>Starts a tracer from <paramref name="from"/> to <paramref name="strike"/> (world space), reusing the oldest strip.</summary>
+    public void Fire(Vector3 from, Vector3 strike)
     {
-        if (lines.Length == 0 || muzzle is null)
+        if (lines.Length == 0)
         {
             return;
         }
 
         var slot = next;
         next = (next + 1) % lines.Length;
-        starts[slot] = muzzle.Position;
-        strikes[slot] = StrikePoint(starts[slot], target);
+        starts[slot] = from;
+        strikes[slot] = strike;
         ages[slot] = 0f;
         Draw(slot);
     }
