@@ -8,7 +8,7 @@ namespace Wakefire.Game.Authoring.Scenery;
 
 /// <summary>
 /// The team deathmatch arena: open water about 180 m across, broken up by islands, sea stacks and rocks that
-/// count as obstacles, its edge marked by buoys and closed by walls the boats cannot pass.
+/// count as obstacles, closed by walls the boats cannot pass and marked along them by a striped buoy line.
 /// </summary>
 public static class TdmArena
 {
