@@ -12,7 +12,7 @@ public static class EdgeMeshes
     /// <summary>Length of one striped piece of the boom, in metres.</summary>
     public const float StripeLength = 5f;
 
-    /// <summary>Height of the boom's ridge above the water, in metres.</summary>
+    /// <summary>Height of the boom's top above the water, in metres.</summary>
     public const float BoomHeight = 0.45f;
 
     /// <summary>
@@ -39,15 +39,16 @@ public static class EdgeMeshes
         return builder.Build("Buoy Line");
     }
 
-    /// <summary>A ridge of the boom from x <paramref name="from"/> to <paramref name="to"/>: two sloped faces, no ends (the pieces meet).</summary>
+    /// <summary>A length of the boom from x <paramref name="from"/> to <paramref name="to"/>: two sloped sides and a flat top that catches the sun, no ends (the pieces meet).</summary>
     private static void Boom(MeshBuilder builder, float from, float to, Color color)
     {
-        const float HalfWidth = 0.3f;
+        const float BaseHalfWidth = 0.35f;
+        const float TopHalfWidth = 0.2f;
         const float Base = -0.05f;
-        var ridgeFrom = new Vector3(from, BoomHeight, 0f);
-        var ridgeTo = new Vector3(to, BoomHeight, 0f);
-        builder.Quad(new Vector3(from, Base, -HalfWidth), new Vector3(to, Base, -HalfWidth), ridgeTo, ridgeFrom, new Vector3(0f, 0.5f, -1f), color);
-        builder.Quad(new Vector3(from, Base, HalfWidth), new Vector3(to, Base, HalfWidth), ridgeTo, ridgeFrom, new Vector3(0f, 0.5f, 1f), color);
+        Vector3 At(float x, float y, float z) => new(x, y, z);
+        builder.Quad(At(from, Base, -BaseHalfWidth), At(to, Base, -BaseHalfWidth), At(to, BoomHeight, -TopHalfWidth), At(from, BoomHeight, -TopHalfWidth), new Vector3(0f, 0.3f, -1f), color);
+        builder.Quad(At(from, Base, BaseHalfWidth), At(to, Base, BaseHalfWidth), At(to, BoomHeight, TopHalfWidth), At(from, BoomHeight, TopHalfWidth), new Vector3(0f, 0.3f, 1f), color);
+        builder.Quad(At(from, BoomHeight, -TopHalfWidth), At(to, BoomHeight, -TopHalfWidth), At(to, BoomHeight, TopHalfWidth), At(from, BoomHeight, TopHalfWidth), Vector3.UnitY, color);
     }
 
     /// <summary>A small can buoy on the boom, about 1.6 m tall, red with a white top.</summary>
