@@ -9,7 +9,7 @@ namespace Wakefire.Bench.Rendering;
 
 /// <summary>
 /// The frame benchmark's scene: the deathmatch arena with 30 boats circling it, each with its wake, a smoke
-/// trail, a muzzle glow and a health bar, and a 256² minimap camera drawing into a texture.
+/// trail, a muzzle glow, a muzzle flame and a tracer, and a health bar, and a 256² minimap camera drawing into a texture.
 /// </summary>
 internal sealed class MatchFrameScene : ISceneAuthoring
 {
@@ -65,6 +65,11 @@ internal sealed class MatchFrameScene : ISceneAuthoring
             StartColor = Color.FromHex(0xFFC040),
             EndColor = Color.FromHex(0xFF4000).WithAlpha(0f),
         });
+        // every boat firing at once, each shot's flame and tracer always on: more than a fight ever shows
+        var flame = new Node("Muzzle Flame", muzzle).AddComponent(new LineRenderer { UseWorldSpace = false, StartWidth = 0.9f, EndWidth = 0.15f, Blend = BlendMode.Additive, Color = Color.FromHex(0xFFD873) });
+        flame.SetPoints([Vector3.Zero, new Vector3(0f, 0f, 1.8f)]);
+        var tracer = new Node("Tracer", muzzle).AddComponent(new LineRenderer { UseWorldSpace = false, StartWidth = 0.1f, EndWidth = 0.22f, Blend = BlendMode.Additive, Color = Color.FromHex(0xFFEB8C) });
+        tracer.SetPoints([Vector3.Zero, new Vector3(0f, -0.4f, 18f)]);
         var health = new Node("Health Bar", boat) { LocalPosition = new Vector3(0f, 3.2f, 0f) };
         health.AddComponent(new SpriteRenderer { Sprite = bar, Size = new Vector2(2.4f, 0.25f), FaceCamera = true, Color = Palette.Of(team) });
     }

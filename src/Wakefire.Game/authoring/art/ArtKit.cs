@@ -50,6 +50,9 @@ public sealed class ArtKit : DataAsset
     /// <summary>A channel buoy.</summary>
     public Mesh Buoy { get; private set; } = null!;
 
+    /// <summary>A <see cref="EdgeMeshes.PieceLength"/> m piece of an arena's edge along x: a striped boom with buoys.</summary>
+    public Mesh BuoyLine { get; private set; } = null!;
+
     /// <summary>A lighthouse on its rock.</summary>
     public Mesh Lighthouse { get; private set; } = null!;
 
@@ -137,6 +140,7 @@ public sealed class ArtKit : DataAsset
         CliffWall = TerrainMeshes.CliffWall(60f, 14f, 8);
         TunnelArch = TerrainMeshes.TunnelArch(14f, 16f);
         Buoy = PropMeshes.Buoy();
+        BuoyLine = EdgeMeshes.BuoyLine(EdgeMeshes.PieceLength);
         Lighthouse = PropMeshes.Lighthouse();
         Lamp = PropMeshes.Lamp();
         Pier = PropMeshes.Pier(24f);

@@ -1,3 +1,4 @@
+using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Tdm;
@@ -7,12 +8,15 @@ namespace Wakefire.Game.Authoring.Scenery;
 
 /// <summary>
 /// The team deathmatch arena: open water about 180 m across, broken up by islands, sea stacks and rocks that
-/// count as obstacles, its edge marked by buoys and closed by walls the boats cannot pass.
+/// count as obstacles, closed by walls the boats cannot pass and marked along them by a striped buoy line.
 /// </summary>
 public static class TdmArena
 {
     /// <summary>Half the arena's width in metres.</summary>
     public const float HalfSize = 90f;
+
+    /// <summary>How far the buoy line lies outside the walls' inner faces, in metres: about a buoy's radius, so hulls stop at the line, not in it.</summary>
+    public const float EdgeInset = 0.5f;
 
     /// <summary>Height in metres where a rock pillar's shaft collider begins: above every hull and detector volume.</summary>
     private const float PillarShaftBase = 3.5f;
@@ -50,18 +54,36 @@ public static class TdmArena
             root.Place(Obstacle(SceneryPieces.Model("Rock", kit.Rocks[i % 2], kit.Solid, direction * 38f, i * 45f, scale), 1.6f));
         }
 
-        for (var i = 0; i < 16; i++)
-        {
-            var direction = MeshBuilder.Ring(i, 16);
-            var edge = direction * HalfSize / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Z));
-            root.Place(SceneryPieces.Model("Border Buoy", kit.Buoy, kit.Solid, edge));
-        }
-
+        root.Place(Edge(kit));
         root.Place(Boundary("North Boundary", new Vector3(0f, 0f, HalfSize + 1f), new Vector3((2f * HalfSize) + 4f, 8f, 2f)));
         root.Place(Boundary("South Boundary", new Vector3(0f, 0f, -HalfSize - 1f), new Vector3((2f * HalfSize) + 4f, 8f, 2f)));
         root.Place(Boundary("East Boundary", new Vector3(HalfSize + 1f, 0f, 0f), new Vector3(2f, 8f, (2f * HalfSize) + 4f)));
         root.Place(Boundary("West Boundary", new Vector3(-HalfSize - 1f, 0f, 0f), new Vector3(2f, 8f, (2f * HalfSize) + 4f)));
         return root;
+    }
+
+    /// <summary>Names of the edge's sides, in the order of their yaw (0, 90, 180 and 270 degrees).</summary>
+    private static readonly string[] EdgeSides = ["North Edge", "East Edge", "South Edge", "West Edge"];
+
+    /// <summary>
+    /// The visible edge: a buoy line on each side, laid along the walls' inner faces (the boats' real limit) so a
+    /// hull that meets a wall meets the boom, with the corners closed.
+    /// </summary>
+    private static Node Edge(ArtKit kit)
+    {
+        var edge = new Node("Arena Edge");
+        var pieces = (int)MathF.Round(2f * HalfSize / EdgeMeshes.PieceLength);
+        for (var side = 0; side < EdgeSides.Length; side++)
+        {
+            var node = new Node(EdgeSides[side], edge) { LocalRotation = Rotations.Euler(0f, side * 90f, 0f) };
+            for (var i = 0; i < pieces; i++)
+            {
+                var along = -HalfSize + ((i + 0.5f) * EdgeMeshes.PieceLength);
+                node.Place(SceneryPieces.Model("Buoy Line", kit.BuoyLine, kit.Solid, new Vector3(along, 0f, HalfSize + EdgeInset)));
+            }
+        }
+
+        return edge;
     }
 
     /// <summary>The open sea, its texture drifting diagonally with the game time.</summary>

@@ -38,6 +38,7 @@ public sealed class TdmScene : ISceneAuthoring
         var rules = TdmMatch.Rules(hud, resultCanvas, tdm, game, camera.Node.GetComponent<AudioListener>()!);
         var keys = TdmMatch.PlayerHud(hud, player, camera, rules, tdm, icons, audio);
         TdmMatch.Missiles(hud, player, keys, kit, sounds, tdm, icons);
+        ArenaEdgeHud.TurnBackWarning(hud, player);
         scene.Add(hud);
         scene.Add(resultCanvas);
         scene.Add(rules.Manager.Node);

@@ -78,6 +78,9 @@ public static class BoatParts
             psBulletRayTracer = tracer,
             gunShootingSound = Sound(node, "Gunshot", sounds.Gunshot, 0.5f),
             bulletImpactSound = Sound(node, "Bullet Impact", sounds.BulletImpact, 0.4f),
+            muzzleFlash = GunfireParts.Flame(node, muzzle.Node.LocalPosition),
+            shotTracers = GunfireParts.Tracers(node),
+            strikeSparks = GunfireParts.Sparks(node),
         });
         node.AddComponent(new SphereCollider { Radius = TdmTuning.GunRange, IsTrigger = true });
         node.AddComponent(new TargetHandler { gun = gun });

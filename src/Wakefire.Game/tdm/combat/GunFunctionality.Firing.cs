@@ -133,6 +133,7 @@ public sealed partial class GunFunctionality
         MuzzleParticleEffect(true);
         BulletRayTracer(true);
         HitSparks(head, true);
+        ShowShot(head);
         AimLastMissileAt(head);
         if (!ReferenceEquals(checkCopy, head))
         {

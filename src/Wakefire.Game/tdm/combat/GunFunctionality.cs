@@ -101,6 +101,7 @@ public sealed partial class GunFunctionality : Behaviour
     {
         currentTargets.Clear();
         uniqueBoats.Clear();
+        StopShots();
         if (isPlayer)
         {
             DisposeMissiles();
