@@ -142,6 +142,7 @@ public sealed partial class GunFunctionality
         }
 
         head.TakeDamage(1);
+        ReportDamage(head);
         if (!head.IsDead())
         {
             return;
@@ -158,5 +159,6 @@ public sealed partial class GunFunctionality
         BulletRayTracer(false);
         Node.LocalRotation = Quaternion.Identity;
         DequeueAndKillCount(head);
+        ReportKill(head, byMissile: false);
     }
 }
