@@ -1,10 +1,11 @@
 using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tdm.Hud;
 
 /// <summary>
-/// Flashes ticks around the crosshair when the player's gun deals a point (short, white) and when it or a missile
-/// of its sinks a boat (longer, red, spread wider). Sits on the marker's node, a child of the crosshair; the
+/// Flashes ticks around the crosshair when the player's gun takes a point off a boat (short, white; not while the
+/// boat's shield undoes it) and when the gun or one of its missiles sinks a boat (longer, red, spread wider). Sits on the marker's node, a child of the crosshair; the
 /// flash fades in real time so a pause does not hold it.
 /// </summary>
 public sealed class HitMarker : Behaviour
@@ -52,8 +53,8 @@ public sealed class HitMarker : Behaviour
     /// <summary>Flashes a hit when <paramref name="shooter"/> is the player's gun and the point was taken.</summary>
     public void ShowHit(GunFunctionality shooter, IDamageable target)
     {
-        // a kill's flash outlasts the hits that follow it; at time scale 0 the point was not taken
-        if (shooter != gun || Time.TimeScale == 0f || Showing == HitFlash.Kill)
+        // a kill's flash outlasts the hits that follow it; at time scale 0, or on a shielded boat, the point is not lost
+        if (shooter != gun || Time.TimeScale == 0f || Showing == HitFlash.Kill || IsShielded(target))
         {
             return;
         }
@@ -108,6 +109,9 @@ public sealed class HitMarker : Behaviour
 
         SetAlpha(left);
     }
+
+    private static bool IsShielded(IDamageable target) =>
+        target.GetDamageableTarget().GetComponentInChildren<RespawnShield>() is not null;
 
     private void Flash(HitFlash kind, float seconds, float spread, Color tint)
     {
