@@ -51,10 +51,11 @@ public static class TdmFeedbackHud
         return node.AddComponent(new HitMarker { gun = gun, ticks = ticks, directions = directions });
     }
 
-    /// <summary>The four red edges of the screen, clear until a hit on the player's boat lights one.</summary>
+    /// <summary>The four red edges of the view between the banners, clear until a hit on the player's boat lights one.</summary>
     public static DamageFlash DamageEdges(Node hud, Node player, Node camera)
     {
         var node = Widget.Stretched(hud, "Damage Edges");
+        node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, -2f * UiStyle.BannerClearance);
         const float depth = 70f;
         Image Edge(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
         {

@@ -60,7 +60,7 @@ public sealed class KillCard : Behaviour
         }
 
         Attacker = gun.Node.Parent;
-        sunkBy.Text = $"Sunk by {callSigns.NameOf(Attacker)}";
+        sunkBy.Text = callSigns.SunkBy(Attacker);
         backAt = Time.UnscaledTime + respawnDelay;
         shownSeconds = 0;
         card.SetActive(true);

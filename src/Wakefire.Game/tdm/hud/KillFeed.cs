@@ -4,9 +4,9 @@ using Wakefire.Game.Tdm.Match;
 namespace Wakefire.Game.Tdm.Hud;
 
 /// <summary>
-/// The kill feed: a line per kill, newest on top, the last <see cref="KillFeedRow"/>s' worth, each for
-/// <see cref="lifetime"/> seconds of scaled time; a missile kill shows the missile mark. A line's text is built
-/// once, when its kill happens.
+/// The kill feed: a line per kill, newest on top, as many as it has rows (the oldest pushed out), each for
+/// <see cref="lifetime"/> seconds of scaled time; a missile kill shows the missile mark. The texts come ready-made
+/// from <see cref="CallSigns"/>, so a kill allocates nothing.
 /// </summary>
 public sealed class KillFeed : Behaviour
 {
