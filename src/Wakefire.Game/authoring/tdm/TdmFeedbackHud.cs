@@ -56,7 +56,7 @@ public static class TdmFeedbackHud
     {
         var node = Widget.Stretched(hud, "Damage Edges");
         node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, -2f * UiStyle.BannerClearance);
-        const float depth = 70f;
+        const float depth = 56f;
         Image Edge(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
         {
             var edge = new Node(name, node);
@@ -86,7 +86,7 @@ public static class TdmFeedbackHud
         for (var i = 0; i < rows.Length; i++)
         {
             var row = Widget.Plate(node, $"Line {i + 1}", Anchors.TopRight, new Vector2(0f, -i * (FeedRowSize.Y + FeedRowGap)), FeedRowSize, UiStyle.Plate);
-            var text = Widget.Text(row, "Text", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(FeedRowSize.X - 70f, FeedRowSize.Y), string.Empty, UiStyle.CaptionSize, UiStyle.Text, bold: true, TextAlignment.MiddleRight);
+            var text = Widget.Text(row, "Text", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(FeedRowSize.X - 70f, FeedRowSize.Y), string.Empty, UiStyle.CaptionSize + 4f, UiStyle.Text, bold: true, TextAlignment.MiddleRight);
             var mark = Widget.Rect(row, "Missile Mark", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(40f, 40f));
             Widget.Icon(mark, icons.Missile);
             rows[i] = new KillFeedRow { row = row, plate = row.GetComponent<Image>()!, text = text, missileMark = mark };
