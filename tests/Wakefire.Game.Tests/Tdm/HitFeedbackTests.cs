@@ -10,25 +10,26 @@ namespace Wakefire.Game.Tests.Tdm;
 /// <summary>The crosshair's hit marker and the red edges of damage: when they flash, and which edge faces a shot.</summary>
 public sealed class HitFeedbackTests
 {
-    public static TheoryData<float, float, float, ScreenEdge> Shots => new()
+    public static TheoryData<float, float, float, float, ScreenEdge> Shots => new()
     {
-        // camera yaw, shot from (x, z) relative to the boat, edge
-        { 0f, 0f, 20f, ScreenEdge.Top },
-        { 0f, 0f, -20f, ScreenEdge.Bottom },
-        { 0f, 20f, 5f, ScreenEdge.Right },
-        { 0f, -20f, -5f, ScreenEdge.Left },
-        { 90f, 20f, 0f, ScreenEdge.Top },
-        { 90f, 0f, 20f, ScreenEdge.Left },
-        { 180f, 0f, 20f, ScreenEdge.Bottom },
-        { -90f, 0f, 20f, ScreenEdge.Right },
+        // camera pitch and yaw, shot from (x, z) relative to the boat, edge; the follow camera looks down at 25 degrees
+        { 25f, 0f, 0f, 20f, ScreenEdge.Top },
+        { 25f, 0f, 0f, -20f, ScreenEdge.Bottom },
+        { 25f, 0f, 20f, 5f, ScreenEdge.Right },
+        { 25f, 0f, -20f, -5f, ScreenEdge.Left },
+        { 25f, 90f, 20f, 0f, ScreenEdge.Top },
+        { 25f, 90f, 0f, 20f, ScreenEdge.Left },
+        { 25f, 180f, 0f, 20f, ScreenEdge.Bottom },
+        { 25f, -90f, 0f, 20f, ScreenEdge.Right },
+        { 90f, 0f, 0f, 20f, ScreenEdge.Top },
+        { 90f, 90f, 0f, 20f, ScreenEdge.Left },
     };
 
     [Theory]
     [MemberData(nameof(Shots))]
-    public void The_edge_facing_a_shot_follows_the_camera_not_the_world(float yaw, float x, float z, ScreenEdge edge)
+    public void The_edge_facing_a_shot_follows_the_camera_not_the_world(float pitch, float yaw, float x, float z, ScreenEdge edge)
     {
-        var view = Rotations.Euler(25f, yaw, 0f); // the follow camera looks down at the boat
-        Assert.Equal(edge, DamageFlash.EdgeFacing(new Vector3(x, 3f, z), view));
+        Assert.Equal(edge, DamageFlash.EdgeFacing(new Vector3(x, 3f, z), Rotations.Euler(pitch, yaw, 0f)));
     }
 
     [Fact]

@@ -40,9 +40,18 @@ public sealed class DamageFlash : Behaviour
     /// </summary>
     public static ScreenEdge EdgeFacing(Vector3 offset, Quaternion viewRotation)
     {
-        var forward = Rotations.Rotate(viewRotation, Vector3.UnitZ);
-        var flatForward = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(0f, 0f, 1e-6f));
-        var flatRight = new Vector3(flatForward.Z, 0f, -flatForward.X);
+        // a camera looking straight down has no forward on the water: the top of its picture is ahead then
+        var forward = Rotations.Forward(viewRotation);
+        var ahead2 = new Vector2(forward.X, forward.Z);
+        if (ahead2.LengthSquared() < 1e-8f)
+        {
+            var up = Rotations.Up(viewRotation);
+            ahead2 = new Vector2(up.X, up.Z);
+        }
+
+        ahead2 = Vector2.Normalize(ahead2);
+        var flatForward = new Vector3(ahead2.X, 0f, ahead2.Y);
+        var flatRight = new Vector3(ahead2.Y, 0f, -ahead2.X);
         var ahead = Vector3.Dot(offset, flatForward);
         var aside = Vector3.Dot(offset, flatRight);
         if (MathF.Abs(aside) > MathF.Abs(ahead))
