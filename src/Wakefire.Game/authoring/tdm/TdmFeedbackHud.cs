@@ -45,7 +45,7 @@ public static class TdmFeedbackHud
             var tick = Widget.Rect(node, $"Tick {i + 1}", Anchors.Centre, Vector2.Zero, new Vector2(22f, 7f));
             tick.GetComponent<RectTransform>()!.Pivot = Anchors.Centre;
             tick.LocalRotation = Rotations.Euler(0f, 0f, MathF.Atan2(directions[i].Y, directions[i].X) * 180f / MathF.PI);
-            ticks[i] = Widget.Panel(tick, Color.White, 3f, catchesPointer: false);
+            ticks[i] = Widget.Panel(tick, Color.White, 0f, catchesPointer: false); // square: the UI turns only square-cornered panels
         }
 
         return node.AddComponent(new HitMarker { gun = gun, ticks = ticks, directions = directions });
