@@ -114,6 +114,13 @@ public sealed class TdmWindowTests(WindowFixture window)
             enemy.Enabled = false;
             enemy.Node.SetPositionAndRotation(player.Position + new Vector3(0f, 0f, 16f), Rotations.Euler(0f, 180f, 0f));
             var card = match.Host.FindFirst<KillCard>()!;
+            var marker = match.Host.FindFirst<HitMarker>()!;
+            for (var i = 0; i < 3 * 60 && marker.Showing != HitFlash.Hit; i++)
+            {
+                match.Frames();
+            }
+
+            match.Frames().SaveIfRequested("tdm-hit-marker");
             player.GetComponent<Health>()!.health = 3;
             for (var i = 0; i < 5 * 60 && !card.card.ActiveSelf; i++)
             {

@@ -23,7 +23,7 @@ public sealed class DamageFlash : Behaviour
     public float duration = 0.4f;
 
     /// <summary>The edge colour at the start of a flash.</summary>
-    public Color color = new(0.9f, 0.05f, 0.05f, 0.6f);
+    public Color color = new(0.9f, 0.05f, 0.05f, 0.45f);
 
     private readonly float[] startedAt = new float[4];
 
