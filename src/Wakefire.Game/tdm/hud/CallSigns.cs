@@ -54,7 +54,7 @@ public sealed class CallSigns : Behaviour
     public string SunkBy(Node? attacker) => NumberOf(attacker) is var a and >= 0 ? sunkBy[a] : $"Sunk by {Unknown}";
 
     /// <inheritdoc />
-    protected override void Start() => Read();
+    protected override void Start() => NumberOf(null); // reads the lists now unless a kill came first
 
     private static string LineOf(string attacker, string victim) => $"{attacker} sank {victim}";
 
