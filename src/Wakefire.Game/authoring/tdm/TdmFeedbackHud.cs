@@ -21,6 +21,9 @@ public static class TdmFeedbackHud
     private const float FeedRowGap = 8f;
     private const float RadarSize = 230f;
 
+    /// <summary>Room under the kill count kept for the frame-rate overlay, so the radar stays clear of it when it is toggled on.</summary>
+    private const float FpsOverlayRoom = 92f;
+
     /// <summary>Everything above, wired to the player's boat, its camera and the spawner; returns the attacker marker, a world root for the scene.</summary>
     public static Node Build(Node hud, Node player, Node spawnerNode, Node camera, ArtKit kit, UiIconKit icons, TdmAssets tdm, IReadOnlyList<Node> pickupRoots)
     {
@@ -133,10 +136,10 @@ public static class TdmFeedbackHud
         });
     }
 
-    /// <summary>The radar under the kill count: allies blue, enemies red, pickups green, the player's boat at the centre.</summary>
+    /// <summary>The radar under the kill count and the frame-rate overlay's room: allies blue, enemies red, pickups green, the player's boat at the centre.</summary>
     public static Radar Radar(Node hud, Node player, BoatSpawnManager spawner, IReadOnlyList<Node> pickupRoots)
     {
-        var frame = Widget.Plate(hud, "Radar", Anchors.TopLeft, new Vector2(24f, -(Top + KillCountHeight + 16f)), new Vector2(RadarSize, RadarSize), UiStyle.Plate);
+        var frame = Widget.Plate(hud, "Radar", Anchors.TopLeft, new Vector2(24f, -(Top + KillCountHeight + FpsOverlayRoom + 16f)), new Vector2(RadarSize, RadarSize), UiStyle.Plate);
         frame.GetComponent<Image>()!.CornerRadius = RadarSize / 2f;
         Widget.Text(frame, "North", Anchors.TopCentre, new Vector2(0f, -2f), new Vector2(40f, 26f), "N", 22f, UiStyle.SoftText, bold: true);
         var centre = Widget.Rect(frame, "Centre", Anchors.Centre, Vector2.Zero, Vector2.Zero);
