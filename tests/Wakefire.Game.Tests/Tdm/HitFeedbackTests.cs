@@ -7,7 +7,7 @@ using static Wakefire.Game.Tests.Tdm.MatchFeedbackScene;
 
 namespace Wakefire.Game.Tests.Tdm;
 
-/// <summary>The crosshair's hit marker and the red edges of damage: when they flash, and which edge faces a shot.</summary>
+/// <summary>The crosshair's hit marker and the red edges of damage: when they flash, which edge faces a shot, and that they cannot change a hit.</summary>
 public sealed class HitFeedbackTests
 {
     public static TheoryData<float, float, float, float, ScreenEdge> Shots => new()
@@ -109,5 +109,33 @@ public sealed class HitFeedbackTests
         match.Test.Host.Time.TimeScale = 1f;
         edges.ShowDamage(enemyGun, HealthOf(match.Ally(0)));
         Assert.False(edges.IsLit(ScreenEdge.Top) || edges.IsLit(ScreenEdge.Bottom) || edges.IsLit(ScreenEdge.Left) || edges.IsLit(ScreenEdge.Right));
+    }
+
+    [Fact]
+    public void A_listener_that_throws_changes_nothing_the_gun_does()
+    {
+        using var match = new MatchFeedbackScene();
+        match.Quieten();
+        var enemy = match.ParkEnemyAhead(1, 14f);
+        GunOf(enemy).Enabled = false;
+        match.UntilUnshielded(enemy, BoatKind.EnemyBot);
+        var team = match.PlayerGun.teamProperty!;
+        var killsBefore = team.kills;
+        Action<GunFunctionality, IDamageable> throwing = (_, _) => throw new InvalidOperationException("a broken HUD piece");
+        GunFunctionality.damageDealt += throwing;
+        try
+        {
+            match.PlayerGun.Enabled = true;
+            HealthOf(enemy).health = 2;
+            Assert.True(match.Test.FramesUntil(() => team.kills > killsBefore, maxFrames: 5 * FramesPerSecond), "the kill was not credited");
+        }
+        finally
+        {
+            GunFunctionality.damageDealt -= throwing;
+        }
+
+        Assert.Equal(killsBefore + 1, team.kills);
+        Assert.Equal("You sank Red 2", match.Find<KillFeed>().LineAt(0));
+        Assert.Contains(match.Test.Log, line => line.Contains("a broken HUD piece"));
     }
 }

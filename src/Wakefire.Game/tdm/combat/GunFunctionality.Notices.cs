@@ -14,7 +14,28 @@ public sealed partial class GunFunctionality
     /// </summary>
     public static event Action<GunFunctionality, IDamageable, bool>? boatSunk;
 
-    private void ReportDamage(IDamageable target) => damageDealt?.Invoke(this, target);
+    // A listener that throws is logged and the firing pass goes on: the HUD never changes what a hit does.
+    private void ReportDamage(IDamageable target)
+    {
+        try
+        {
+            damageDealt?.Invoke(this, target);
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"A damage listener of {Node.Name}'s gun failed: {e}");
+        }
+    }
 
-    private void ReportKill(IDamageable target, bool byMissile) => boatSunk?.Invoke(this, target, byMissile);
+    private void ReportKill(IDamageable target, bool byMissile)
+    {
+        try
+        {
+            boatSunk?.Invoke(this, target, byMissile);
+        }
+        catch (Exception e)
+        {
+            Host.Log.Error($"A kill listener of {Node.Name}'s gun failed: {e}");
+        }
+    }
 }
