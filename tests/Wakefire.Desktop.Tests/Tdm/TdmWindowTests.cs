@@ -3,14 +3,17 @@ using Raylib_cs;
 using Wakefire.Desktop.UI;
 using Wakefire.Engine;
 using Wakefire.Engine.Input;
+using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
 using Wakefire.Engine.Scenes;
 using Wakefire.Engine.UI;
 using Wakefire.Game.Authoring;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Tdm;
+using Wakefire.Game.Authoring.Widgets;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Hud;
 using Wakefire.Game.Tdm.Match;
 using Wakefire.Game.Tests;
 using EngineColor = Wakefire.Engine.Rendering.Color;
@@ -90,6 +93,68 @@ public sealed class TdmWindowTests(WindowFixture window)
         Assert.False(pickupShown, "the pickup is still there to take");
         Assert.NotEqual(original, shaken);
         Assert.Equal(original, restored);
+    }
+
+    [WindowFact]
+    public void An_enemy_gun_sinking_the_player_puts_the_kill_card_over_the_wreck_view()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
+        var (shown, wreckView, headline, plate, white, dark) = window.Run(() =>
+        {
+            using var match = new MatchWindow(window, folder);
+            match.Frames(TdmShieldFrames);
+            var player = match.Host.FindFirst<BoatControllerScript>()!.Node;
+            var spawner = match.Host.FindFirst<BoatSpawnManager>()!;
+            foreach (var bot in spawner.enemyList.Skip(1).Concat(spawner.alliesList.Where(bot => bot.Node != player)))
+            {
+                bot.Node.SetActive(false);
+            }
+
+            var enemy = spawner.enemyList[0];
+            enemy.Enabled = false;
+            enemy.Node.SetPositionAndRotation(player.Position + new Vector3(0f, 0f, 16f), Rotations.Euler(0f, 180f, 0f));
+            var card = match.Host.FindFirst<KillCard>()!;
+            var marker = match.Host.FindFirst<HitMarker>()!;
+            for (var i = 0; i < 3 * 60 && marker.Showing != HitFlash.Hit; i++)
+            {
+                match.Frames();
+            }
+
+            match.Frames().SaveIfRequested("tdm-hit-marker");
+            player.GetComponent<Health>()!.health = 3;
+            for (var i = 0; i < 5 * 60 && !card.card.ActiveSelf; i++)
+            {
+                match.Frames();
+            }
+
+            var frame = match.Frames(3);
+            frame.SaveIfRequested("tdm-kill-card");
+            var rect = card.sunkBy.RectTransform.GetScreenRect();
+            var (whites, darks, total) = (0, 0, 0);
+            for (var y = (int)rect.Y; y < (int)rect.Bottom; y += 2)
+            {
+                for (var x = (int)rect.X; x < (int)rect.Right; x += 2)
+                {
+                    var (r, g, b) = frame.PixelAt(x, y);
+                    total++;
+                    whites += r > 200 && g > 200 && b > 200 ? 1 : 0;
+                    darks += r < 70 && g < 80 && b < 100 ? 1 : 0;
+                }
+            }
+
+            var cardRect = card.card.GetComponent<RectTransform>()!.GetScreenRect();
+            var platePixel = frame.PixelAt((int)cardRect.X + 14, (int)cardRect.Center.Y);
+            var wreckCamera = match.Host.FindFirst<DamagedBoat>() is { } wreck && WreckLayout.GetCamera(wreck.Node).IsActiveAndEnabled;
+            return (card.card.ActiveInHierarchy, wreckCamera, card.sunkBy.Text, platePixel, (double)whites / total, (double)darks / total);
+        });
+        Directory.Delete(folder, recursive: true);
+
+        Assert.True(shown, "no kill card after the player was sunk");
+        Assert.True(wreckView, "the wreck's camera is not showing");
+        Assert.Equal("Sunk by Red 1", headline);
+        AssertColour(UiStyle.PopupPanel, plate, "kill card plate");
+        Assert.True(white > 0.03, $"only {white:P1} of the headline's box is lettering");
+        Assert.True(dark > 0.5, $"only {dark:P1} of the headline's box is the card's plate");
     }
 
     /// <summary>Frames at 60 fps until the respawn shield of the match start has gone.</summary>

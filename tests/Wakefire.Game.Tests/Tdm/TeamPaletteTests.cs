@@ -1,6 +1,7 @@
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Hud;
 using Wakefire.Game.Tdm.Match;
 using Wakefire.Game.Tests.Menu;
 
@@ -61,6 +62,12 @@ public sealed class TeamPaletteTests : IDisposable
         var result = match.Scene.Roots.Single(root => root.Name == "Result Overlay").GetComponentInChildren<FinalScore>(includeInactive: true)!;
         Assert.Equal(colours.Ally, result.allyScore!.Node.Parent!.GetComponent<Image>()!.Color);
         Assert.Equal(colours.Enemy, result.enemyScore!.Node.Parent!.GetComponent<Image>()!.Color);
+        var radar = match.Host.FindFirst<Radar>()!;
+        var (allyBlip, enemyBlip) = (radar.allyBlips[0].GetComponent<Image>()!, radar.enemyBlips[0].GetComponent<Image>()!);
+        Assert.Equal((colours.Ally, colours.Enemy), (allyBlip.Color, enemyBlip.Color));
+        Assert.Equal((MarkerOf(ally).Sprite, MarkerOf(enemy).Sprite), (allyBlip.Sprite, enemyBlip.Sprite));
+        var feed = match.Host.FindFirst<KillFeed>()!;
+        Assert.Equal((colours.Ally, colours.Enemy), (feed.allyTint with { A = 1f }, feed.enemyTint with { A = 1f }));
     }
 
     [Fact]

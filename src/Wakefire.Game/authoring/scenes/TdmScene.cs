@@ -24,8 +24,8 @@ public sealed class TdmScene : ISceneAuthoring
 
         scene.Add(TdmArena.BuildWithoutCamera(kit));
         var pickupLook = Pickups.Look();
-        scene.Add(Pickups.HealthPickups(kit, pickupLook));
-        scene.Add(Pickups.RewardSpawner(kit, tdm, pickupLook));
+        var healthPickups = scene.Add(Pickups.HealthPickups(kit, pickupLook));
+        var missilePickups = scene.Add(Pickups.RewardSpawner(kit, tdm, pickupLook));
         var player = scene.Add(PlayerBoat.Build(kit, sounds, tdm, game));
         var camera = TdmMatch.FollowCamera(player, sounds);
         scene.Add(camera.Node);
@@ -42,7 +42,8 @@ public sealed class TdmScene : ISceneAuthoring
         scene.Add(hud);
         scene.Add(resultCanvas);
         scene.Add(rules.Manager.Node);
-        scene.Add(TdmMatch.SpawnManager(kit, icons, sounds, tdm, game, player));
+        var spawner = scene.Add(TdmMatch.SpawnManager(kit, icons, sounds, tdm, game, player));
+        scene.Add(TdmFeedbackHud.Build(hud, player, spawner, camera.Node, kit, icons, tdm, TeamColours.For(game.TeamPaletteChoice.palette), [healthPickups, missilePickups]));
         scene.ReportProgress(1f);
     }
 }

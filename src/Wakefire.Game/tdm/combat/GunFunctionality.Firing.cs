@@ -143,6 +143,7 @@ public sealed partial class GunFunctionality
         }
 
         head.TakeDamage(1);
+        ReportDamage(head);
         if (!head.IsDead())
         {
             return;
@@ -159,5 +160,6 @@ public sealed partial class GunFunctionality
         BulletRayTracer(false);
         Node.LocalRotation = Quaternion.Identity;
         DequeueAndKillCount(head);
+        ReportKill(head, byMissile: false);
     }
 }

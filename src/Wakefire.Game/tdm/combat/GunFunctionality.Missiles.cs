@@ -101,6 +101,7 @@ public sealed partial class GunFunctionality
         BulletRayTracer(false);
         HitSparks(first, false);
         DequeueAndKillCount(first);
+        ReportKill(first, byMissile: true);
     }
 
     private static void SetMissileTrigger(HomingMissile missile, bool isTrigger)
