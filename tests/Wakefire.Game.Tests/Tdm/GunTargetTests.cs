@@ -16,8 +16,7 @@ public sealed class GunTargetTests
     {
         var radians = degrees * Math.PI / 180d;
         var offset = new System.Numerics.Vector3((float)Math.Sin(radians), 0f, (float)Math.Cos(radians)) * 10f;
-        var angle = GunFunctionality.BowAngle(offset, System.Numerics.Vector3.UnitZ);
-        Assert.Equal(skipped, angle > GunFunctionality.BowLimit);
+        Assert.Equal(skipped, GunFunctionality.IsAstern(offset, System.Numerics.Vector3.UnitZ));
     }
 
     [Fact]
