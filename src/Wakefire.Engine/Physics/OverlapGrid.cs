@@ -7,10 +7,11 @@ namespace Wakefire.Engine.Physics;
 /// Our own broad phase for every pair Jitter2 does not serve between colliders that can move, and for triggers:
 /// the triggers (which never enter Jitter2's tree: a large one would be re-fitted and walked on every teleport of
 /// its body) and the solid colliders of kinematic and dynamic bodies. Each step the colliders are hashed by layer
-/// and by the centre of their box into square cells on the horizontal plane (x, z), as wide as the widest box, so
-/// two boxes that overlap sit in the same or neighbouring cells and a collider looks only at the layers it collides
-/// with: the cost grows with the colliders and their near neighbours, not with every pair that shares a range along
-/// one axis. Pairs with static solids are left to queries of
+/// and by the centre of their box into square cells on the horizontal plane (x, z), each layer's cells as wide as
+/// its widest box, so a collider finds its partners on a layer it collides with among the cells its box reaches,
+/// widened by half a cell: the cost grows with the colliders and their near neighbours, not with every pair that
+/// shares a range along one axis, and a wide gun volume over a crowd of small hulls looks at the hulls it nearly
+/// covers rather than at every hull in a wide cell. Pairs with static solids are left to queries of
 /// Jitter2's tree. No allocation once the tables have grown to the collider count.
 /// </summary>
 internal sealed class OverlapGrid
@@ -25,6 +26,13 @@ internal sealed class OverlapGrid
     private int[] bucketStart = new int[513];
     private int[] bucketed = new int[256];
     private int bucketMask;
+
+    /// <summary>For layer l, the entries on it are <c>byLayer[layerStart[l] .. layerStart[l + 1]]</c>, in entry order.</summary>
+    private readonly int[] layerStart = new int[LayerCollisionMatrix.LayerCount + 1];
+    private int[] byLayer = new int[256];
+
+    /// <summary>Each layer's cell width this step, in metres.</summary>
+    private readonly float[] cellWidths = new float[LayerCollisionMatrix.LayerCount];
 
     /// <summary>How many colliders the grid holds.</summary>
     public int Count => count;
@@ -83,51 +91,90 @@ internal sealed class OverlapGrid
     /// <summary>
     /// Reports the overlapping pairs among the grid's colliders that the layer matrix allows: any pair with a
     /// trigger (except two static triggers) and kinematic–kinematic solid pairs; never two colliders of one body.
-    /// Pairs come ordered by their earlier collider in the grid's order, so the same scene reports them alike.
+    /// A pair is found from the side whose layer has the wider cells (the earlier collider when they are as wide),
+    /// looking through the other layer's cells that its box reaches. Pairs come in the grid's order of colliders,
+    /// so the same scene reports them alike.
     /// </summary>
     public void ReportPairs(LayerCollisionMatrix layers, PairTracker pairs)
     {
-        var cellSize = Refresh(layers, out var presentLayers);
-        FillCells(cellSize);
+        var presentLayers = Refresh(layers);
+        FillCells();
         for (var i = 0; i < count; i++)
         {
             ref var a = ref entries[i];
+            var ownWidth = cellWidths[a.Cell.Layer];
             var wanted = a.CollidesWith & presentLayers;
             while (wanted != 0)
             {
                 var layer = BitOperations.TrailingZeroCount(wanted);
                 wanted &= wanted - 1;
-                for (var dz = -1; dz <= 1; dz++)
+                var width = cellWidths[layer];
+                if (width <= ownWidth)
                 {
-                    for (var dx = -1; dx <= 1; dx++)
+                    ReportPairsWithLayer(i, ref a, layer, width, laterOnly: width == ownWidth, pairs);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The pairs of entry <paramref name="index"/> with the colliders on <paramref name="layer"/> (cells
+    /// <paramref name="width"/> wide) whose centres its box, widened by half a cell, holds; only the later entries
+    /// when <paramref name="laterOnly"/>. When the layer holds fewer colliders than those cells, its colliders are
+    /// walked instead.
+    /// </summary>
+    private void ReportPairsWithLayer(int index, ref Entry a, int layer, float width, bool laterOnly, PairTracker pairs)
+    {
+        var inverse = 1f / width;
+        var half = width * 0.5f;
+        var firstX = CellOf(a.Box.Min.X - half, inverse);
+        var lastX = CellOf(a.Box.Max.X + half, inverse);
+        var firstZ = CellOf(a.Box.Min.Z - half, inverse);
+        var lastZ = CellOf(a.Box.Max.Z + half, inverse);
+        var first = laterOnly ? index + 1 : 0;
+        if (((long)lastX - firstX + 1) * ((long)lastZ - firstZ + 1) > layerStart[layer + 1] - layerStart[layer])
+        {
+            for (var k = layerStart[layer]; k < layerStart[layer + 1]; k++)
+            {
+                var j = byLayer[k];
+                if (j >= first)
+                {
+                    ReportIfOverlapping(ref a, ref entries[j], pairs);
+                }
+            }
+
+            return;
+        }
+
+        for (var z = firstZ; z <= lastZ; z++)
+        {
+            for (var x = firstX; x <= lastX; x++)
+            {
+                var cell = new Cell(x, z, layer);
+                var bucket = Bucket(cell);
+                for (var k = bucketStart[bucket]; k < bucketStart[bucket + 1]; k++)
+                {
+                    var j = bucketed[k];
+                    if (j >= first && entries[j].Cell == cell)
                     {
-                        ReportPairsInCell(i, ref a, new Cell(a.Cell.X + dx, a.Cell.Z + dz, layer), pairs);
+                        ReportIfOverlapping(ref a, ref entries[j], pairs);
                     }
                 }
             }
         }
     }
 
-    /// <summary>The pairs of entry <paramref name="index"/> with the later entries of <paramref name="cell"/>.</summary>
-    private void ReportPairsInCell(int index, ref Entry a, Cell cell, PairTracker pairs)
+    private static void ReportIfOverlapping(ref Entry a, ref Entry b, PairTracker pairs)
     {
-        var bucket = Bucket(cell);
-        for (var k = bucketStart[bucket]; k < bucketStart[bucket + 1]; k++)
+        if (a.Body == b.Body
+            || JBoundingBox.Disjoint(a.Box, b.Box)
+            || !Pairs(a, b)
+            || !OverlapTests.Overlap(a.Proxy, b.Proxy))
         {
-            var j = bucketed[k];
-            ref var b = ref entries[j];
-            if (j <= index
-                || b.Cell != cell
-                || a.Body == b.Body
-                || JBoundingBox.Disjoint(a.Box, b.Box)
-                || !Pairs(a, b)
-                || !OverlapTests.Overlap(a.Proxy, b.Proxy))
-            {
-                continue;
-            }
-
-            pairs.Report(a.Proxy, b.Proxy, a.IsTrigger || b.IsTrigger);
+            return;
         }
+
+        pairs.Report(a.Proxy, b.Proxy, a.IsTrigger || b.IsTrigger);
     }
 
     private static bool Pairs(in Entry a, in Entry b) =>
@@ -136,13 +183,13 @@ internal sealed class OverlapGrid
             : a.Body.IsKinematic && b.Body.IsKinematic;
 
     /// <summary>
-    /// Caches each collider's box, body and layers; returns the cell width (the widest box on x or z) and the layers
-    /// the colliders are on.
+    /// Caches each collider's box, body and layers and sets each layer's cell width (its widest box on x or z);
+    /// returns the layers the colliders are on.
     /// </summary>
-    private float Refresh(LayerCollisionMatrix layers, out int presentLayers)
+    private int Refresh(LayerCollisionMatrix layers)
     {
-        var widest = 0f;
-        presentLayers = 0;
+        var presentLayers = 0;
+        Array.Clear(cellWidths);
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
@@ -152,17 +199,24 @@ internal sealed class OverlapGrid
             entry.Body = proxy.Body!;
             entry.IsTrigger = proxy.IsTrigger;
             var layer = proxy.Layer;
-            entry.Layer = layer;
+            entry.Cell = new Cell(0, 0, layer);
             presentLayers |= 1 << layer;
             entry.CollidesWith = layers.GetMask(layer);
-            widest = MathF.Max(widest, MathF.Max(entry.Box.Max.X - entry.Box.Min.X, entry.Box.Max.Z - entry.Box.Min.Z));
+            var widest = MathF.Max(entry.Box.Max.X - entry.Box.Min.X, entry.Box.Max.Z - entry.Box.Min.Z);
+            cellWidths[layer] = MathF.Max(cellWidths[layer], widest);
         }
 
-        return widest > 0f && float.IsFinite(widest) ? widest * CellSlack : 1f;
+        for (var layer = 0; layer < cellWidths.Length; layer++)
+        {
+            var widest = cellWidths[layer];
+            cellWidths[layer] = widest > 0f && float.IsFinite(widest) ? widest * CellSlack : 1f;
+        }
+
+        return presentLayers;
     }
 
-    /// <summary>Puts every entry in its cell and groups the entries by bucket (a counting sort, stable in entry order).</summary>
-    private void FillCells(float cellSize)
+    /// <summary>Puts every entry in its layer's cell and groups the entries by bucket (a counting sort, stable in entry order).</summary>
+    private void FillCells()
     {
         var buckets = Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)count * 2));
         if (bucketStart.Length < buckets + 1)
@@ -173,18 +227,22 @@ internal sealed class OverlapGrid
         if (bucketed.Length < count)
         {
             bucketed = new int[entries.Length];
+            byLayer = new int[entries.Length];
         }
+
+        GroupByLayer();
 
         bucketMask = buckets - 1;
         Array.Clear(bucketStart, 0, buckets + 1);
-        var inverse = 1f / cellSize;
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
+            var layer = entry.Cell.Layer;
+            var inverse = 1f / cellWidths[layer];
             entry.Cell = new Cell(
-                (int)MathF.Floor((entry.Box.Min.X + entry.Box.Max.X) * 0.5f * inverse),
-                (int)MathF.Floor((entry.Box.Min.Z + entry.Box.Max.Z) * 0.5f * inverse),
-                entry.Layer);
+                CellOf((entry.Box.Min.X + entry.Box.Max.X) * 0.5f, inverse),
+                CellOf((entry.Box.Min.Z + entry.Box.Max.Z) * 0.5f, inverse),
+                layer);
             entry.Bucket = Bucket(entry.Cell);
             bucketStart[entry.Bucket + 1]++;
         }
@@ -208,6 +266,35 @@ internal sealed class OverlapGrid
         bucketStart[0] = 0;
     }
 
+    /// <summary>Fills <see cref="byLayer"/> (a counting sort, stable in entry order).</summary>
+    private void GroupByLayer()
+    {
+        Array.Clear(layerStart);
+        for (var i = 0; i < count; i++)
+        {
+            layerStart[entries[i].Cell.Layer + 1]++;
+        }
+
+        for (var l = 0; l < LayerCollisionMatrix.LayerCount; l++)
+        {
+            layerStart[l + 1] += layerStart[l];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            byLayer[layerStart[entries[i].Cell.Layer]++] = i;
+        }
+
+        for (var l = LayerCollisionMatrix.LayerCount; l > 0; l--)
+        {
+            layerStart[l] = layerStart[l - 1];
+        }
+
+        layerStart[0] = 0;
+    }
+
+    private static int CellOf(float coordinate, float inverseWidth) => (int)MathF.Floor(coordinate * inverseWidth);
+
     private int Bucket(Cell cell) =>
         (int)((((uint)cell.X * 73856093u) ^ ((uint)cell.Z * 19349663u) ^ ((uint)cell.Layer * 83492791u)) & (uint)bucketMask);
 
@@ -219,7 +306,6 @@ internal sealed class OverlapGrid
         public ColliderProxy Proxy;
         public PhysicsBody Body;
         public JBoundingBox Box;
-        public int Layer;
         public int CollidesWith;
         public Cell Cell;
         public int Bucket;
