@@ -17,9 +17,32 @@ internal sealed class PairTracker
     private readonly List<long> ended = new(InitialCapacity);
     private readonly List<PhysicsEvent> events = new(InitialCapacity);
     private int step;
+    private int reserved = InitialCapacity;
 
     /// <summary>The events of the last finished step, in the order they arose (exits last).</summary>
     public IReadOnlyList<PhysicsEvent> Events => events;
+
+    /// <summary>How many pairs per collider the tables make room for before a step needs them: a crowd of boats inside each other's gun volumes.</summary>
+    private const int PairsPerCollider = 16;
+
+    /// <summary>
+    /// Makes room for the pairs of <paramref name="colliders"/> colliders, so a crowd that packs closer as a match
+    /// goes on does not grow the tables mid-fight. Call when colliders came or went.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        var room = colliders * PairsPerCollider;
+        if (room <= reserved)
+        {
+            return;
+        }
+
+        // twice the room, so colliders coming one by one do not grow the tables one by one
+        reserved = room * 2;
+        pairs.EnsureCapacity(reserved);
+        ended.EnsureCapacity(reserved);
+        events.EnsureCapacity(reserved);
+    }
 
     public void BeginStep()
     {

@@ -81,6 +81,7 @@ public sealed partial class PhysicsWorld
         if (collidersChanged)
         {
             grid.Prune();
+            pairs.Reserve(grid.Count);
             staticSolidLayers = StaticSolidLayers();
             collidersChanged = false;
         }

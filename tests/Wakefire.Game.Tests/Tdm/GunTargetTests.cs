@@ -50,6 +50,37 @@ public sealed class GunTargetTests
     }
 
     [Fact]
+    public void A_gun_in_a_crowd_queues_a_whole_enemy_team_without_growing_its_queue()
+    {
+        using var test = new HeadlessHost();
+        GunFunctionality gun = null!;
+        var enemies = new Health[100];
+        test.Load(scene =>
+        {
+            var boat = scene.Add(new Node("Boat"));
+            new Node("Wake", boat);
+            gun = new Node("Gun", boat).AddComponent<GunFunctionality>();
+            for (var i = 0; i < enemies.Length; i++)
+            {
+                enemies[i] = scene.Add(new Node($"Enemy {i}")).AddComponent(new Health { health = 5 });
+            }
+        });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var enemy in enemies)
+        {
+            gun.SetTarget(enemy);
+        }
+
+        gun.RemoveTarget(enemies[50]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(99, gun.currentTargets.Count);
+        Assert.Equal(enemies[0], gun.currentTargets.Peek());
+    }
+
+    [Fact]
     public void Two_guns_on_one_target_credit_only_the_killing_hit_and_the_other_drops_the_wreck_silently()
     {
         using var test = new HeadlessHost();
