@@ -12,7 +12,7 @@ namespace Wakefire.Engine.Physics;
 /// widened by half a cell: the cost grows with the colliders and their near neighbours, not with every pair that
 /// shares a range along one axis, and a wide gun volume over a crowd of small hulls looks at the hulls it nearly
 /// covers rather than at every hull in a wide cell. Pairs with static solids are left to queries of
-/// Jitter2's tree. No allocation once the tables have grown to the collider count.
+/// Jitter2's tree. The tables grow only as colliders come; a step allocates nothing.
 /// </summary>
 internal sealed class OverlapGrid
 {
@@ -23,7 +23,7 @@ internal sealed class OverlapGrid
     private int count;
 
     /// <summary>For bucket b, the entries of its cells are <c>bucketed[bucketStart[b] .. bucketStart[b + 1]]</c>, in entry order.</summary>
-    private int[] bucketStart = new int[513];
+    private int[] bucketStart = new int[BucketCount(256) + 1];
     private int[] bucketed = new int[256];
     private int bucketMask;
 
@@ -57,7 +57,11 @@ internal sealed class OverlapGrid
 
             if (count == entries.Length)
             {
+                // every table grows here, at registration, so no step allocates
                 Array.Resize(ref entries, count * 2);
+                bucketed = new int[entries.Length];
+                byLayer = new int[entries.Length];
+                bucketStart = new int[BucketCount(entries.Length) + 1];
             }
 
             proxy.InGrid = true;
@@ -218,18 +222,7 @@ internal sealed class OverlapGrid
     /// <summary>Puts every entry in its layer's cell and groups the entries by bucket (a counting sort, stable in entry order).</summary>
     private void FillCells()
     {
-        var buckets = Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)count * 2));
-        if (bucketStart.Length < buckets + 1)
-        {
-            bucketStart = new int[buckets + 1];
-        }
-
-        if (bucketed.Length < count)
-        {
-            bucketed = new int[entries.Length];
-            byLayer = new int[entries.Length];
-        }
-
+        var buckets = BucketCount(count);
         GroupByLayer();
 
         bucketMask = buckets - 1;
@@ -292,6 +285,9 @@ internal sealed class OverlapGrid
 
         layerStart[0] = 0;
     }
+
+    /// <summary>Buckets for <paramref name="colliders"/> colliders: a power of two, at least twice as many.</summary>
+    private static int BucketCount(int colliders) => Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)colliders * 2));
 
     private static int CellOf(float coordinate, float inverseWidth) => (int)MathF.Floor(coordinate * inverseWidth);
 
