@@ -28,6 +28,14 @@ internal readonly record struct ColliderGeometry(ColliderKind Kind, Vector3 Half
     public static ColliderGeometry Capsule(float radius, float halfLength) =>
         new(ColliderKind.Capsule, Vector3.Zero, MathF.Max(radius, MinimumSize), MathF.Max(halfLength, 0f));
 
+    /// <summary>The radius of the smallest sphere about the collider's centre that holds it, in metres.</summary>
+    public float BoundingRadius => Kind switch
+    {
+        ColliderKind.Box => HalfExtents.Length(),
+        ColliderKind.Sphere => Radius,
+        _ => Radius + HalfLength,
+    };
+
     /// <summary>A new Jitter2 primitive centred on its own origin.</summary>
     public RigidBodyShape CreateShape() => Kind switch
     {

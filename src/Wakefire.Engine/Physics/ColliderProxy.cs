@@ -27,6 +27,9 @@ internal sealed class ColliderProxy(Collider collider)
 
     public ColliderGeometry Geometry { get; private set; }
 
+    /// <summary>The radius of the sphere about <see cref="WorldPosition"/> that holds the collider, in metres.</summary>
+    public float BoundingRadius { get; private set; }
+
     /// <summary>Centre relative to the body node's origin, in the body node's axes (metres, unscaled).</summary>
     public Vector3 LocalPosition { get; set; }
 
@@ -58,8 +61,8 @@ internal sealed class ColliderProxy(Collider collider)
     /// </summary>
     public JBoundingBox StaticReach;
 
-    /// <summary>Whether the overlap sweep holds this collider.</summary>
-    public bool InSweep { get; set; }
+    /// <summary>Whether the overlap grid holds this collider.</summary>
+    public bool InGrid { get; set; }
 
     public int Layer => Collider.Node.Layer;
 
@@ -76,6 +79,7 @@ internal sealed class ColliderProxy(Collider collider)
         if (Shape is null || Primitive is null || geometry != Geometry)
         {
             Geometry = geometry;
+            BoundingRadius = geometry.BoundingRadius;
             Primitive = geometry.CreateShape();
             Shape = new ColliderShape(Primitive, translation, orientation, this);
             return;

@@ -4,13 +4,19 @@ using Jitter2.Collision;
 namespace Wakefire.Engine.Physics;
 
 /// <summary>
-/// Exact overlap tests between colliders at their last refreshed world poses: analytic for any pair with a sphere,
-/// Jitter2's boolean overlap (GJK) for the rest. Touching counts as overlapping.
+/// Exact overlap tests between colliders at their last refreshed world poses: analytic for any pair with a sphere and for
+/// two boxes, Jitter2's boolean overlap (GJK) for the rest, each after a test of the bounding spheres. Touching counts as overlapping.
 /// </summary>
 internal static class OverlapTests
 {
     public static bool Overlap(ColliderProxy a, ColliderProxy b)
     {
+        var reach = a.BoundingRadius + b.BoundingRadius;
+        if (Vector3.DistanceSquared(a.WorldPosition, b.WorldPosition) > reach * reach)
+        {
+            return false;
+        }
+
         if (a.Geometry.Kind == ColliderKind.Sphere)
         {
             return SphereOverlaps(a.WorldPosition, a.Geometry.Radius, b);
@@ -19,6 +25,11 @@ internal static class OverlapTests
         if (b.Geometry.Kind == ColliderKind.Sphere)
         {
             return SphereOverlaps(b.WorldPosition, b.Geometry.Radius, a);
+        }
+
+        if (a.Geometry.Kind == ColliderKind.Box && b.Geometry.Kind == ColliderKind.Box)
+        {
+            return BoxOverlap.Overlaps(a.WorldPosition, a.WorldRotation, a.Geometry.HalfExtents, b.WorldPosition, b.WorldRotation, b.Geometry.HalfExtents);
         }
 
         var shapeA = a.Primitive!;

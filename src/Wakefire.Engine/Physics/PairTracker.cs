@@ -13,13 +13,36 @@ internal sealed class PairTracker
     /// <summary>Room for a busy scene's pairs from the start, so a match does not grow the tables mid-fight.</summary>
     private const int InitialCapacity = 512;
 
-    private readonly Dictionary<long, PairState> pairs = new(InitialCapacity);
+    private readonly Dictionary<long, PairState> pairs = new(InitialCapacity, PairKeyComparer.Instance);
     private readonly List<long> ended = new(InitialCapacity);
     private readonly List<PhysicsEvent> events = new(InitialCapacity);
     private int step;
+    private int reserved = InitialCapacity;
 
     /// <summary>The events of the last finished step, in the order they arose (exits last).</summary>
     public IReadOnlyList<PhysicsEvent> Events => events;
+
+    /// <summary>How many pairs per collider the tables make room for before a step needs them: a crowd of boats inside each other's gun volumes.</summary>
+    private const int PairsPerCollider = 16;
+
+    /// <summary>
+    /// Makes room for the pairs of <paramref name="colliders"/> colliders, so a crowd that packs closer as a match
+    /// goes on does not grow the tables mid-fight. Call when colliders came or went.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        var room = colliders * PairsPerCollider;
+        if (room <= reserved)
+        {
+            return;
+        }
+
+        // twice the room, so colliders coming one by one do not grow the tables one by one
+        reserved = room * 2;
+        pairs.EnsureCapacity(reserved);
+        ended.EnsureCapacity(reserved);
+        events.EnsureCapacity(reserved);
+    }
 
     public void BeginStep()
     {
@@ -37,26 +60,30 @@ internal sealed class PairTracker
 
         var key = ((long)a.Id << 32) | (uint)b.Id;
         ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
-        if (existed && state.Step == step)
+        if (existed)
         {
-            return;
-        }
+            if (state.Step == step)
+            {
+                return;
+            }
 
-        var continues = existed && state.IsTrigger == isTrigger;
-        if (existed && !continues)
-        {
+            if (state.IsTrigger == isTrigger)
+            {
+                // the pair goes on: only its step changes, so no references are written
+                state.Step = step;
+                if (isTrigger && state.IsHeardBy(PhysicsEventKind.TriggerStay))
+                {
+                    events.Add(state.ToEvent(PhysicsEventKind.TriggerStay));
+                }
+
+                return;
+            }
+
             events.Add(state.ToEvent(ExitKind(state.IsTrigger)));
         }
 
         state = new PairState(a.Collider, a.Body?.Component?.Node, b.Collider, b.Body?.Component?.Node, isTrigger, step);
-        if (!continues)
-        {
-            events.Add(state.ToEvent(isTrigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter));
-        }
-        else if (isTrigger && state.IsHeardBy(PhysicsEventKind.TriggerStay))
-        {
-            events.Add(state.ToEvent(PhysicsEventKind.TriggerStay));
-        }
+        events.Add(state.ToEvent(isTrigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter));
     }
 
     /// <summary>Ends the step: every pair not reported in it has left.</summary>
@@ -82,12 +109,25 @@ internal sealed class PairTracker
     private static PhysicsEventKind ExitKind(bool isTrigger) =>
         isTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit;
 
-    private readonly record struct PairState(Collider A, Node? BodyNodeA, Collider B, Node? BodyNodeB, bool IsTrigger, int Step)
+    /// <summary>
+    /// Spreads the pair keys over the table: the default hash of a long folds its halves together, which for two
+    /// small registration numbers leaves a few hundred distinct hashes for thousands of pairs.
+    /// </summary>
+    private sealed class PairKeyComparer : IEqualityComparer<long>
     {
-        public PhysicsEvent ToEvent(PhysicsEventKind kind) => new(kind, A, BodyNodeA, B, BodyNodeB);
+        public static readonly PairKeyComparer Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
+
+    private record struct PairState(Collider A, Node? BodyNodeA, Collider B, Node? BodyNodeB, bool IsTrigger, int Step)
+    {
+        public readonly PhysicsEvent ToEvent(PhysicsEventKind kind) => new(kind, A, BodyNodeA, B, BodyNodeB);
 
         /// <summary>Whether a behaviour on either side's nodes overrides the callback of <paramref name="kind"/>.</summary>
-        public bool IsHeardBy(PhysicsEventKind kind)
+        public readonly bool IsHeardBy(PhysicsEventKind kind)
         {
             var callbacks = A.Node.PhysicsCallbacks | B.Node.PhysicsCallbacks
                 | (BodyNodeA?.PhysicsCallbacks ?? 0) | (BodyNodeB?.PhysicsCallbacks ?? 0);

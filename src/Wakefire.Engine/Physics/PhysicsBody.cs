@@ -109,7 +109,7 @@ internal sealed partial class PhysicsBody
     /// <summary>
     /// Places every collider's shape anew from its collider and node (reusing the shapes whose geometry is unchanged),
     /// places the body at its node and sets its mass. Only solid shapes go onto the Jitter2 body; a trigger's shape
-    /// serves our own overlap tests (see <see cref="OverlapSweep"/>).
+    /// serves our own overlap tests (see <see cref="OverlapGrid"/>).
     /// </summary>
     public void Rebuild(Dictionary<ulong, ColliderProxy> shapeIndex)
     {

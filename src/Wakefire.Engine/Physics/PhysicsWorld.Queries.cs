@@ -41,9 +41,9 @@ public sealed partial class PhysicsWorld
 
         if (triggers == QueryTriggers.Collide)
         {
-            for (var i = 0; i < sweep.Count; i++)
+            for (var i = 0; i < grid.Count; i++)
             {
-                var trigger = sweep[i];
+                var trigger = grid[i];
                 if (trigger.IsTrigger
                     && LayerMask.Contains(layerMask, trigger.Layer)
                     && NarrowPhase.RayCast(trigger.Primitive!, trigger.WorldRotation.ToJitter(), trigger.WorldPosition.ToJitter(),
@@ -90,9 +90,9 @@ public sealed partial class PhysicsWorld
 
         if (triggers == QueryTriggers.Collide)
         {
-            for (var i = 0; i < sweep.Count && count < results.Length; i++)
+            for (var i = 0; i < grid.Count && count < results.Length; i++)
             {
-                var trigger = sweep[i];
+                var trigger = grid[i];
                 if (trigger.IsTrigger && LayerMask.Contains(layerMask, trigger.Layer) && OverlapTests.SphereOverlaps(center, radius, trigger))
                 {
                     results[count++] = trigger.Collider;

@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and, once colliders came,
-    /// went or changed layer, updates the overlap sweep and the layers of static solids. Before a step of
+    /// went or changed layer, updates the overlap grid and the layers of static solids. Before a step of
     /// <paramref name="stepTime"/> seconds kinematic bodies may glide; for a query (null) every body teleports, so
     /// the query sees the nodes' poses.
     /// </summary>
@@ -61,7 +61,7 @@ public sealed partial class PhysicsWorld
             if (body.ShapesDirty)
             {
                 body.Rebuild(shapeIndex);
-                sweep.Include(body);
+                grid.Include(body);
                 collidersChanged = true;
                 if (body.IsStatic)
                 {
@@ -80,7 +80,8 @@ public sealed partial class PhysicsWorld
 
         if (collidersChanged)
         {
-            sweep.Prune();
+            grid.Prune();
+            pairs.Reserve(grid.Count);
             staticSolidLayers = StaticSolidLayers();
             collidersChanged = false;
         }
@@ -110,10 +111,10 @@ public sealed partial class PhysicsWorld
         }
 
         ReportContacts();
-        sweep.ReportPairs(Layers, pairs);
-        for (var i = 0; i < sweep.Count; i++)
+        grid.ReportPairs(Layers, pairs);
+        for (var i = 0; i < grid.Count; i++)
         {
-            var proxy = sweep[i];
+            var proxy = grid[i];
             var body = proxy.Body!;
             if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0)
             {
@@ -149,10 +150,10 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Pairs of a trigger or a kinematic solid collider with static solid colliders, which Jitter2 makes no contacts
-    /// for (the pairs among colliders that can move are the sweep's). The static colliders near the collider are
+    /// for (the pairs among colliders that can move are the grid's). The static colliders near the collider are
     /// found by querying Jitter2's tree (solid shapes only) with a widened box, kept if their layers interact, until
     /// the collider leaves that box, a static collider appears, goes or drifts out of its reach, or layers change;
-    /// each step tests them exactly against the box the sweep refreshed.
+    /// each step tests them exactly against the box the grid refreshed.
     /// </summary>
     private void ReportStaticOverlaps(ColliderProxy proxy)
     {

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<ColliderProxy> colliders = [];
     private readonly Dictionary<ulong, ColliderProxy> shapeIndex = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly OverlapSweep sweep = new();
+    private readonly OverlapGrid grid = new();
 
     /// <summary>The layers some static solid collider is on, as of the last sync.</summary>
     private int staticSolidLayers;

@@ -16,8 +16,7 @@ public sealed class GunTargetTests
     {
         var radians = degrees * Math.PI / 180d;
         var offset = new System.Numerics.Vector3((float)Math.Sin(radians), 0f, (float)Math.Cos(radians)) * 10f;
-        var angle = GunFunctionality.BowAngle(offset, System.Numerics.Vector3.UnitZ);
-        Assert.Equal(skipped, angle > GunFunctionality.BowLimit);
+        Assert.Equal(skipped, GunFunctionality.IsAstern(offset, System.Numerics.Vector3.UnitZ));
     }
 
     [Fact]
@@ -48,6 +47,37 @@ public sealed class GunTargetTests
         gun.DequeueAndKillCount(a);
         Assert.Equal([a], gun.currentTargets);
         Assert.DoesNotContain(a, gun.uniqueBoats);
+    }
+
+    [Fact]
+    public void A_gun_in_a_crowd_queues_a_whole_enemy_team_without_growing_its_queue()
+    {
+        using var test = new HeadlessHost();
+        GunFunctionality gun = null!;
+        var enemies = new Health[100];
+        test.Load(scene =>
+        {
+            var boat = scene.Add(new Node("Boat"));
+            new Node("Wake", boat);
+            gun = new Node("Gun", boat).AddComponent<GunFunctionality>();
+            for (var i = 0; i < enemies.Length; i++)
+            {
+                enemies[i] = scene.Add(new Node($"Enemy {i}")).AddComponent(new Health { health = 5 });
+            }
+        });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var enemy in enemies)
+        {
+            gun.SetTarget(enemy);
+        }
+
+        gun.RemoveTarget(enemies[50]);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(99, gun.currentTargets.Count);
+        Assert.Equal(enemies[0], gun.currentTargets.Peek());
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class MatchAllocationTests
         try
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            match.Run(FramesPerSecond * 10);
+            match.Run(FramesPerSecond * 20);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
             Assert.Equal(0, allocated);

@@ -16,17 +16,19 @@ public sealed partial class GunFunctionality
     private static readonly Color CrossHairIdle = new(1f, 1f, 1f, 1f);
     private static readonly Color CrossHairOnTarget = new(1f, 0f, 0f, 1f);
 
-    /// <summary>The angle in degrees (0..180) between <paramref name="offset"/> and <paramref name="forward"/>; 0 when either is zero.</summary>
-    public static double BowAngle(Vector3 offset, Vector3 forward)
-    {
-        var lengths = (double)offset.Length() * forward.Length();
-        if (lengths < 1e-15)
-        {
-            return 0d;
-        }
+    /// <summary>The cosine of <see cref="BowLimit"/>: beyond it a target counts as astern.</summary>
+    private static readonly double BowCosine = Math.Cos(BowLimit * Math.PI / 180d);
 
-        var cosine = Math.Clamp(Vector3.Dot(offset, forward) / lengths, -1d, 1d);
-        return Math.Acos(cosine) * 180d / Math.PI;
+    /// <summary>
+    /// Whether <paramref name="offset"/> points more than <see cref="BowLimit"/> degrees off <paramref name="forward"/>;
+    /// false when either is zero. Compares the dot product with the lengths, so no angle is computed; the limit lies
+    /// past a right angle, so only a negative dot product can pass it.
+    /// </summary>
+    public static bool IsAstern(Vector3 offset, Vector3 forward)
+    {
+        var dot = ((double)offset.X * forward.X) + ((double)offset.Y * forward.Y) + ((double)offset.Z * forward.Z);
+        var lengthsSquared = (double)offset.LengthSquared() * forward.LengthSquared();
+        return dot < 0d && lengthsSquared >= 1e-30 && dot * dot > BowCosine * BowCosine * lengthsSquared;
     }
 
     /// <inheritdoc />
@@ -52,8 +54,7 @@ public sealed partial class GunFunctionality
             return;
         }
 
-        var bow = BowAngle(head.Position - boat.Position, boat.Forward);
-        if (bow > BowLimit && bow < 240d)
+        if (IsAstern(head.Position - boat.Position, boat.Forward))
         {
             Node.LocalRotation = Rotations.Euler(0f, Node.LocalEulerAngles.Y, 0f);
             if (HasCrossHair)

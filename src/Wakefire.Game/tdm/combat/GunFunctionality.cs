@@ -9,8 +9,11 @@ namespace Wakefire.Game.Tdm.Combat;
 /// </summary>
 public sealed partial class GunFunctionality : Behaviour
 {
-    /// <summary>Targets the queue and set hold without growing: every other boat of a 12-boat match at once.</summary>
-    private const int TargetCapacity = 12;
+    /// <summary>
+    /// Targets the queue and set hold without growing: every enemy of a 200-boat match at once, so a crowded fight
+    /// never grows them mid-match (a few kilobytes per gun).
+    /// </summary>
+    private const int TargetCapacity = 100;
 
     /// <summary>Targets in engagement order; the head is the current target.</summary>
     public Queue<IDamageable> currentTargets = null!;

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Wakefire.Engine.Physics;
+using Wakefire.Engine.Scenes;
+
+namespace Wakefire.Engine.Tests.Physics;
+
+/// <summary>
+/// The pairs among moving colliders found through the grid are exactly the overlapping pairs a test of every pair
+/// finds: colliders of very different sizes on layers that see only some others, on both sides of the origin and
+/// across cell edges, as a crowd moves.
+/// </summary>
+public sealed class OverlapGridTests
+{
+    private const int Volumes = 11;
+    private const int Hulls = 12;
+    private const int Zones = 13;
+
+    [Theory]
+    [InlineData(1, 40f)]
+    [InlineData(2, 40f)]
+    [InlineData(3, 200f)]
+    public void Reported_pairs_are_the_overlapping_pairs_of_a_crowd(int seed, float spread)
+    {
+        using var physics = new PhysicsHost();
+        var layers = physics.Host.Physics.Layers;
+        for (var layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
+        {
+            layers.SetCollides(Volumes, layer, layer == Hulls);
+        }
+
+        var random = new Random(seed);
+        var crowd = new List<Piece>();
+        for (var i = 0; i < 40; i++)
+        {
+            crowd.Add(Place(physics, $"Hull {i}", Hulls, trigger: false, sphere: i % 2 == 0, size: 0.5f + random.NextSingle(), spread, random));
+        }
+
+        for (var i = 0; i < 25; i++)
+        {
+            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: 6f + (random.NextSingle() * 6f), spread, random));
+        }
+
+        crowd.Add(Place(physics, "Zone", Zones, trigger: true, sphere: false, size: spread * 0.8f, spread, random));
+
+        var live = new SortedSet<string>(StringComparer.Ordinal);
+        for (var move = 0; move < 4; move++)
+        {
+            Clear(crowd);
+            physics.Step();
+            Follow(crowd, live);
+            Assert.Equal(Overlapping(crowd, layers), live);
+            foreach (var piece in crowd)
+            {
+                piece.Node.Position = RandomPoint(random, spread);
+            }
+        }
+    }
+
+    private sealed record Piece(Node Node, bool IsSphere, float Size)
+    {
+        public CallbackRecorder Recorder => Node.GetComponent<CallbackRecorder>()!;
+    }
+
+    private static Piece Place(PhysicsHost physics, string name, int layer, bool trigger, bool sphere, float size, float spread, Random random)
+    {
+        Collider collider = sphere
+            ? new SphereCollider { Radius = size, IsTrigger = trigger }
+            : new BoxCollider { Size = new Vector3(size * 2f), IsTrigger = trigger };
+        var node = physics.Add(name, RandomPoint(random, spread), BodyKind.Kinematic, collider);
+        node.Layer = layer;
+        return new Piece(node, sphere, size);
+    }
+
+    private static Vector3 RandomPoint(Random random, float spread) =>
+        new((random.NextSingle() - 0.5f) * 2f * spread, (random.NextSingle() - 0.5f) * 4f, (random.NextSingle() - 0.5f) * 2f * spread);
+
+    private static void Clear(List<Piece> crowd)
+    {
+        foreach (var piece in crowd)
+        {
+            piece.Recorder.Calls.Clear();
+        }
+    }
+
+    /// <summary>Every pair tested: spheres by their distance, axis-aligned boxes (size is the half extent) by their nearest point.</summary>
+    private static SortedSet<string> Overlapping(List<Piece> crowd, LayerCollisionMatrix layers)
+    {
+        var pairs = new SortedSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            for (var j = i + 1; j < crowd.Count; j++)
+            {
+                var (a, b) = (crowd[i], crowd[j]);
+                if (layers.Collides(a.Node.Layer, b.Node.Layer) && Overlaps(a, b))
+                {
+                    pairs.Add(Pair(a.Node.Name, b.Node.Name));
+                }
+            }
+        }
+
+        return pairs;
+    }
+
+    private static bool Overlaps(Piece a, Piece b)
+    {
+        if (!a.IsSphere && !b.IsSphere)
+        {
+            var gap = Vector3.Abs(a.Node.Position - b.Node.Position) - new Vector3(a.Size + b.Size);
+            return gap.X <= 0f && gap.Y <= 0f && gap.Z <= 0f;
+        }
+
+        var (sphere, other) = a.IsSphere ? (a, b) : (b, a);
+        var nearest = other.IsSphere
+            ? other.Node.Position
+            : Vector3.Clamp(sphere.Node.Position, other.Node.Position - new Vector3(other.Size), other.Node.Position + new Vector3(other.Size));
+        var reach = sphere.Size + (other.IsSphere ? other.Size : 0f);
+        return Vector3.DistanceSquared(sphere.Node.Position, nearest) <= reach * reach;
+    }
+
+    /// <summary>Brings <paramref name="live"/> up to date with the enters and exits of the last step, seen from both sides.</summary>
+    private static void Follow(List<Piece> crowd, SortedSet<string> live)
+    {
+        foreach (var piece in crowd)
+        {
+            foreach (var call in piece.Recorder.Calls)
+            {
+                var space = call.IndexOf(' ');
+                var kind = call[..space];
+                var pair = Pair(piece.Node.Name, call[(space + 1)..]);
+                if (kind.EndsWith("Enter", StringComparison.Ordinal))
+                {
+                    live.Add(pair);
+                }
+                else if (kind.EndsWith("Exit", StringComparison.Ordinal))
+                {
+                    live.Remove(pair);
+                }
+            }
+        }
+    }
+
+    private static string Pair(string a, string b) => string.CompareOrdinal(a, b) < 0 ? $"{a} + {b}" : $"{b} + {a}";
+}
