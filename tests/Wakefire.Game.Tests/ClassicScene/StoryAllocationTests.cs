@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wakefire.Engine.Animation;
 using Wakefire.Engine.Input;
+using Wakefire.Engine.Navigation;
 using Wakefire.Engine.Rendering;
 using Wakefire.Engine.Tests;
 using Wakefire.Game.Classic;
@@ -26,6 +27,9 @@ public sealed class StoryAllocationTests
         using var run = new ClassicSceneRun(level);
         run.Start();
         run.Tap(Key.Space);
+        // The route on the minimap needs the navigation mesh, which bakes on a worker in wall-clock time.
+        var navigation = run.Level!.GetComponent<NavMeshHost>()!;
+        Assert.True(run.Test.FramesUntil(() => !navigation.IsBaking, TimeSpan.FromSeconds(20)), "the navigation mesh never baked");
         run.Boat.Position = new Vector3(openWaterX, 0f, openWaterZ);
         run.Input.SetKey(Key.W, true);
         run.Input.SetKey(Key.D, true);
