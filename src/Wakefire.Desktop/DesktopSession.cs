@@ -22,7 +22,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly GpuTextures textures;
     private readonly FrameRenderer renderer;
     private readonly UiFont font;
-    private readonly RaylibAudio audio;
+    private RaylibAudio? audio;
     private readonly RaylibInput input;
 
     /// <summary>
@@ -42,7 +42,6 @@ internal sealed class DesktopSession : IDisposable
         textures = new GpuTextures();
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.GetAwaiter().GetResult());
-        audio = new RaylibAudio(Host.Log.Warning);
         input = new RaylibInput();
         Host.Input.Backend = input;
         renderer.AddScreenPass(new UiPass(textures, font));
@@ -72,14 +71,18 @@ internal sealed class DesktopSession : IDisposable
         window.HandleShortcuts(input);
         Raylib.BeginDrawing();
         Host.RunFrame(Raylib.GetFrameTime());
-        audio.Update(Host);
+        audio?.Update(Host);
         Raylib.EndDrawing();
+
+        // The audio device opens once the first frame is on screen: that frame has nothing to play yet, and opening
+        // the device would only delay it.
+        audio ??= new RaylibAudio(Host.Log.Warning);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        audio.Dispose();
+        audio?.Dispose();
         font.Dispose();
         renderer.Dispose();
         textures.Dispose();

@@ -6,7 +6,8 @@ namespace Wakefire.Bench.Rendering;
 
 /// <summary>
 /// Start-up: time from process start to the first menu frame on screen (the app's own session), beside a bare Raylib window's time to
-/// its first frame, each the median of several fresh processes of this program; prints both and their ratio.
+/// its first frame, each the median of several fresh processes of this program, run by turns so a busy moment of a shared machine
+/// falls on both; prints the spread of each and, last, both medians and their ratio.
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -14,10 +15,19 @@ internal static class StartupBenchmark
 
     public static void Run()
     {
-        var bare = Median("bare");
-        var game = Median("menu");
-        Console.WriteLine("Start-up to the first frame (median of 7 processes):");
-        Console.WriteLine($"  bare Raylib window {bare:F0} ms, Wakefire menu {game:F0} ms, ratio {game / bare:F2}");
+        var bare = new double[Runs];
+        var game = new double[Runs];
+        for (var i = 0; i < Runs; i++)
+        {
+            bare[i] = TimeChild("bare");
+            game[i] = TimeChild("menu");
+        }
+
+        Array.Sort(bare);
+        Array.Sort(game);
+        Console.WriteLine($"Start-up to the first frame ({Runs} processes each, by turns; min / median / max):");
+        Console.WriteLine($"  bare Raylib window {bare[0]:F0} / {bare[Runs / 2]:F0} / {bare[^1]:F0} ms, Wakefire menu {game[0]:F0} / {game[Runs / 2]:F0} / {game[^1]:F0} ms");
+        Console.WriteLine($"  bare Raylib window {bare[Runs / 2]:F0} ms, Wakefire menu {game[Runs / 2]:F0} ms, ratio {game[Runs / 2] / bare[Runs / 2]:F2}");
     }
 
     /// <summary>In a child process: opens a window (bare, or the game's menu), shows one frame and prints the ms since the process started.</summary>
@@ -46,29 +56,21 @@ internal static class StartupBenchmark
     private static void Report() =>
         Console.WriteLine(ReportPrefix + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
 
-    private static double Median(string kind)
+    private static double TimeChild(string kind)
     {
-        var times = new double[Runs];
         var self = Environment.ProcessPath!;
-        var assembly = typeof(StartupBenchmark).Assembly.Location;
-        for (var i = 0; i < Runs; i++)
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
-            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
-            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-            {
-                start.ArgumentList.Add(assembly);
-            }
-
-            start.ArgumentList.Add("startup-child");
-            start.ArgumentList.Add(kind);
-            using var child = Process.Start(start)!;
-            var output = child.StandardOutput.ReadToEnd();
-            child.WaitForExit();
-            var report = output.Split('\n').Single(line => line.StartsWith(ReportPrefix, StringComparison.Ordinal));
-            times[i] = double.Parse(report[ReportPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture);
+            start.ArgumentList.Add(typeof(StartupBenchmark).Assembly.Location);
         }
 
-        Array.Sort(times);
-        return times[Runs / 2];
+        start.ArgumentList.Add("startup-child");
+        start.ArgumentList.Add(kind);
+        using var child = Process.Start(start)!;
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        var report = output.Split('\n').Single(line => line.StartsWith(ReportPrefix, StringComparison.Ordinal));
+        return double.Parse(report[ReportPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -2,6 +2,7 @@ using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Authoring.Scenes;
+using Wakefire.Game.Progression;
 using Wakefire.Game.Shell;
 
 namespace Wakefire.Game.Authoring;
@@ -39,13 +40,18 @@ public static class WakefireGame
     }
 
     /// <summary>
-    /// Generates, in parallel, the art and sound the first scene needs (meshes, icons, level pictures, menu
-    /// music), so its build mostly finds them ready. Any thread; for start-up.
+    /// Generates, in parallel, the art the first frame shows (meshes, icons, the pictures of the level cards the
+    /// list opens on), so the first scene's build mostly finds it ready; the rest of its art is made after the
+    /// first frame. Any thread; for start-up.
     /// </summary>
-    public static void PrepareFirstSceneArt(AssetRegistry assets) => Parallel.Invoke(
-        () => ArtKit.From(assets),
-        () => UiIconKit.From(assets),
-        () => MenuSprites.From(assets),
-        () => _ = SoundKit.From(assets).MenuMusic,
-        () => Parallel.For(1, GameAssets.LevelCount + 1, number => new GameAssets(assets).Level(number)));
+    public static void PrepareFirstSceneArt(AssetRegistry assets)
+    {
+        var game = new GameAssets(assets);
+        var first = LevelListPanel.FirstShownLevel(game.SelectedLevelNumber.levelNumber);
+        Parallel.Invoke(
+            () => ArtKit.From(assets),
+            () => UiIconKit.From(assets),
+            () => MenuSprites.From(assets),
+            () => Parallel.For(first, first + UpdateLevelUI.SlotCount, number => game.LevelCards.Card(number)));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wakefire.Engine.Animation;
 using Wakefire.Engine.Input;
+using Wakefire.Engine.Navigation;
 using Wakefire.Engine.Rendering;
 using Wakefire.Engine.Tests;
 using Wakefire.Game.Classic;

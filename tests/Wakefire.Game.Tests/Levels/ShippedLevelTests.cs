@@ -30,12 +30,12 @@ public class ShippedLevelTests
     public void Level_LoadsAsTheLevelItsFileIsNamedAfter_WithTheMenuCardsTitle(int number)
     {
         using var test = new HeadlessHost();
-        var card = new GameAssets(test.Host.Assets).Level(number);
+        var card = new GameAssets(test.Host.Assets).LevelCards.Card(number);
 
         var level = LevelFiles.Load(number);
 
         Assert.Equal(number, level.Number);
-        Assert.Equal(card.levelName.Replace('\n', ' '), level.Name);
+        Assert.Equal(card.Title.Replace('\n', ' '), level.Name);
     }
 
     [Theory]

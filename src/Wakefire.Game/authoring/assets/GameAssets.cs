@@ -113,10 +113,13 @@ public sealed class GameAssets(AssetRegistry registry)
     /// <summary>Whether the menu has said this run that progress will not be kept.</summary>
     public ProgressNoticeShown ProgressNoticeShown => registry.Get<ProgressNoticeShown>(nameof(ProgressNoticeShown));
 
+    /// <summary>The run's level cards (title and picture of each level, from its file), painted as they are first asked for.</summary>
+    public LevelCards LevelCards => registry.Get<LevelCards>(nameof(LevelCards), cards => cards.Faults = LevelCardFaults);
+
     /// <summary>
-    /// The level asset of 1-based level <paramref name="number"/>: its title and picture from its level file (a
-    /// plain card when the file is missing or damaged), its number text and unlock number (100 + its number).
-    /// Level 1 starts with the unlocked sprite; the others with the shared lock.
+    /// The level asset of 1-based level <paramref name="number"/>: its number text and unlock number (100 + its
+    /// number); level 1 starts with the unlocked sprite, the others with the shared lock. Its title and picture
+    /// stay empty until its card is shown on it (<see cref="LevelCards.Show"/>).
     /// </summary>
     public LevelData Level(int number)
     {
@@ -124,16 +127,8 @@ public sealed class GameAssets(AssetRegistry registry)
         ArgumentOutOfRangeException.ThrowIfGreaterThan(number, LevelCount);
         return registry.Get<LevelData>($"Level {number}", level =>
         {
-            var card = LevelCard.Read(number, LevelFiles.Folder);
-            if (card.Fault is { } fault)
-            {
-                LevelCardFaults.Add(fault);
-            }
-
-            level.levelName = card.Title;
             level.levelNumber = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             level.isLocked = 100 + number;
-            level.levelImages = card.Picture;
             var icons = UiIconKit.From(registry);
             level.LevelLockedSprite = number == 1 ? icons.Unlocked : icons.Lock;
         });

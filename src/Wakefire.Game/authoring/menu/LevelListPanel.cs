@@ -37,7 +37,7 @@ public static class LevelListPanel
             list._levelsDataInSO.Add(kit.Assets.Level(number));
         }
 
-        kit.Assets.LevelCardFaults.WritePending(kit.Log);
+        ShowCards(root, list, kit);
         var bestTimes = root.AddComponent(new UpdateBestTimeUI { levelList = list });
         var cards = new OnClickingLevel[UpdateLevelUI.SlotCount];
         for (var slot = 0; slot < UpdateLevelUI.SlotCount; slot++)
@@ -49,6 +49,62 @@ public static class LevelListPanel
         BuildArrow(root, "Forward Arrow", 1f, kit.Sprites.Forward, kit).OnClick(list.UpdateUIOnFwdBtn, bestTimes.UpdateBestTimes);
         WireRewardFlow(root, cards, kit);
         return list;
+    }
+
+    /// <summary>
+    /// The 1-based number of the first level the list shows when it opens: the last page holds the chosen level
+    /// when it lies past the first page.
+    /// </summary>
+    public static int FirstShownLevel(int chosenLevel) =>
+        chosenLevel > UpdateLevelUI.SlotCount ? UpdateLevelUI.LastFirstSlot + 1 : 1;
+
+    /// <summary>
+    /// The cards the list opens on (and any painted already) go on their levels now; the others are painted once
+    /// the first frame is shown, then put on their levels and the list refreshed.
+    /// </summary>
+    private static void ShowCards(Node root, UpdateLevelUI list, MenuKit kit)
+    {
+        var cards = kit.Assets.LevelCards;
+        var first = FirstShownLevel(kit.Assets.SelectedLevelNumber.levelNumber);
+        var later = new List<int>();
+        for (var number = 1; number <= Assets.GameAssets.LevelCount; number++)
+        {
+            var shown = number >= first && number < first + UpdateLevelUI.SlotCount;
+            if (shown || cards.IsPainted(number))
+            {
+                cards.Show(kit.Assets.Level(number), number);
+            }
+            else
+            {
+                later.Add(number);
+            }
+        }
+
+        kit.Assets.LevelCardFaults.WritePending(kit.Log);
+        if (later.Count == 0)
+        {
+            return;
+        }
+
+        root.AddComponent(new ArtAfterFirstFrame<int[]>
+        {
+            What = "The level cards off screen",
+            Make = () =>
+            {
+                Parallel.ForEach(later, number => cards.Card(number));
+                return [.. later];
+            },
+            Apply = painted =>
+            {
+                foreach (var number in painted)
+                {
+                    cards.Show(kit.Assets.Level(number), number);
+                }
+
+                kit.Assets.LevelCardFaults.WritePending(kit.Log);
+                list.UpdateLevelsUI();
+            },
+        });
     }
 
     private static OnClickingLevel BuildSlot(Node root, UpdateLevelUI list, UpdateBestTimeUI bestTimes, int slot, MenuKit kit)

@@ -1,12 +1,23 @@
 namespace Wakefire.Game.Authoring.Art;
 
-/// <summary>The run's UI icons, painted once on first request and shared by every scene.</summary>
+/// <summary>The run's UI icons, each painted once and shared by every scene; the menu needs only the first five. Any thread.</summary>
 public sealed class UiIconKit : DataAsset
 {
     /// <summary>The kit's name in the asset registry.</summary>
     public const string AssetName = nameof(UiIconKit);
 
-    /// <summary>The run's icon kit, painted on first request.</summary>
+    private readonly Lazy<Sprite> missile = new(UiIcons.Missile);
+    private readonly Lazy<Sprite> heart = new(UiIcons.Heart);
+    private readonly Lazy<Sprite> crosshair = new(UiIcons.Crosshair);
+    private readonly Lazy<Sprite> steeringWheel = new(UiIcons.SteeringWheel);
+    private readonly Lazy<Sprite> arrowUp = new(() => UiIcons.Arrow("Arrow Up", new Vector2(0f, -1f)));
+    private readonly Lazy<Sprite> arrowDown = new(() => UiIcons.Arrow("Arrow Down", new Vector2(0f, 1f)));
+    private readonly Lazy<Sprite> arrowLeft = new(() => UiIcons.Arrow("Arrow Left", new Vector2(-1f, 0f)));
+    private readonly Lazy<Sprite> arrowRight = new(() => UiIcons.Arrow("Arrow Right", new Vector2(1f, 0f)));
+    private readonly Lazy<Sprite> allyMarker = new(UiIcons.AllyMarker);
+    private readonly Lazy<Sprite> enemyMarker = new(UiIcons.EnemyMarker);
+
+    /// <summary>The run's icon kit: the menu's icons painted on first request, the match and level HUD icons the first time each is asked for.</summary>
     public static UiIconKit From(AssetRegistry assets) => assets.Get<UiIconKit>(AssetName, static kit => kit.Paint());
 
     /// <summary>Cash: a banknote and a coin.</summary>
@@ -25,34 +36,34 @@ public sealed class UiIconKit : DataAsset
     public Sprite Unlocked { get; private set; } = null!;
 
     /// <summary>The missile button and counter.</summary>
-    public Sprite Missile { get; private set; } = null!;
+    public Sprite Missile => missile.Value;
 
     /// <summary>Health.</summary>
-    public Sprite Heart { get; private set; } = null!;
+    public Sprite Heart => heart.Value;
 
     /// <summary>The gun sight.</summary>
-    public Sprite Crosshair { get; private set; } = null!;
+    public Sprite Crosshair => crosshair.Value;
 
     /// <summary>The steering control.</summary>
-    public Sprite SteeringWheel { get; private set; } = null!;
+    public Sprite SteeringWheel => steeringWheel.Value;
 
     /// <summary>The throttle control: an arrow pointing up.</summary>
-    public Sprite ArrowUp { get; private set; } = null!;
+    public Sprite ArrowUp => arrowUp.Value;
 
     /// <summary>The reverse control: an arrow pointing down.</summary>
-    public Sprite ArrowDown { get; private set; } = null!;
+    public Sprite ArrowDown => arrowDown.Value;
 
     /// <summary>The steer-left control: an arrow pointing left.</summary>
-    public Sprite ArrowLeft { get; private set; } = null!;
+    public Sprite ArrowLeft => arrowLeft.Value;
 
     /// <summary>The steer-right control: an arrow pointing right.</summary>
-    public Sprite ArrowRight { get; private set; } = null!;
+    public Sprite ArrowRight => arrowRight.Value;
 
     /// <summary>The shape over allied boats and on the radar for allies: a disc. White, for tinting.</summary>
-    public Sprite AllyMarker { get; private set; } = null!;
+    public Sprite AllyMarker => allyMarker.Value;
 
     /// <summary>The shape over enemy boats and on the radar for enemies: a diamond. White, for tinting.</summary>
-    public Sprite EnemyMarker { get; private set; } = null!;
+    public Sprite EnemyMarker => enemyMarker.Value;
 
     private void Paint()
     {
@@ -61,15 +72,5 @@ public sealed class UiIconKit : DataAsset
         WatchAd = UiIcons.WatchAd();
         Lock = UiIcons.Lock();
         Unlocked = UiIcons.Unlocked();
-        Missile = UiIcons.Missile();
-        Heart = UiIcons.Heart();
-        Crosshair = UiIcons.Crosshair();
-        SteeringWheel = UiIcons.SteeringWheel();
-        ArrowUp = UiIcons.Arrow("Arrow Up", new Vector2(0f, -1f));
-        ArrowDown = UiIcons.Arrow("Arrow Down", new Vector2(0f, 1f));
-        ArrowLeft = UiIcons.Arrow("Arrow Left", new Vector2(-1f, 0f));
-        ArrowRight = UiIcons.Arrow("Arrow Right", new Vector2(1f, 0f));
-        AllyMarker = UiIcons.AllyMarker();
-        EnemyMarker = UiIcons.EnemyMarker();
     }
 }

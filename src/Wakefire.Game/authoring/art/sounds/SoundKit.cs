@@ -78,6 +78,9 @@ public sealed class SoundKit : DataAsset
     /// <summary>Menu music, 20 s seamless loop.</summary>
     public AudioClip MenuMusic => menuMusic.Value;
 
+    /// <summary>True once <see cref="MenuMusic"/> has been synthesised.</summary>
+    public bool IsMenuMusicMade => menuMusic.IsValueCreated;
+
     /// <summary>Match music, about 15.5 s seamless loop.</summary>
     public AudioClip MatchMusic => matchMusic.Value;
 }
