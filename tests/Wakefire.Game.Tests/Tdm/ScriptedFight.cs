@@ -7,8 +7,9 @@ using Wakefire.Game.Tdm.Match;
 namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>
-/// Keeps the player's boat in a fight, whatever the bots do: the nearest enemy brought in front of its gun, a
-/// missile loaded and fired, the pickups sailed into, and the boat sunk now and then, so it dies and respawns.
+/// Keeps the player's boat in a fight, whatever the bots do: the nearest enemy brought in front of its gun every
+/// 2 s, the pickups sailed into, optionally a missile loaded and fired every 3 s, and the boat sunk every 10 s, so it
+/// dies and respawns (its interstitial closed at once).
 /// The clock and the scores are held back so the match goes on. Call <see cref="Step"/> before each frame.
 /// Counts what each window saw, so a measurement can tell that it measured a fight.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class ScriptedFight
     private const float EnemyDistance = 14f;
 
     private readonly GameHost host;
+    private readonly bool loadsMissiles;
     private readonly TdmAssets tdm;
     private readonly TDMTimer timer;
     private readonly BoatSpawnManager spawner;
@@ -31,9 +33,14 @@ public sealed class ScriptedFight
     private readonly Action<Health> countDeath;
     private int frame;
 
-    public ScriptedFight(GameHost host)
+    /// <summary>
+    /// A fight in the match of <paramref name="host"/>; with <paramref name="loadsMissiles"/>, the player's boat also
+    /// loads missiles (from the missile pickups and every few seconds) and fires them.
+    /// </summary>
+    public ScriptedFight(GameHost host, bool loadsMissiles)
     {
         this.host = host;
+        this.loadsMissiles = loadsMissiles;
         tdm = new TdmAssets(host.Assets);
         timer = host.FindFirst<TDMTimer>()!;
         spawner = host.FindFirst<BoatSpawnManager>()!;
@@ -65,32 +72,32 @@ public sealed class ScriptedFight
         host.Ads.PresentedAd?.Close(); // the interstitial of the player's death, closed at once as a player would
         HoldTheMatchBack();
         var phase = frame++;
-        if (phase % EnemyEvery == 0 && !Off("enemy"))
+        if (phase % EnemyEvery == 0)
         {
             BringNearestEnemyAhead();
         }
 
-        if (phase % MissileEvery == 0 && !player.IsDead() && !Off("missile"))
+        if (loadsMissiles && phase % MissileEvery == 0 && !player.IsDead())
         {
             gun.AddMissile();
             gun.FireOneMissile();
             MissilesFired++;
         }
 
-        if (phase % PickupEvery == 0 && !Off("pickup"))
+        if (phase % PickupEvery == 0)
         {
             SailInto(host.FindFirst<HealthRewardIcon>()?.Node);
-            SailInto(host.FindFirst<MissileRewardIcon>()?.Node);
+            if (loadsMissiles)
+            {
+                SailInto(host.FindFirst<MissileRewardIcon>()?.Node);
+            }
         }
 
-        if (phase % SinkEvery == SinkEvery - 1 && !player.IsDead() && !Off("sink"))
+        if (phase % SinkEvery == SinkEvery - 1 && !player.IsDead())
         {
             player.TakeDamage(player.health);
         }
     }
-
-    private static readonly string Offs = Environment.GetEnvironmentVariable("FIGHT_OFF") ?? "";
-    private static bool Off(string what) => Offs.Contains(what);
 
     private void HoldTheMatchBack()
     {
