@@ -1,12 +1,10 @@
 using System.Globalization;
-using Wakefire.Bench.Match;
 using Wakefire.Desktop;
 using Wakefire.Engine;
 using Wakefire.Engine.UI;
-using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Progression;
 using Wakefire.Game.Shell;
-using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tests.Tdm;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Bench.Allocations;
@@ -14,7 +12,8 @@ namespace Wakefire.Bench.Allocations;
 /// <summary>
 /// Main-thread bytes per frame of the real game in its window (labels, HUD, audio, ads drawn): the menu idle with
 /// its banners, the menu's level list slid back and forth, the match idle at its start and the match in a fight
-/// (the player's boat driven at the nearest enemy, dying and respawning). Each window is measured
+/// (the scripted fight of the match allocation test: guns, hits, pickups, the player's death and respawn every
+/// 10 s; then the same with missiles loaded and fired). Each window is measured
 /// <c>--runs</c> times (default 3) after its warm-up; prints min / median / max bytes per frame. With
 /// <c>--types</c> it also prints the types the runtime sampled as allocated in the measured windows. Needs a display.
 /// </summary>
@@ -22,7 +21,7 @@ internal static class GameAllocationBenchmark
 {
     private const int MenuWarmUpFrames = 240;
     private const int MatchIdleWarmUpFrames = 30;
-    private const int FightWarmUpFrames = 60 * 5;
+    private const int FightWarmUpFrames = 60 * 30;
     private const int WindowFrames = 600;
     private const int SlideEvery = 20;
 
@@ -43,17 +42,23 @@ internal static class GameAllocationBenchmark
             StayAtTheGame(session);
             Frames(session, MatchIdleWarmUpFrames, static () => { });
             Report("match idle", runs, types, () => Frames(session, WindowFrames, static () => { }));
-            var fight = new Fight(session.Host);
-            Frames(session, FightWarmUpFrames, fight.Step);
-            Report("match fight", runs, types, () =>
-            {
-                fight.Deaths = 0;
-                Frames(session, WindowFrames, fight.Step);
-                Console.Write($"[{fight.Deaths} deaths, time {session.Host.Time.Time}, ad {session.Host.Ads.PresentedAd}, kills {new TdmAssets(session.Host.Assets).AllyTeam.kills}, player {session.Host.FindFirst<BoatControllerScript>()!.Node.GetComponent<Health>()!.GetHealth()} at {session.Host.FindFirst<BoatControllerScript>()!.Node.Position}] ");
-            });
+            MeasureFight(session, "match fight", runs, types, loadsMissiles: false);
+            MeasureFight(session, "match fight with missiles", runs, types, loadsMissiles: true);
         }
 
         Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A scripted fight (<see cref="ScriptedFight"/>), warmed up, then measured in windows of 600 frames; the line after tells what the windows saw.</summary>
+    private static void MeasureFight(DesktopSession session, string name, int runs, AllocatedTypes? types, bool loadsMissiles)
+    {
+        var fight = new ScriptedFight(session.Host, loadsMissiles);
+        fight.Begin();
+        Frames(session, FightWarmUpFrames, fight.Step);
+        fight.ClearCounts();
+        Report(name, runs, types, () => Frames(session, WindowFrames, fight.Step));
+        Console.WriteLine($"  ({fight.Deaths} deaths, {fight.PlayerDeaths} of the player, {fight.MissilesFired} missiles fired in the measured windows)");
+        fight.Stop();
     }
 
     private static void Report(string name, int runs, AllocatedTypes? types, Action window)
@@ -145,35 +150,6 @@ internal static class GameAllocationBenchmark
             }
 
             throw new InvalidOperationException($"The menu has no {name} arrow.");
-        }
-    }
-
-    /// <summary>The player's boat driven at the nearest enemy; the clock and the scores held back so the match goes on.</summary>
-    private sealed class Fight
-    {
-        private const int ScoreCeiling = 10;
-        private readonly Autopilot autopilot;
-        private readonly TDMTimer timer;
-        private readonly TdmAssets tdm;
-
-        public Fight(GameHost host)
-        {
-            autopilot = new Autopilot(host.FindFirst<BoatControllerScript>()!, host.FindFirst<BoatSpawnManager>()!);
-            timer = host.FindFirst<TDMTimer>()!;
-            tdm = new TdmAssets(host.Assets);
-            Health.boatDies += _ => Deaths++;
-        }
-
-        public int Deaths { get; set; }
-
-        public void Step()
-        {
-            autopilot.Drive();
-            timer.timeValue = Math.Max(timer.timeValue, 60f);
-            if (tdm.AllyTeam.kills >= ScoreCeiling || tdm.EnemyTeam.kills >= ScoreCeiling)
-            {
-                (tdm.AllyTeam.kills, tdm.EnemyTeam.kills) = (0, 0);
-            }
         }
     }
 }

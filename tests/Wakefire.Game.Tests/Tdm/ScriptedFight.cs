@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wakefire.Engine;
+using Wakefire.Engine.Scenes;
 using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
@@ -8,8 +9,9 @@ namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>
 /// Keeps the player's boat in a fight, whatever the bots do: the nearest enemy brought in front of its gun every
-/// 2 s, the pickups sailed into, optionally a missile loaded and fired every 3 s, and the boat sunk every 10 s, so it
-/// dies and respawns (its interstitial closed at once).
+/// 120 frames, the pickups sailed into, optionally a missile loaded and fired every 180 frames, and the boat sunk
+/// every 600 frames, so it dies and respawns (its interstitial closed at once). At 60 frames a second: every 2 s,
+/// 3 s and 10 s.
 /// The clock and the scores are held back so the match goes on. Call <see cref="Step"/> before each frame.
 /// Counts what each window saw, so a measurement can tell that it measured a fight.
 /// </summary>
