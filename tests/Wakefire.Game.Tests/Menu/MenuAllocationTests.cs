@@ -15,7 +15,9 @@ public sealed class MenuAllocationTests
     public void The_menu_idle_and_its_level_list_sliding_allocate_nothing_per_frame()
     {
         using var menu = new MenuFixture();
-        menu.Test.Frames(FramesPerSecond * 3);
+        menu.Test.Frames(FramesPerSecond * 3); // the ad manager has asked for all its ads by now
+        Assert.True(menu.Test.FramesUntil(() => menu.Network.PendingEvents == 0, GameHostFixture.SceneLoadPatience), "the ad network's answers did not arrive");
+        menu.Test.Frames(2);
         var forward = menu.Arrow("Forward");
         var back = menu.Arrow("Back");
         void SlideThereAndBack()

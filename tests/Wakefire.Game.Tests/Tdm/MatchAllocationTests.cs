@@ -92,6 +92,25 @@ public sealed class MatchAllocationTests
         }
     }
 
+    /// <summary>
+    /// A match won and frozen on its result screen: the score display still asks for its kill check every frame, and
+    /// long frozen stretches still allocate nothing (each window spans a doubling of what a growing list would hold).
+    /// </summary>
+    [Fact]
+    public void A_match_frozen_on_its_result_allocates_nothing_per_frame()
+    {
+        using var test = GameHostFixture.CreateIn(SceneNames.TDM);
+        test.Frames(FramesPerSecond);
+        new TdmAssets(test.Host.Assets).AllyTeam.kills = UITeamScore.KillLimit + 1;
+        test.Frames(FramesPerSecond * 10);
+        Assert.Equal(0f, test.Host.Time.TimeScale);
+
+        var allocated = SteadyAllocations.LeastOfThree(() => test.Frames(FramesPerSecond * 50));
+
+        Assert.Equal(0, allocated);
+        Assert.True(test.Host.FindFirst<UITeamScore>()!.IsInvoking(nameof(UITeamScore.Checkkills)));
+    }
+
     private sealed class RunningMatch(HeadlessHost test)
     {
         private readonly TdmAssets tdm = new(test.Host.Assets);
