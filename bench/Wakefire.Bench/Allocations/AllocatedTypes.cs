@@ -3,7 +3,7 @@ using System.Diagnostics.Tracing;
 namespace Wakefire.Bench.Allocations;
 
 /// <summary>
-/// The runtime's allocation samples (one about every 100 KB allocated, with the type that crossed the mark) counted
+/// The runtime's allocation samples (one about every 100 KB allocated on any thread, with the type that crossed the mark) counted
 /// by type while started: where a window's bytes per frame come from, to within the sampling.
 /// </summary>
 internal sealed class AllocatedTypes : EventListener
