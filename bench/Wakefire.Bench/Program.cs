@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Wakefire.Bench;
+using Wakefire.Bench.Allocations;
 using Wakefire.Bench.Match;
 using Wakefire.Bench.Rendering;
 using Wakefire.Bench.Story;
@@ -24,6 +25,9 @@ switch (args)
         break;
     case ["level-frame", .. var levels]:
         LevelFrameBenchmark.Run(levels.Length > 0 ? Array.ConvertAll(levels, int.Parse) : [1, 2]);
+        break;
+    case ["allocations", ..]:
+        GameAllocationBenchmark.Run(args);
         break;
     case ["navigation", ..]:
         NavigationReport.Run();

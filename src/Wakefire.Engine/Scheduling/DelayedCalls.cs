@@ -4,7 +4,9 @@ namespace Wakefire.Engine.Scheduling;
 
 /// <summary>
 /// Operations called by name after a delay, once or repeatedly, in scaled time. Entries are values in one list,
-/// so once the list has grown to the busiest frame's count, scheduling allocates nothing.
+/// so once the list has grown to the busiest frame's count, scheduling allocates nothing. A one-off call scheduled
+/// again for the very moment of a pending one (the same call each frame while time stands still) is counted on that
+/// entry instead of growing the list, and still runs once per scheduling.
 /// </summary>
 internal sealed class DelayedCalls(GameTime time, CallbackGuard guard)
 {
@@ -12,7 +14,21 @@ internal sealed class DelayedCalls(GameTime time, CallbackGuard guard)
 
     public void Schedule(Behaviour owner, string name, Action<object> call, float delay, float repeatRate)
     {
-        entries.Add(new Entry(owner, name, call, time.PreciseTime + delay, repeatRate));
+        var due = time.PreciseTime + delay;
+        if (repeatRate == 0f)
+        {
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var entry = entries[i];
+                if (entry.IsActive && entry.RepeatRate == 0f && entry.Due == due && entry.Matches(owner, name))
+                {
+                    entries[i] = entry with { Pending = entry.Pending + 1 };
+                    return;
+                }
+            }
+        }
+
+        entries.Add(new Entry(owner, name, call, due, repeatRate));
     }
 
     /// <summary>Cancels the owner's calls of <paramref name="name"/>, or all of its calls when null.</summary>
@@ -53,9 +69,20 @@ internal sealed class DelayedCalls(GameTime time, CallbackGuard guard)
             }
 
             // Written back before the call, which may cancel or schedule calls itself.
-            entries[i] = entry.RepeatRate > 0f
-                ? entry with { Due = entry.Due + entry.RepeatRate }
-                : entry with { IsActive = false };
+            if (entry.RepeatRate > 0f)
+            {
+                entries[i] = entry with { Due = entry.Due + entry.RepeatRate };
+            }
+            else if (entry.Pending > 1)
+            {
+                entries[i] = entry with { Pending = entry.Pending - 1 };
+                i--; // the same entry again, for its next pending call, unless this call cancels it
+            }
+            else
+            {
+                entries[i] = entry with { IsActive = false };
+            }
+
             guard.Call(entry.Owner, entry.Name, entry.Call);
         }
 
@@ -65,6 +92,9 @@ internal sealed class DelayedCalls(GameTime time, CallbackGuard guard)
     private readonly record struct Entry(Behaviour Owner, string Name, Action<object> Call, double Due, float RepeatRate)
     {
         public bool IsActive { get; init; } = true;
+
+        /// <summary>How many times the call was scheduled for this moment; it runs that many times.</summary>
+        public int Pending { get; init; } = 1;
 
         public bool Matches(Behaviour owner, string? name) => Owner == owner && (name is null || Name == name);
     }

@@ -21,6 +21,8 @@ public sealed class BoatHealth : Behaviour
 
     private static int _health = 10;
 
+    private RepeatingRoutine? coolDown;
+
     /// <summary>Shows the health, 0 to 100.</summary>
     public HealthBar? healthBar;
 
@@ -58,7 +60,8 @@ public sealed class BoatHealth : Behaviour
             GameOver?.Raise();
         }
 
-        StartRoutine(nameof(CanDecreaseHealth));
+        StopRoutine(nameof(CanDecreaseHealth)); // a cool-down still running (its flag set by hand) starts over
+        StartRoutineWithoutHandle(nameof(CanDecreaseHealth));
     }
 
     /// <inheritdoc />
@@ -78,10 +81,16 @@ public sealed class BoatHealth : Behaviour
 
     private void GetRemainingHealth() => returnRemainingBoatHealth?.Invoke(_health);
 
+    /// <summary>The cool-down: no hit counts until it ends. One routine object, reused hit after hit.</summary>
     private IEnumerator<Wait> CanDecreaseHealth()
     {
         _canDecreaseHealth = false;
-        yield return Wait.Seconds(CoolDown);
+        return coolDown ??= RepeatingRoutine.After(Wait.Seconds(CoolDown), EndCoolDown);
+    }
+
+    private bool EndCoolDown()
+    {
         _canDecreaseHealth = true;
+        return false;
     }
 }

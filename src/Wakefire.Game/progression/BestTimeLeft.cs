@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Wakefire.Engine.Platform;
 using Wakefire.Game.Shell;
@@ -11,8 +12,12 @@ namespace Wakefire.Game.Progression;
 /// </summary>
 public static class BestTimeLeft
 {
+    // Read for every slot on every slide of the menu's level list, so each level's key is made once.
+    private static readonly ConcurrentDictionary<string, string> Keys = new();
+
     /// <summary>The settings key of <paramref name="level"/>'s best remaining time: "Level", its number text, "BestTimeLeft".</summary>
-    public static string Key(LevelData level) => "Level" + level.levelNumber + "BestTimeLeft";
+    public static string Key(LevelData level) =>
+        Keys.GetOrAdd(level.levelNumber, static number => "Level" + number + "BestTimeLeft");
 
     /// <summary>Keeps <paramref name="secondsLeft"/> as <paramref name="level"/>'s best when it beats the stored one.</summary>
     public static void Keep(SettingsStore settings, LevelData level, int secondsLeft)

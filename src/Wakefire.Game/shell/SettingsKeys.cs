@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Wakefire.Game.Shell;
 
@@ -8,11 +9,19 @@ public static class SettingsKeys
     /// <summary>The player's cash.</summary>
     public const string TotalCash = "TotalCash";
 
+    // The level keys are read for every slot on every slide of the menu's level list, so each is made once.
+    private static readonly ConditionalWeakTable<LevelData, string> CompletionKeys = [];
+    private static readonly string[] SmallNumbers = [.. Enumerable.Range(0, 16).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
     /// <summary>1 once the level has been completed: the asset's text form, e.g. "Level 3 (LevelData)".</summary>
-    public static string LevelCompletion(LevelData level) => level.ToString();
+    public static string LevelCompletion(LevelData level) =>
+        CompletionKeys.GetValue(level, static asset => asset.ToString());
 
     /// <summary>0 once the level after this one is unlocked, 1 while locked: the decimal text of its unlock number.</summary>
-    public static string LevelUnlock(LevelData level) => level.isLocked.ToString(CultureInfo.InvariantCulture);
+    public static string LevelUnlock(LevelData level) =>
+        level.isLocked >= 0 && level.isLocked < SmallNumbers.Length
+            ? SmallNumbers[level.isLocked]
+            : level.isLocked.ToString(CultureInfo.InvariantCulture);
 
     // The keys above hold the player's progress and keep their names and meanings; the keys below were added
     // later, to keep the player's volumes, and are named so that they cannot meet a level's key.

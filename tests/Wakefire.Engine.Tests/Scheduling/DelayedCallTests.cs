@@ -98,6 +98,41 @@ public sealed class DelayedCallTests : IDisposable
         Assert.True(caller.Pings >= 120);
     }
 
+    [Fact]
+    public void A_call_scheduled_every_frame_while_time_stands_still_allocates_nothing_and_runs_once_per_scheduling()
+    {
+        caller.RescheduleEveryFrame = true;
+        test.Frames(60);
+        test.Host.Time.TimeScale = 0f;
+        var pingsBeforeFreeze = caller.Pings;
+        test.Frames(600); // the list's growth, had every scheduling its own entry, would be past its doublings here
+
+        var allocated = SteadyAllocations.LeastOfThree(() => test.Frames(3000));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(pingsBeforeFreeze, caller.Pings);
+        caller.RescheduleEveryFrame = false;
+        test.Host.Time.TimeScale = 1f;
+        test.Frames(60);
+        Assert.Equal(pingsBeforeFreeze + 30 + 600 + (3 * 3000), caller.Pings);
+    }
+
+    [Fact]
+    public void A_call_that_cancels_itself_ends_the_calls_scheduled_for_its_same_moment()
+    {
+        caller.CancelAfterPings = 2;
+        test.Host.Time.TimeScale = 0f;
+        for (var i = 0; i < 5; i++)
+        {
+            caller.Invoke(nameof(Caller.Ping), 0.1f);
+        }
+
+        test.Host.Time.TimeScale = 1f;
+        test.Frames(30);
+
+        Assert.Equal((2, 1), (caller.Pings, caller.Pongs));
+    }
+
     public sealed class Caller : Behaviour
     {
         public int Pings { get; private set; }

@@ -118,6 +118,27 @@ public sealed class BoatHealthTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_and_its_cool_down_allocate_nothing()
+    {
+        void HitsWithCoolDowns()
+        {
+            for (var hit = 0; hit < 3; hit++)
+            {
+                health.DecreaseHealth();
+                Wait(BoatHealth.CoolDown / 2f);
+                health.DecreaseHealth(); // inside the cool-down: costs nothing
+                Wait(BoatHealth.CoolDown / 2f);
+            }
+        }
+
+        HitsWithCoolDowns();
+        var allocated = Engine.Tests.SteadyAllocations.LeastOfThree(HitsWithCoolDowns);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(BoatHealth.FullHealth - (12 * BoatHealth.HitDamage), BoatHealth.Health);
+    }
+
+    [Fact]
     public void The_level_end_panel_reads_the_remaining_health_and_shows_the_damage()
     {
         for (var hit = 0; hit < 13; hit++)

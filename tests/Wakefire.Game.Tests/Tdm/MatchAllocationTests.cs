@@ -1,4 +1,5 @@
 using Wakefire.Engine.Headless;
+using Wakefire.Engine.Tests;
 using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
@@ -44,6 +45,70 @@ public sealed class MatchAllocationTests
         {
             Health.boatDies -= CountDeath;
         }
+    }
+
+    /// <summary>
+    /// The player's boat in a scripted fight: guns on both sides, hits and sinkings, the player's own death with its
+    /// wreck, interstitial, freeze, refill and shield, every 10 s. Missile loads stay out: each copies the missile
+    /// template (its node tree and body), an allocation per pickup, not per frame.
+    /// </summary>
+    [Fact]
+    public void A_fight_with_the_players_death_and_respawn_allocates_nothing_per_frame()
+    {
+        using var test = GameHostFixture.CreateIn(SceneNames.TDM);
+        var fight = new ScriptedFight(test.Host, loadsMissiles: false);
+        var (fewestPlayerDeaths, mostPlayerDeaths, botDeaths) = (int.MaxValue, 0, 0);
+        void TenSeconds()
+        {
+            for (var i = 0; i < FramesPerSecond * 10; i++)
+            {
+                fight.Step();
+                test.Frames(1);
+            }
+
+            (fewestPlayerDeaths, mostPlayerDeaths) = (Math.Min(fewestPlayerDeaths, fight.PlayerDeaths), Math.Max(mostPlayerDeaths, fight.PlayerDeaths));
+            botDeaths += fight.Deaths - fight.PlayerDeaths;
+            fight.ClearCounts();
+        }
+
+        fight.Begin();
+        try
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                TenSeconds();
+            }
+
+            (fewestPlayerDeaths, mostPlayerDeaths, botDeaths) = (int.MaxValue, 0, 0);
+            var allocated = SteadyAllocations.LeastOfThree(TenSeconds);
+
+            Assert.Equal(0, allocated);
+            Assert.Equal((1, 1), (fewestPlayerDeaths, mostPlayerDeaths));
+            Assert.True(botDeaths >= 3, $"the measured windows sank only {botDeaths} bots");
+        }
+        finally
+        {
+            fight.Stop();
+        }
+    }
+
+    /// <summary>
+    /// A match won and frozen on its result screen: the score display still asks for its kill check every frame, and
+    /// long frozen stretches still allocate nothing (each window spans a doubling of what a growing list would hold).
+    /// </summary>
+    [Fact]
+    public void A_match_frozen_on_its_result_allocates_nothing_per_frame()
+    {
+        using var test = GameHostFixture.CreateIn(SceneNames.TDM);
+        test.Frames(FramesPerSecond);
+        new TdmAssets(test.Host.Assets).AllyTeam.kills = UITeamScore.KillLimit + 1;
+        test.Frames(FramesPerSecond * 10);
+        Assert.Equal(0f, test.Host.Time.TimeScale);
+
+        var allocated = SteadyAllocations.LeastOfThree(() => test.Frames(FramesPerSecond * 50));
+
+        Assert.Equal(0, allocated);
+        Assert.True(test.Host.FindFirst<UITeamScore>()!.IsInvoking(nameof(UITeamScore.Checkkills)));
     }
 
     private sealed class RunningMatch(HeadlessHost test)

@@ -65,6 +65,22 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
+    public void Taking_a_pickup_and_its_countdown_to_showing_again_allocate_nothing()
+    {
+        void TakeAndWait()
+        {
+            health.OnCollectedGetType();
+            RunUntil(test.Host.Time.Time + spawner.timeforHealthRewardSpawn + 1f);
+        }
+
+        TakeAndWait();
+        var allocated = Engine.Tests.SteadyAllocations.LeastOfThree(TakeAndWait);
+
+        Assert.Equal(0, allocated);
+        Assert.True(IsShown(health));
+    }
+
+    [Fact]
     public void With_three_missiles_held_a_missile_pickup_stays_and_starts_no_countdown()
     {
         count.totalMissiles = MissileProperties.Capacity;

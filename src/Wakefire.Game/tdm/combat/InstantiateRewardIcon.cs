@@ -21,6 +21,11 @@ public sealed class InstantiateRewardIcon : Behaviour
     /// <summary>The health countdown.</summary>
     public float timeRemainingForHealthIcon;
 
+    private readonly List<RepeatingRoutine> missileCountdowns = [];
+    private readonly List<RepeatingRoutine> healthCountdowns = [];
+    private Func<bool>? countDownMissileIcon;
+    private Func<bool>? countDownHealthIcon;
+
     /// <summary>Raised with true when the missile countdown runs out: the missile pickups show.</summary>
     public static event Action<bool>? timeToActivateMissileIcon;
 
@@ -28,10 +33,10 @@ public sealed class InstantiateRewardIcon : Behaviour
     public static event Action<bool>? timeToActivateHealthIcon;
 
     /// <summary>Starts one more missile countdown routine.</summary>
-    public void ActivateMissileIconAfterSomeTime() => StartRoutine(nameof(ActivateMissileIcon));
+    public void ActivateMissileIconAfterSomeTime() => StartRoutineWithoutHandle(nameof(ActivateMissileIcon));
 
     /// <summary>Starts one more health countdown routine.</summary>
-    public void ActivateHealthIconAfterSomeTime() => StartRoutine(nameof(ActivateHealthIcon));
+    public void ActivateHealthIconAfterSomeTime() => StartRoutineWithoutHandle(nameof(ActivateHealthIcon));
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -58,35 +63,52 @@ public sealed class InstantiateRewardIcon : Behaviour
         }
     }
 
-    private IEnumerator<Wait> ActivateMissileIcon()
-    {
-        while (true)
-        {
-            timeRemainingForMissileIcon -= Time.DeltaTime;
-            if (timeRemainingForMissileIcon <= 0f)
-            {
-                timeToActivateMissileIcon?.Invoke(true);
-                StopRoutine(nameof(ActivateMissileIcon));
-                timeRemainingForMissileIcon = timeforMissileRewardSpawn;
-            }
+    /// <summary>One countdown run of the missile pickups; runs are reused once they have ended.</summary>
+    private IEnumerator<Wait> ActivateMissileIcon() => IdleRun(missileCountdowns, countDownMissileIcon ??= CountDownMissileIcon);
 
-            yield return Wait.NextFrame;
+    /// <summary>One countdown run of the health pickups; runs are reused once they have ended.</summary>
+    private IEnumerator<Wait> ActivateHealthIcon() => IdleRun(healthCountdowns, countDownHealthIcon ??= CountDownHealthIcon);
+
+    private static RepeatingRoutine IdleRun(List<RepeatingRoutine> runs, Func<bool> step)
+    {
+        foreach (var run in runs)
+        {
+            if (!run.IsRunning)
+            {
+                return run;
+            }
         }
+
+        var added = RepeatingRoutine.Every(Wait.NextFrame, step);
+        runs.Add(added);
+        return added;
     }
 
-    private IEnumerator<Wait> ActivateHealthIcon()
+    /// <summary>A frame of a missile countdown run; running out shows the pickups and stops every run.</summary>
+    private bool CountDownMissileIcon()
     {
-        while (true)
+        timeRemainingForMissileIcon -= Time.DeltaTime;
+        if (timeRemainingForMissileIcon <= 0f)
         {
-            timeRemainingForHealthIcon -= Time.DeltaTime;
-            if (timeRemainingForHealthIcon <= 0f)
-            {
-                timeToActivateHealthIcon?.Invoke(true);
-                StopRoutine(nameof(ActivateHealthIcon));
-                timeRemainingForHealthIcon = timeforHealthRewardSpawn;
-            }
-
-            yield return Wait.NextFrame;
+            timeToActivateMissileIcon?.Invoke(true);
+            StopRoutine(nameof(ActivateMissileIcon));
+            timeRemainingForMissileIcon = timeforMissileRewardSpawn;
         }
+
+        return true;
+    }
+
+    /// <summary>A frame of a health countdown run; running out shows the pickups and stops every run.</summary>
+    private bool CountDownHealthIcon()
+    {
+        timeRemainingForHealthIcon -= Time.DeltaTime;
+        if (timeRemainingForHealthIcon <= 0f)
+        {
+            timeToActivateHealthIcon?.Invoke(true);
+            StopRoutine(nameof(ActivateHealthIcon));
+            timeRemainingForHealthIcon = timeforHealthRewardSpawn;
+        }
+
+        return true;
     }
 }

@@ -66,6 +66,8 @@ public sealed partial class BoatControllerScript : Behaviour
     /// <summary>Wake effect: the first particle effect on the boat node or its active descendants.</summary>
     public ParticleEffect? ps;
 
+    private RepeatingRoutine? turnOffSound;
+
     /// <summary>Mixer with the exposed "boatEnginePitch" and "boatEngineVolume".</summary>
     public AudioMixer? audioMixer;
 
@@ -76,7 +78,7 @@ public sealed partial class BoatControllerScript : Behaviour
     public void ResetBoatEngineVolume() => audioMixer?.SetFloat("boatEngineVolume", -20f);
 
     /// <summary>Silences the engine: "boatEngineVolume" to -80 dB until <see cref="ResetBoatEngineVolume"/>.</summary>
-    public void TurnOffBoatEngineSound() => StartRoutine(nameof(TurnOffSound));
+    public void TurnOffBoatEngineSound() => StartRoutineWithoutHandle(nameof(TurnOffSound));
 
     /// <inheritdoc />
     protected override void Awake() => ps = GetComponentInChildren<ParticleEffect>();
@@ -113,9 +115,12 @@ public sealed partial class BoatControllerScript : Behaviour
         }
     }
 
-    private IEnumerator<Wait> TurnOffSound()
+    /// <summary>Runs once, at its start; one routine object, reused death after death.</summary>
+    private IEnumerator<Wait> TurnOffSound() => turnOffSound ??= RepeatingRoutine.Every(Wait.NextFrame, SilenceEngine);
+
+    private bool SilenceEngine()
     {
         audioMixer?.SetFloat("boatEngineVolume", -80f);
-        yield break;
+        return false;
     }
 }

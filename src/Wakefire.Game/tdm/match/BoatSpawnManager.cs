@@ -75,6 +75,8 @@ public sealed class BoatSpawnManager : Behaviour
 
     private WreckPool? wrecks;
 
+    private readonly List<PlayerFreezeRun> freezes = [];
+
     private Vector3[] otherBoats = [];
 
     /// <summary>The layer a single-layer mask selects, or -1 when it selects none or several.</summary>
@@ -139,7 +141,7 @@ public sealed class BoatSpawnManager : Behaviour
             if (controller is not null)
             {
                 turnOffBoatEngineMixer.Invoke(this);
-                StartRoutine(FreezeandShieldandPlayerBoatSounds(controller));
+                StartRoutineWithoutHandle(FreezeandShieldandPlayerBoatSounds(controller));
             }
             else
             {
@@ -207,24 +209,72 @@ public sealed class BoatSpawnManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Freezes the player's boat now and, <see cref="PlayerFreeze"/> seconds of real time later, frees it, shields it
+    /// and raises the engine sound again. Its runs are reused, so a respawn allocates nothing; a death inside the
+    /// freeze takes a second run.
+    /// </summary>
     private IEnumerator<Wait> FreezeandShieldandPlayerBoatSounds(BoatControllerScript controller)
     {
-        var boat = controller.Node;
-        var body = boat.GetComponent<RigidBody>();
-        controller.Enabled = false;
-        if (body is not null)
+        PlayerFreezeRun? free = null;
+        foreach (var run in freezes)
         {
-            body.Constraints |= RigidBodyConstraints.FreezePositionZ;
+            if (!run.IsRunning)
+            {
+                free = run;
+                break;
+            }
         }
 
-        yield return Wait.RealSeconds(PlayerFreeze);
-        controller.Enabled = true;
-        if (body is not null)
+        if (free is null)
         {
-            body.Constraints &= ~RigidBodyConstraints.FreezePositionZ;
+            free = new PlayerFreezeRun(this);
+            freezes.Add(free);
         }
 
-        BoatLayout.GetShield(boat, BoatKind.Player).SetActive(true);
-        ResetBoatEngineVolume?.Raise();
+        return free.Begin(controller);
+    }
+
+    /// <summary>One run of the player's freeze: its boat and its reused routine.</summary>
+    private sealed class PlayerFreezeRun
+    {
+        private readonly BoatSpawnManager manager;
+        private readonly RepeatingRoutine routine;
+        private BoatControllerScript? controller;
+
+        public PlayerFreezeRun(BoatSpawnManager manager)
+        {
+            this.manager = manager;
+            routine = RepeatingRoutine.After(Wait.RealSeconds(PlayerFreeze), Release);
+        }
+
+        public bool IsRunning => routine.IsRunning;
+
+        /// <summary>Freezes <paramref name="boat"/>'s controls and its forward motion; returns the wait for the release.</summary>
+        public RepeatingRoutine Begin(BoatControllerScript boat)
+        {
+            controller = boat;
+            boat.Enabled = false;
+            if (boat.GetComponent<RigidBody>() is { } body)
+            {
+                body.Constraints |= RigidBodyConstraints.FreezePositionZ;
+            }
+
+            return routine;
+        }
+
+        private bool Release()
+        {
+            var boat = controller!;
+            boat.Enabled = true;
+            if (boat.GetComponent<RigidBody>() is { } body)
+            {
+                body.Constraints &= ~RigidBodyConstraints.FreezePositionZ;
+            }
+
+            BoatLayout.GetShield(boat.Node, BoatKind.Player).SetActive(true);
+            manager.ResetBoatEngineVolume?.Raise();
+            return false;
+        }
     }
 }
