@@ -4,8 +4,8 @@ using Wakefire.Engine;
 using Wakefire.Engine.UI;
 using Wakefire.Game.Progression;
 using Wakefire.Game.Shell;
-using Wakefire.Game.Tests.Tdm;
 using Wakefire.Game.Tdm.Match;
+using Wakefire.Game.Tests.Tdm;
 
 namespace Wakefire.Bench.Allocations;
 
