@@ -25,6 +25,9 @@ switch (args)
     case ["level-frame", .. var levels]:
         LevelFrameBenchmark.Run(levels.Length > 0 ? Array.ConvertAll(levels, int.Parse) : [1, 2]);
         break;
+    case ["match-frame", ..]:
+        MatchFrameBenchmark.Run(args);
+        break;
     case ["navigation", ..]:
         NavigationReport.Run();
         break;

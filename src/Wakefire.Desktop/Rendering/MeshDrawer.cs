@@ -34,8 +34,15 @@ internal sealed unsafe class MeshDrawer : IDisposable
     /// <summary>Number of triangles drawn since the last <see cref="ResetCount"/>.</summary>
     public int TrianglesDrawn { get; private set; }
 
-    /// <summary>Starts counting drawn triangles afresh.</summary>
-    public void ResetCount() => TrianglesDrawn = 0;
+    /// <summary>Number of mesh draw calls since the last <see cref="ResetCount"/>.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    /// <summary>Starts counting drawn triangles and meshes afresh.</summary>
+    public void ResetCount()
+    {
+        TrianglesDrawn = 0;
+        MeshesDrawn = 0;
+    }
 
     /// <summary>Draws every mesh renderer <paramref name="camera"/> sees, lit by <paramref name="lighting"/>.</summary>
     public void Draw(RenderWorld world, Camera camera, in ViewLighting lighting)
@@ -107,5 +114,6 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var transform = RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, node.LossyScale);
         Raylib.DrawMesh(meshes.Get(renderer.Mesh!), material, transform);
         TrianglesDrawn += renderer.Mesh!.TriangleCount;
+        MeshesDrawn++;
     }
 }

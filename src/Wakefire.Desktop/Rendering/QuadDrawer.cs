@@ -19,6 +19,12 @@ internal sealed class QuadDrawer
     /// <summary>Creates the drawer; textures come from <paramref name="textures"/>.</summary>
     public QuadDrawer(GpuTextures textures) => this.textures = textures;
 
+    /// <summary>Number of quads drawn since the last <see cref="ResetCount"/>.</summary>
+    public int QuadsDrawn { get; private set; }
+
+    /// <summary>Starts counting drawn quads afresh.</summary>
+    public void ResetCount() => QuadsDrawn = 0;
+
     /// <summary>Draws every visible sprite, line and particle of <paramref name="world"/> that <paramref name="camera"/> draws.</summary>
     public void Draw(RenderWorld world, Camera camera)
     {
@@ -72,7 +78,7 @@ internal sealed class QuadDrawer
         }
     }
 
-    private static void DrawLines(IReadOnlyList<LineRenderer> lines, Camera camera, Vector3 eye, EngineBlend blend)
+    private void DrawLines(IReadOnlyList<LineRenderer> lines, Camera camera, Vector3 eye, EngineBlend blend)
     {
         var white = Rlgl.GetTextureIdDefault();
         for (var i = 0; i < lines.Count; i++)
@@ -125,8 +131,9 @@ internal sealed class QuadDrawer
         }
     }
 
-    private static void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    private void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
     {
+        QuadsDrawn++;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -139,8 +146,9 @@ internal sealed class QuadDrawer
         Rlgl.SetTexture(0);
     }
 
-    private static void Strip(uint texture, Vector3 from, Vector3 to, Vector3 fromSide, Vector3 toSide, Raylib_cs.Color color)
+    private void Strip(uint texture, Vector3 from, Vector3 to, Vector3 fromSide, Vector3 toSide, Raylib_cs.Color color)
     {
+        QuadsDrawn++;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
