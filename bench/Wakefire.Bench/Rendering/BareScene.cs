@@ -5,8 +5,8 @@ namespace Wakefire.Bench.Rendering;
 
 /// <summary>
 /// A bare Raylib-cs scene to set the game's frames against: a sea plane and floating tiles drawn with Raylib's
-/// default material, and blended billboard quads through its batch, matching a given count of triangles, mesh
-/// draw calls and quads. Main thread, window open; dispose before the window closes.
+/// default material, and blended quads through its batch, matched to a count of triangles, mesh draw calls and
+/// quads. Main thread, window open; dispose before the window closes.
 /// </summary>
 internal sealed unsafe class BareScene : IDisposable
 {
@@ -20,30 +20,47 @@ internal sealed unsafe class BareScene : IDisposable
     private static readonly Color TileColor = new(200, 90, 60, 255);
     private static readonly Color QuadColor = new(120, 120, 120, 150);
 
-    private readonly Mesh sea;
-    private readonly Mesh tile;
-    private readonly Material material;
-    private readonly int tiles;
-    private readonly int quads;
+    private readonly Mesh sea = Raylib.GenMeshPlane(SeaSize, SeaSize, SeaCells, SeaCells);
+    private readonly Material material = Raylib.LoadMaterialDefault();
     private readonly Camera3D camera = new(new Vector3(0f, 9f, -16f), new Vector3(0f, 1f, 12f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+    private Mesh tile;
+    private int tileCells;
+    private int tiles;
+    private int quads;
 
-    /// <summary>A scene of <paramref name="meshDraws"/> mesh draws (at least the sea) holding <paramref name="triangles"/> in all, and <paramref name="quadCount"/> quads.</summary>
-    public BareScene(int triangles, int meshDraws, int quadCount)
+    /// <summary>Triangles drawn per frame: the count last asked for, rounded to whole tiles.</summary>
+    public int Triangles => (2 * SeaCells * SeaCells) + (tiles * 2 * tileCells);
+
+    /// <summary>
+    /// Sets the next frames to <paramref name="meshDraws"/> mesh draws (the sea and tiles) holding
+    /// <paramref name="triangles"/> in all, and <paramref name="quadCount"/> quads.
+    /// </summary>
+    public void Match(int triangles, int meshDraws, int quadCount)
     {
-        sea = Raylib.GenMeshPlane(SeaSize, SeaSize, SeaCells, SeaCells);
         tiles = Math.Max(0, meshDraws - 1);
-        var perTile = tiles == 0 ? 2 : Math.Max(2, (triangles - (2 * SeaCells * SeaCells)) / tiles);
-        tile = Raylib.GenMeshPlane(TileSize, TileSize, Math.Max(1, perTile / 2), 1);
-        material = Raylib.LoadMaterialDefault();
         quads = quadCount;
-        Triangles = (2 * SeaCells * SeaCells) + (tiles * 2 * Math.Max(1, perTile / 2));
+        var cells = tiles == 0 ? 1 : Math.Max(1, (triangles - (2 * SeaCells * SeaCells)) / tiles / 2);
+        if (cells != tileCells)
+        {
+            if (tileCells > 0)
+            {
+                Raylib.UnloadMesh(tile);
+            }
+
+            tile = Raylib.GenMeshPlane(TileSize, TileSize, cells, 1);
+            tileCells = cells;
+        }
     }
 
-    /// <summary>Triangles drawn per frame (the requested count, rounded to whole tiles).</summary>
-    public int Triangles { get; }
+    /// <summary>Draws and shows one frame.</summary>
+    public void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        DrawScene();
+        Raylib.EndDrawing();
+    }
 
-    /// <summary>Draws one frame into the current target.</summary>
-    public void Draw()
+    private void DrawScene()
     {
         Raylib.ClearBackground(Sky);
         Raylib.BeginMode3D(camera);
@@ -76,7 +93,10 @@ internal sealed unsafe class BareScene : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(sea);
-        Raylib.UnloadMesh(tile);
+        if (tileCells > 0)
+        {
+            Raylib.UnloadMesh(tile);
+        }
     }
 
     private void Draw(Mesh mesh, Color color, Matrix4x4 transform)
