@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineMesh = Wakefire.Engine.Rendering.Mesh;
@@ -13,19 +14,23 @@ internal sealed class GpuMeshes : IDisposable
     private readonly ConditionalWeakTable<EngineMesh, Holder> meshes = new();
     private readonly List<Mesh> uploaded = [];
 
-    /// <summary>The GPU mesh of <paramref name="mesh"/>, uploaded on first use.</summary>
-    public Mesh Get(EngineMesh mesh)
+    /// <summary>
+    /// The GPU mesh of <paramref name="mesh"/>, uploaded on first use, and the length of its longest triangle
+    /// edge in mesh units (<paramref name="longestEdge"/>).
+    /// </summary>
+    public Mesh Get(EngineMesh mesh, out float longestEdge)
     {
-        if (meshes.TryGetValue(mesh, out var holder))
+        if (!meshes.TryGetValue(mesh, out var holder))
         {
-            return holder.Value;
+            var gpu = RaylibConvert.ToRaylib(mesh);
+            Raylib.UploadMesh(ref gpu, false);
+            uploaded.Add(gpu);
+            holder = new Holder(gpu, LongestEdge(mesh));
+            meshes.Add(mesh, holder);
         }
 
-        var gpu = RaylibConvert.ToRaylib(mesh);
-        Raylib.UploadMesh(ref gpu, false);
-        uploaded.Add(gpu);
-        meshes.Add(mesh, new Holder(gpu));
-        return gpu;
+        longestEdge = holder.LongestEdge;
+        return holder.Value;
     }
 
     /// <summary>Number of meshes on the GPU now.</summary>
@@ -46,8 +51,24 @@ internal sealed class GpuMeshes : IDisposable
     /// <inheritdoc />
     public void Dispose() => UnloadAll();
 
-    private sealed class Holder(Mesh value)
+    private static float LongestEdge(EngineMesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var longest = 0f;
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+
+        return MathF.Sqrt(longest);
+    }
+
+    private sealed class Holder(Mesh value, float longestEdge)
     {
         public Mesh Value { get; } = value;
+
+        public float LongestEdge { get; } = longestEdge;
     }
 }

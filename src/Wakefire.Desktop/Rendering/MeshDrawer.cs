@@ -7,9 +7,9 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws a view's mesh renderers with the lit shader: the opaque ones first, then the blended and the faded
-/// ones (opaque ones with a fade below 1, alpha-blended at that fade) without depth writes. Skips hidden and
-/// wholly faded renderers, layers the camera leaves out and meshes outside its view.
+/// Draws a view's mesh renderers with the lit shader: the opaque ones first, nearest first, then the blended and
+/// the faded ones (opaque ones with a fade below 1, alpha-blended at that fade) without depth writes. Skips hidden
+/// and wholly faded renderers, layers the camera leaves out and meshes outside its view.
 /// Main thread, window open.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
@@ -18,6 +18,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly GpuTextures textures;
     private readonly LitShader shader = new();
     private readonly List<MeshRenderer> blended = [];
+    private readonly OpaqueOrder opaque = new();
     private readonly Texture2D white;
     private RaylibMaterial material;
 
@@ -49,23 +50,31 @@ internal sealed unsafe class MeshDrawer : IDisposable
     {
         shader.SetView(lighting);
         blended.Clear();
+        opaque.Clear();
+        var eye = camera.Node.Position;
         var renderers = world.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!IsSeen(renderer, camera))
+            if (!IsSeen(renderer, camera, out var centre, out var radius))
             {
                 continue;
             }
 
             if (renderer.SharedMaterial!.Blend == EngineBlend.Opaque && renderer.Fade >= 1f)
             {
-                DrawOne(renderer);
+                opaque.Add(renderer, Vector3.Distance(eye, centre) + radius);
             }
             else
             {
                 blended.Add(renderer);
             }
+        }
+
+        opaque.Sort();
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            DrawOne(opaque[i]);
         }
 
         if (blended.Count == 0)
@@ -88,8 +97,10 @@ internal sealed unsafe class MeshDrawer : IDisposable
     /// <inheritdoc />
     public void Dispose() => shader.Dispose();
 
-    private static bool IsSeen(MeshRenderer renderer, Camera camera)
+    private static bool IsSeen(MeshRenderer renderer, Camera camera, out Vector3 centre, out float radius)
     {
+        centre = default;
+        radius = 0f;
         if (!renderer.Visible || renderer.Fade <= 0f || renderer.Mesh is not { } mesh || renderer.SharedMaterial is null
             || !camera.DrawsLayer(renderer.Node.Layer))
         {
@@ -99,7 +110,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var node = renderer.Node;
         var scale = node.LossyScale;
         var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return camera.IsSphereVisible(node.TransformPoint(mesh.Bounds.Centre), mesh.Bounds.Radius * largest);
+        centre = node.TransformPoint(mesh.Bounds.Centre);
+        radius = mesh.Bounds.Radius * largest;
+        return camera.IsSphereVisible(centre, radius);
     }
 
     private void DrawOne(MeshRenderer renderer)
@@ -110,9 +123,11 @@ internal sealed unsafe class MeshDrawer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? white : textures.Get(texture);
         var color = source.BaseColor;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color with { A = color.A * renderer.Fade });
-        shader.SetSurface(source.MainTextureScale, source.MainTextureOffset, source.WaveHeight, source.IsLit);
-        var transform = RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, node.LossyScale);
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh!), material, transform);
+        var scale = node.LossyScale;
+        var gpu = meshes.Get(renderer.Mesh!, out var longestEdge);
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        shader.SetSurface(source.MainTextureScale, source.MainTextureOffset, source.WaveHeight, source.IsLit, longestEdge * largest > LitShader.FogPerVertexEdge);
+        Raylib.DrawMesh(gpu, material, RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, scale));
         TrianglesDrawn += renderer.Mesh!.TriangleCount;
         MeshesDrawn++;
     }

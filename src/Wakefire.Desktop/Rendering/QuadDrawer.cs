@@ -9,10 +9,14 @@ namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
 /// Draws a view's blended quads through Raylib's batch: sprites, line strips and particle billboards, with
-/// back-face culling and depth writes off. Main thread, window open.
+/// back-face culling and depth writes off. Particles wholly faded out or outside the view are left out.
+/// Main thread, window open.
 /// </summary>
 internal sealed class QuadDrawer
 {
+    /// <summary>Distance from a quad's centre to its corners, in half sizes (√2).</summary>
+    private const float QuadReach = 1.4142136f;
+
     private readonly GpuTextures textures;
     private readonly EngineTexture dot = SoftDot.Create();
 
@@ -126,7 +130,14 @@ internal sealed class QuadDrawer
             {
                 ref readonly var particle = ref particles[p];
                 var half = effect.SizeOf(particle) * 0.5f;
-                Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, RaylibConvert.ToRaylib(effect.ColorOf(particle)));
+                var color = RaylibConvert.ToRaylib(effect.ColorOf(particle));
+                // A quad that adds nothing to the image, faded out or off the view, would still be rasterised.
+                if (color.A == 0 || !camera.IsSphereVisible(particle.Position, half * QuadReach))
+                {
+                    continue;
+                }
+
+                Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, color);
             }
         }
     }
