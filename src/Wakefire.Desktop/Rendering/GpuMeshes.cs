@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using EngineMesh = Wakefire.Engine.Rendering.Mesh;
@@ -14,22 +13,19 @@ internal sealed class GpuMeshes : IDisposable
     private readonly ConditionalWeakTable<EngineMesh, Holder> meshes = new();
     private readonly List<Mesh> uploaded = [];
 
-    /// <summary>
-    /// The GPU mesh of <paramref name="mesh"/>, uploaded on first use, and the length of its longest triangle
-    /// edge in mesh units (<paramref name="longestEdge"/>).
-    /// </summary>
-    public Mesh Get(EngineMesh mesh, out float longestEdge)
+    /// <summary>The GPU mesh of <paramref name="mesh"/>, uploaded on first use, and its <paramref name="edges"/>.</summary>
+    public Mesh Get(EngineMesh mesh, out MeshEdges edges)
     {
         if (!meshes.TryGetValue(mesh, out var holder))
         {
             var gpu = RaylibConvert.ToRaylib(mesh);
             Raylib.UploadMesh(ref gpu, false);
             uploaded.Add(gpu);
-            holder = new Holder(gpu, LongestEdge(mesh));
+            holder = new Holder(gpu, MeshEdges.Of(mesh));
             meshes.Add(mesh, holder);
         }
 
-        longestEdge = holder.LongestEdge;
+        edges = holder.Edges;
         return holder.Value;
     }
 
@@ -51,24 +47,10 @@ internal sealed class GpuMeshes : IDisposable
     /// <inheritdoc />
     public void Dispose() => UnloadAll();
 
-    private static float LongestEdge(EngineMesh mesh)
-    {
-        var vertices = mesh.Vertices;
-        var triangles = mesh.Triangles;
-        var longest = 0f;
-        for (var i = 0; i + 2 < triangles.Count; i += 3)
-        {
-            var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
-            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
-        }
-
-        return MathF.Sqrt(longest);
-    }
-
-    private sealed class Holder(Mesh value, float longestEdge)
+    private sealed class Holder(Mesh value, MeshEdges edges)
     {
         public Mesh Value { get; } = value;
 
-        public float LongestEdge { get; } = longestEdge;
+        public MeshEdges Edges { get; } = edges;
     }
 }

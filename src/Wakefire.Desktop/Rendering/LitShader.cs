@@ -17,7 +17,8 @@ internal sealed class LitShader : IDisposable
     public const float FogPerVertexEdge = 8f;
 
     // Light and fog are worked out per vertex: the meshes are low-poly and flat-shaded, so a face's vertices share
-    // its normal. The sea's normal comes from the slope of its waves, held flat over each face for the faceted look.
+    // its normal. The sea's normal comes from the slope of its waves over one face's width, held flat over each
+    // face for the faceted look.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -29,6 +30,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         uniform float waveHeight;
+        uniform float waveStep;
         uniform float time;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -47,6 +49,10 @@ internal sealed class LitShader : IDisposable
             float diffuse = max(dot(normalize(normal), -sunDirection), 0.0);
             return mix(vec3(1.0), ambientColor + sunColor * diffuse, lit);
         }
+        float waveAt(vec2 p)
+        {
+            return sin(p.x * 0.21 + time * 1.3) + sin(p.y * 0.17 - time * 1.1) + 0.5 * sin((p.x + p.y) * 0.37 + time * 2.1);
+        }
         void main()
         {
             vec3 local = vertexPosition;
@@ -54,13 +60,14 @@ internal sealed class LitShader : IDisposable
             vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             if (waveHeight > 0.0)
             {
-                float a = world.x * 0.21 + time * 1.3;
-                float b = world.z * 0.17 - time * 1.1;
-                float c = (world.x + world.z) * 0.37 + time * 2.1;
-                float rise = waveHeight * 0.4 * length(matModel[1].xyz);
-                local.y += waveHeight * 0.4 * (sin(a) + sin(b) + 0.5 * sin(c));
-                float slopeX = rise * (0.21 * cos(a) + 0.185 * cos(c));
-                float slopeZ = rise * (0.17 * cos(b) + 0.185 * cos(c));
+                float amplitude = waveHeight * 0.4;
+                local.y += amplitude * waveAt(world.xz);
+                // The slope across one face (a centred difference over its width), as the face itself tilts.
+                vec2 alongX = vec2(0.5 * waveStep, 0.0);
+                vec2 alongZ = vec2(0.0, 0.5 * waveStep);
+                float rise = amplitude * length(matModel[1].xyz) / waveStep;
+                float slopeX = rise * (waveAt(world.xz + alongX) - waveAt(world.xz - alongX));
+                float slopeZ = rise * (waveAt(world.xz + alongZ) - waveAt(world.xz - alongZ));
                 normal = vec3(-slopeX, 1.0, -slopeZ);
                 world = matModel * vec4(local, 1.0);
             }
@@ -100,8 +107,12 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>Smallest step, in metres, wave slopes are taken over.</summary>
+    private const float MinimumFaceWidth = 0.01f;
+
     private readonly int uvTransform;
     private readonly int waveHeight;
+    private readonly int waveStep;
     private readonly int time;
     private readonly int sunDirection;
     private readonly int sunColor;
@@ -118,6 +129,7 @@ internal sealed class LitShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         waveHeight = Raylib.GetShaderLocation(Shader, "waveHeight");
+        waveStep = Raylib.GetShaderLocation(Shader, "waveStep");
         time = Raylib.GetShaderLocation(Shader, "time");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -145,13 +157,15 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Sets one surface's values: texture scale and offset, wave height in metres, lit or not, and whether its faces
-    /// are large enough to need their fog per pixel (see <see cref="FogPerVertexEdge"/>).
+    /// Sets one surface's values: texture scale and offset, wave height in metres, the width of its faces in
+    /// metres (the step its wave slopes are taken over), lit or not, and whether its faces are large enough to
+    /// need their fog per pixel (see <see cref="FogPerVertexEdge"/>).
     /// </summary>
-    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, float waves, bool isLit, bool fogPerPixel)
+    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, float waves, float faceWidth, bool isLit, bool fogPerPixel)
     {
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, waveHeight, waves, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, waveStep, MathF.Max(faceWidth, MinimumFaceWidth), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, pixelFog, fogPerPixel ? 1f : 0f, ShaderUniformDataType.Float);
     }

@@ -124,9 +124,15 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var color = source.BaseColor;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color with { A = color.A * renderer.Fade });
         var scale = node.LossyScale;
-        var gpu = meshes.Get(renderer.Mesh!, out var longestEdge);
+        var gpu = meshes.Get(renderer.Mesh!, out var edges);
         var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        shader.SetSurface(source.MainTextureScale, source.MainTextureOffset, source.WaveHeight, source.IsLit, longestEdge * largest > LitShader.FogPerVertexEdge);
+        shader.SetSurface(
+            source.MainTextureScale,
+            source.MainTextureOffset,
+            source.WaveHeight,
+            edges.Shortest * largest,
+            source.IsLit,
+            edges.Longest * largest > LitShader.FogPerVertexEdge);
         Raylib.DrawMesh(gpu, material, RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, scale));
         TrianglesDrawn += renderer.Mesh!.TriangleCount;
         MeshesDrawn++;

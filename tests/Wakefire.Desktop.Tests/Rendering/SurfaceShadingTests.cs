@@ -50,12 +50,13 @@ public sealed class SurfaceShadingTests(WindowFixture window)
     /// The sea seen from 150 m straight above, white, lit by a white sun and no ambient light. A sun overhead
     /// lights it as fully as a flat plane (its normals point up, tilted only by the waves' gentle slopes); a sun
     /// 5° above the horizon lights each face by its slope, so the waves show as brighter and darker faces where a
-    /// flat plane is one even shade.
+    /// flat plane is one even shade; a face's slope is the face's own, not the steeper one of the wave at a corner
+    /// (which spreads the shades about three times as far).
     /// </summary>
     [WindowTheory]
     [InlineData(90f, 0f, 0.35f, 230, 255, 0, 4)]
     [InlineData(90f, 0f, 0f, 250, 255, 0, 2)]
-    [InlineData(5f, 90f, 0.35f, 60, 190, 5, 200)]
+    [InlineData(5f, 90f, 0.35f, 60, 190, 5, 25)]
     [InlineData(5f, 90f, 0f, 60, 190, 0, 4)]
     public void The_sea_is_lit_by_the_slope_of_its_waves(float sunPitch, float sunYaw, float waveHeight, double lowestMean, double highestMean, double lowestSpread, double highestSpread)
     {
