@@ -4,12 +4,12 @@ namespace Wakefire.Bench.Rendering;
 
 /// <summary>
 /// Frames measured in blocks: wall time per frame, main-thread bytes allocated, and the CPU time of all the
-/// process's threads over the blocks (read between blocks, outside the measured frames).
+/// process's threads over the blocks (read from <paramref name="process"/> between blocks, outside the measured
+/// frames).
 /// </summary>
-internal sealed class FrameSeries(int capacity)
+internal sealed class FrameSeries(int capacity, Process process)
 {
     private readonly double[] times = new double[capacity];
-    private readonly Process process = Process.GetCurrentProcess();
     private double wallSeconds;
     private double cpuMilliseconds;
     private long bytes;

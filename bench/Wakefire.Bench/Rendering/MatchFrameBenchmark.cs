@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Wakefire.Bench.Match;
@@ -89,8 +90,9 @@ internal static class MatchFrameBenchmark
     /// <summary>Blocks of <paramref name="frame"/> taking turns with blocks of the bare scene, matched to the match's last frame.</summary>
     private static (FrameSeries Match, FrameSeries Bare) Measure(Action frame, FrameRenderer renderer, BareScene bare)
     {
-        var match = new FrameSeries(Blocks * BlockFrames);
-        var scene = new FrameSeries(Blocks * BlockFrames);
+        using var process = Process.GetCurrentProcess();
+        var match = new FrameSeries(Blocks * BlockFrames, process);
+        var scene = new FrameSeries(Blocks * BlockFrames, process);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

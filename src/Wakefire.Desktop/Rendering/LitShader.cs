@@ -98,7 +98,11 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, uv) * colDiffuse * tint;
+        #else
+            vec4 base = colDiffuse * tint;
+        #endif
             vec3 color = base.rgb * (waveHeight > 0.0 ? faceLight : light);
             float fog = pixelFog > 0.0
                 ? clamp((length(fromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0)
@@ -123,10 +127,11 @@ internal sealed class LitShader : IDisposable
     private readonly int lit;
     private readonly int pixelFog;
 
-    /// <summary>Compiles the shader.</summary>
-    public LitShader()
+    /// <summary>Compiles the shader, sampling the main texture when <paramref name="textured"/> (else surfaces take their colours alone).</summary>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var fragment = textured ? FragmentSource.Replace("#version 330\n", "#version 330\n#define TEXTURED\n", StringComparison.Ordinal) : FragmentSource;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
         uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         waveHeight = Raylib.GetShaderLocation(Shader, "waveHeight");
         waveStep = Raylib.GetShaderLocation(Shader, "waveStep");

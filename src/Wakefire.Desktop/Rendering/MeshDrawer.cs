@@ -7,16 +7,17 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws a view's mesh renderers with the lit shader: the opaque ones first, nearest first, then the blended and
-/// the faded ones (opaque ones with a fade below 1, alpha-blended at that fade) without depth writes. Skips hidden
-/// and wholly faded renderers, layers the camera leaves out and meshes outside its view.
+/// Draws a view's mesh renderers with the lit shader: the opaque ones first, nearest first and unblended, then the
+/// blended and the faded ones (opaque ones with a fade below 1, alpha-blended at that fade) without depth writes.
+/// Skips hidden and wholly faded renderers, layers the camera leaves out and meshes outside its view.
 /// Main thread, window open.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     private readonly GpuMeshes meshes;
     private readonly GpuTextures textures;
-    private readonly LitShader shader = new();
+    private readonly LitShader textured = new(textured: true);
+    private readonly LitShader plain = new(textured: false);
     private readonly List<MeshRenderer> blended = [];
     private readonly OpaqueOrder opaque = new();
     private readonly Texture2D white;
@@ -28,7 +29,6 @@ internal sealed unsafe class MeshDrawer : IDisposable
         this.textures = textures;
         this.meshes = meshes;
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -48,7 +48,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
     /// <summary>Draws every mesh renderer <paramref name="camera"/> sees, lit by <paramref name="lighting"/>.</summary>
     public void Draw(RenderWorld world, Camera camera, in ViewLighting lighting)
     {
-        shader.SetView(lighting);
+        textured.SetView(lighting);
+        plain.SetView(lighting);
         blended.Clear();
         opaque.Clear();
         var eye = camera.Node.Position;
@@ -72,10 +73,14 @@ internal sealed unsafe class MeshDrawer : IDisposable
         }
 
         opaque.Sort();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend(); // Raylib blends everything by default; opaque surfaces need no read of what lies under them
         for (var i = 0; i < opaque.Count; i++)
         {
             DrawOne(opaque[i]);
         }
+
+        Rlgl.EnableColorBlend();
 
         if (blended.Count == 0)
         {
@@ -95,7 +100,11 @@ internal sealed unsafe class MeshDrawer : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        textured.Dispose();
+        plain.Dispose();
+    }
 
     private static bool IsSeen(MeshRenderer renderer, Camera camera, out Vector3 centre, out float radius)
     {
@@ -120,6 +129,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var node = renderer.Node;
         var source = renderer.SharedMaterial!;
         var texture = source.MainTexture;
+        var shader = texture is null ? plain : textured;
+        material.Shader = shader.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? white : textures.Get(texture);
         var color = source.BaseColor;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color with { A = color.A * renderer.Fade });
