@@ -61,4 +61,35 @@ public sealed class ParticleQuadTests(WindowFixture window)
             Assert.Equal(0, quads);
         }
     }
+
+    /// <summary>
+    /// One still white particle of the default picture, 4 m across at 10 m before the camera: bright at its centre,
+    /// fading out towards its rim, clear beyond it.
+    /// </summary>
+    [WindowFact]
+    public void A_particle_shows_the_soft_dot_fading_to_its_rim()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
+        var (centre, halfway, rim) = window.Run(() =>
+        {
+            using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
+            host.Renderer = window.Renderer;
+            var scene = host.Scenes.ActiveScene;
+            var camera = new Node("Camera");
+            camera.AddComponent(new Camera { FieldOfView = 60f, FarClip = 200f, ClearColor = Color.Black });
+            scene.Add(camera);
+            var dot = new Node("Dot") { LocalPosition = new Vector3(0f, 0f, 10f) };
+            dot.AddComponent(new ParticleEffect { Capacity = 1, Burst = 1, EmissionRate = 0f, Lifetime = 100f, StartSpeed = 0f, Jitter = 0f, StartSize = 4f, EndSize = 4f, EndColor = Color.White });
+            scene.Add(dot);
+            var frame = WindowFixture.RenderFrames(host, 2);
+            var pixelsPerMetre = frame.Height / (2f * 10f * MathF.Tan(MathF.PI / 6f));
+            var (x, y) = (frame.Width / 2, frame.Height / 2);
+            return (frame.PixelAt(x, y), frame.PixelAt(x + (int)(1f * pixelsPerMetre), y), frame.PixelAt(x + (int)(1.97f * pixelsPerMetre), y));
+        });
+        Directory.Delete(folder, recursive: true);
+
+        Assert.True(centre.R > 240, $"the dot's centre is {centre}");
+        Assert.InRange(halfway.R, 90, 170);
+        Assert.True(rim.R < 12, $"the dot's rim is {rim}");
+    }
 }
