@@ -29,6 +29,9 @@ switch (args)
     case ["allocations", ..]:
         GameAllocationBenchmark.Run(args);
         break;
+    case ["match-frame", ..]:
+        MatchFrameBenchmark.Run(args);
+        break;
     case ["navigation", ..]:
         NavigationReport.Run();
         break;

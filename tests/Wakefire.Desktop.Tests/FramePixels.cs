@@ -87,6 +87,18 @@ internal sealed unsafe class FramePixels
         return (double)counts.Values.Max() / (Width * Height);
     }
 
+    /// <summary>Mean pixel brightness (0 to 255).</summary>
+    public double MeanBrightness()
+    {
+        double sum = 0;
+        for (var i = 0; i < Rgba.Length; i += 4)
+        {
+            sum += (Rgba[i] + Rgba[i + 1] + Rgba[i + 2]) / 3.0;
+        }
+
+        return sum / (Width * Height);
+    }
+
     /// <summary>Standard deviation of pixel brightness (0 to 255).</summary>
     public double BrightnessDeviation()
     {

@@ -36,6 +36,12 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Triangles of meshes drawn in the last frame, over every view.</summary>
     public int TrianglesDrawn { get; private set; }
 
+    /// <summary>Mesh draw calls of the last frame, over every view.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    /// <summary>Blended quads (sprites, line pieces, particles) of the last frame, over every view.</summary>
+    public int QuadsDrawn { get; private set; }
+
     /// <summary>Adds a pass drawn after the 3D views, after the passes added before it.</summary>
     public void AddScreenPass(IScreenPass pass) => screenPasses.Add(pass);
 
@@ -70,6 +76,8 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         }
 
         TrianglesDrawn = views.TrianglesDrawn;
+        MeshesDrawn = views.MeshesDrawn;
+        QuadsDrawn = views.QuadsDrawn;
         for (var i = 0; i < screenPasses.Count; i++)
         {
             screenPasses[i].Draw(host);

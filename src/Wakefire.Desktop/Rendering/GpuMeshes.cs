@@ -13,19 +13,20 @@ internal sealed class GpuMeshes : IDisposable
     private readonly ConditionalWeakTable<EngineMesh, Holder> meshes = new();
     private readonly List<Mesh> uploaded = [];
 
-    /// <summary>The GPU mesh of <paramref name="mesh"/>, uploaded on first use.</summary>
-    public Mesh Get(EngineMesh mesh)
+    /// <summary>The GPU mesh of <paramref name="mesh"/>, uploaded on first use, and its <paramref name="edges"/>.</summary>
+    public Mesh Get(EngineMesh mesh, out MeshEdges edges)
     {
-        if (meshes.TryGetValue(mesh, out var holder))
+        if (!meshes.TryGetValue(mesh, out var holder))
         {
-            return holder.Value;
+            var gpu = RaylibConvert.ToRaylib(mesh);
+            Raylib.UploadMesh(ref gpu, false);
+            uploaded.Add(gpu);
+            holder = new Holder(gpu, MeshEdges.Of(mesh));
+            meshes.Add(mesh, holder);
         }
 
-        var gpu = RaylibConvert.ToRaylib(mesh);
-        Raylib.UploadMesh(ref gpu, false);
-        uploaded.Add(gpu);
-        meshes.Add(mesh, new Holder(gpu));
-        return gpu;
+        edges = holder.Edges;
+        return holder.Value;
     }
 
     /// <summary>Number of meshes on the GPU now.</summary>
@@ -46,8 +47,10 @@ internal sealed class GpuMeshes : IDisposable
     /// <inheritdoc />
     public void Dispose() => UnloadAll();
 
-    private sealed class Holder(Mesh value)
+    private sealed class Holder(Mesh value, MeshEdges edges)
     {
         public Mesh Value { get; } = value;
+
+        public MeshEdges Edges { get; } = edges;
     }
 }

@@ -9,6 +9,16 @@ namespace Wakefire.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>
+    /// Longest triangle edge, in metres, over which fog worked out at the corners still matches the fog of each
+    /// pixel: spread across an edge of length L at distance d it is off by at most L²/8d metres of distance, under
+    /// half a metre at 18 m. Surfaces with longer edges get their fog per pixel.
+    /// </summary>
+    public const float FogPerVertexEdge = 8f;
+
+    // Light and fog are worked out per vertex: the meshes are low-poly and flat-shaded, so a face's vertices share
+    // its normal. The sea's normal comes from the slope of its waves over one face's width, held flat over each
+    // face for the faceted look.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -20,24 +30,51 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         uniform float waveHeight;
+        uniform float waveStep;
         uniform float time;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPosition;
+        uniform float lit;
         out vec2 uv;
         out vec4 tint;
+        out vec3 light;
+        flat out vec3 faceLight;
+        out vec3 fromEye;
+        out float vertexFog;
+        vec3 lightFor(vec3 normal)
+        {
+            float diffuse = max(dot(normalize(normal), -sunDirection), 0.0);
+            return mix(vec3(1.0), ambientColor + sunColor * diffuse, lit);
+        }
+        float waveAt(vec2 p)
+        {
+            return sin(p.x * 0.21 + time * 1.3) + sin(p.y * 0.17 - time * 1.1) + 0.5 * sin((p.x + p.y) * 0.37 + time * 2.1);
+        }
         void main()
         {
             vec3 local = vertexPosition;
             vec4 world = matModel * vec4(local, 1.0);
+            vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             if (waveHeight > 0.0)
             {
-                float wave = sin(world.x * 0.21 + time * 1.3) + sin(world.z * 0.17 - time * 1.1)
-                    + 0.5 * sin((world.x + world.z) * 0.37 + time * 2.1);
-                local.y += waveHeight * wave * 0.4;
+                float amplitude = waveHeight * 0.4;
+                local.y += amplitude * waveAt(world.xz);
+                // The slope across one face (a centred difference over its width), as the face itself tilts.
+                vec2 alongX = vec2(0.5 * waveStep, 0.0);
+                vec2 alongZ = vec2(0.0, 0.5 * waveStep);
+                float rise = amplitude * length(matModel[1].xyz) / waveStep;
+                float slopeX = rise * (waveAt(world.xz + alongX) - waveAt(world.xz - alongX));
+                float slopeZ = rise * (waveAt(world.xz + alongZ) - waveAt(world.xz - alongZ));
+                normal = vec3(-slopeX, 1.0, -slopeZ);
                 world = matModel * vec4(local, 1.0);
             }
-            worldPosition = world.xyz;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            light = lightFor(normal);
+            faceLight = light;
+            fromEye = world.xyz - cameraPosition;
+            vertexFog = clamp((length(fromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             tint = vertexColor;
             gl_Position = mvp * vec4(local, 1.0);
@@ -46,38 +83,40 @@ internal sealed class LitShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
         in vec2 uv;
         in vec4 tint;
+        in vec3 light;
+        flat in vec3 faceLight;
+        in vec3 fromEye;
+        in float vertexFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 cameraPosition;
-        uniform float lit;
         uniform float waveHeight;
+        uniform float pixelFog;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, uv) * colDiffuse * tint;
-            vec3 normal = waveHeight > 0.0
-                ? normalize(cross(dFdx(worldPosition), dFdy(worldPosition)))
-                : normalize(worldNormal);
-            float diffuse = max(dot(normal, -sunDirection), 0.0);
-            vec3 shaded = base.rgb * (ambientColor + sunColor * diffuse);
-            vec3 color = mix(base.rgb, shaded, lit);
-            float distance = length(worldPosition - cameraPosition);
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        #else
+            vec4 base = colDiffuse * tint;
+        #endif
+            vec3 color = base.rgb * (waveHeight > 0.0 ? faceLight : light);
+            float fog = pixelFog > 0.0
+                ? clamp((length(fromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0)
+                : vertexFog;
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
 
+    /// <summary>Smallest step, in metres, wave slopes are taken over.</summary>
+    private const float MinimumFaceWidth = 0.01f;
+
     private readonly int uvTransform;
     private readonly int waveHeight;
+    private readonly int waveStep;
     private readonly int time;
     private readonly int sunDirection;
     private readonly int sunColor;
@@ -86,13 +125,16 @@ internal sealed class LitShader : IDisposable
     private readonly int fogRange;
     private readonly int cameraPosition;
     private readonly int lit;
+    private readonly int pixelFog;
 
-    /// <summary>Compiles the shader.</summary>
-    public LitShader()
+    /// <summary>Compiles the shader, sampling the main texture when <paramref name="textured"/> (else surfaces take their colours alone).</summary>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var fragment = textured ? FragmentSource.Replace("#version 330\n", "#version 330\n#define TEXTURED\n", StringComparison.Ordinal) : FragmentSource;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
         uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         waveHeight = Raylib.GetShaderLocation(Shader, "waveHeight");
+        waveStep = Raylib.GetShaderLocation(Shader, "waveStep");
         time = Raylib.GetShaderLocation(Shader, "time");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -101,6 +143,7 @@ internal sealed class LitShader : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         lit = Raylib.GetShaderLocation(Shader, "lit");
+        pixelFog = Raylib.GetShaderLocation(Shader, "pixelFog");
     }
 
     /// <summary>The compiled shader.</summary>
@@ -118,12 +161,18 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, time, view.Time, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Sets one surface's values: texture scale and offset, wave height in metres, lit or not.</summary>
-    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, float waves, bool isLit)
+    /// <summary>
+    /// Sets one surface's values: texture scale and offset, wave height in metres, the width of its faces in
+    /// metres (the step its wave slopes are taken over), lit or not, and whether its faces are large enough to
+    /// need their fog per pixel (see <see cref="FogPerVertexEdge"/>).
+    /// </summary>
+    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, float waves, float faceWidth, bool isLit, bool fogPerPixel)
     {
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, waveHeight, waves, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, waveStep, MathF.Max(faceWidth, MinimumFaceWidth), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, pixelFog, fogPerPixel ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     /// <inheritdoc />

@@ -7,17 +7,19 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws a view's mesh renderers with the lit shader: the opaque ones first, then the blended and the faded
-/// ones (opaque ones with a fade below 1, alpha-blended at that fade) without depth writes. Skips hidden and
-/// wholly faded renderers, layers the camera leaves out and meshes outside its view.
+/// Draws a view's mesh renderers with the lit shader: the opaque ones first, nearest first and unblended, then the
+/// blended and the faded ones (opaque ones with a fade below 1, alpha-blended at that fade) without depth writes.
+/// Skips hidden and wholly faded renderers, layers the camera leaves out and meshes outside its view.
 /// Main thread, window open.
 /// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     private readonly GpuMeshes meshes;
     private readonly GpuTextures textures;
-    private readonly LitShader shader = new();
+    private readonly LitShader textured = new(textured: true);
+    private readonly LitShader plain = new(textured: false);
     private readonly List<MeshRenderer> blended = [];
+    private readonly OpaqueOrder opaque = new();
     private readonly Texture2D white;
     private RaylibMaterial material;
 
@@ -27,39 +29,58 @@ internal sealed unsafe class MeshDrawer : IDisposable
         this.textures = textures;
         this.meshes = meshes;
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>Number of triangles drawn since the last <see cref="ResetCount"/>.</summary>
     public int TrianglesDrawn { get; private set; }
 
-    /// <summary>Starts counting drawn triangles afresh.</summary>
-    public void ResetCount() => TrianglesDrawn = 0;
+    /// <summary>Number of mesh draw calls since the last <see cref="ResetCount"/>.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    /// <summary>Starts counting drawn triangles and meshes afresh.</summary>
+    public void ResetCount()
+    {
+        TrianglesDrawn = 0;
+        MeshesDrawn = 0;
+    }
 
     /// <summary>Draws every mesh renderer <paramref name="camera"/> sees, lit by <paramref name="lighting"/>.</summary>
     public void Draw(RenderWorld world, Camera camera, in ViewLighting lighting)
     {
-        shader.SetView(lighting);
+        textured.SetView(lighting);
+        plain.SetView(lighting);
         blended.Clear();
+        opaque.Clear();
+        var eye = camera.Node.Position;
         var renderers = world.MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!IsSeen(renderer, camera))
+            if (!IsSeen(renderer, camera, out var centre, out var radius))
             {
                 continue;
             }
 
             if (renderer.SharedMaterial!.Blend == EngineBlend.Opaque && renderer.Fade >= 1f)
             {
-                DrawOne(renderer);
+                opaque.Add(renderer, Vector3.Distance(eye, centre) + radius);
             }
             else
             {
                 blended.Add(renderer);
             }
         }
+
+        opaque.Sort();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend(); // Raylib blends everything by default; opaque surfaces need no read of what lies under them
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            DrawOne(opaque[i]);
+        }
+
+        Rlgl.EnableColorBlend();
 
         if (blended.Count == 0)
         {
@@ -79,10 +100,16 @@ internal sealed unsafe class MeshDrawer : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => shader.Dispose();
-
-    private static bool IsSeen(MeshRenderer renderer, Camera camera)
+    public void Dispose()
     {
+        textured.Dispose();
+        plain.Dispose();
+    }
+
+    private static bool IsSeen(MeshRenderer renderer, Camera camera, out Vector3 centre, out float radius)
+    {
+        centre = default;
+        radius = 0f;
         if (!renderer.Visible || renderer.Fade <= 0f || renderer.Mesh is not { } mesh || renderer.SharedMaterial is null
             || !camera.DrawsLayer(renderer.Node.Layer))
         {
@@ -92,7 +119,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var node = renderer.Node;
         var scale = node.LossyScale;
         var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return camera.IsSphereVisible(node.TransformPoint(mesh.Bounds.Centre), mesh.Bounds.Radius * largest);
+        centre = node.TransformPoint(mesh.Bounds.Centre);
+        radius = mesh.Bounds.Radius * largest;
+        return camera.IsSphereVisible(centre, radius);
     }
 
     private void DrawOne(MeshRenderer renderer)
@@ -100,12 +129,23 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var node = renderer.Node;
         var source = renderer.SharedMaterial!;
         var texture = source.MainTexture;
+        var shader = texture is null ? plain : textured;
+        material.Shader = shader.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? white : textures.Get(texture);
         var color = source.BaseColor;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color with { A = color.A * renderer.Fade });
-        shader.SetSurface(source.MainTextureScale, source.MainTextureOffset, source.WaveHeight, source.IsLit);
-        var transform = RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, node.LossyScale);
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh!), material, transform);
+        var scale = node.LossyScale;
+        var gpu = meshes.Get(renderer.Mesh!, out var edges);
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        shader.SetSurface(
+            source.MainTextureScale,
+            source.MainTextureOffset,
+            source.WaveHeight,
+            edges.Shortest * largest,
+            source.IsLit,
+            edges.Longest * largest > LitShader.FogPerVertexEdge);
+        Raylib.DrawMesh(gpu, material, RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, scale));
         TrianglesDrawn += renderer.Mesh!.TriangleCount;
+        MeshesDrawn++;
     }
 }

@@ -9,15 +9,28 @@ namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
 /// Draws a view's blended quads through Raylib's batch: sprites, line strips and particle billboards, with
-/// back-face culling and depth writes off. Main thread, window open.
+/// back-face culling and depth writes off. Particles wholly faded out or outside the view are left out.
+/// Main thread, window open.
 /// </summary>
 internal sealed class QuadDrawer
 {
+    /// <summary>Distance from a quad's centre to its corners, in half sizes (√2).</summary>
+    private const float QuadReach = 1.4142136f;
+
+    /// <summary>Corners of the octagon round the unit circle, in half sizes, counter-clockwise from the right.</summary>
+    private static readonly Vector2[] OctagonCorners = Octagon();
+
     private readonly GpuTextures textures;
     private readonly EngineTexture dot = SoftDot.Create();
 
     /// <summary>Creates the drawer; textures come from <paramref name="textures"/>.</summary>
     public QuadDrawer(GpuTextures textures) => this.textures = textures;
+
+    /// <summary>Number of quads drawn since the last <see cref="ResetCount"/>.</summary>
+    public int QuadsDrawn { get; private set; }
+
+    /// <summary>Starts counting drawn quads afresh.</summary>
+    public void ResetCount() => QuadsDrawn = 0;
 
     /// <summary>Draws every visible sprite, line and particle of <paramref name="world"/> that <paramref name="camera"/> draws.</summary>
     public void Draw(RenderWorld world, Camera camera)
@@ -72,7 +85,7 @@ internal sealed class QuadDrawer
         }
     }
 
-    private static void DrawLines(IReadOnlyList<LineRenderer> lines, Camera camera, Vector3 eye, EngineBlend blend)
+    private void DrawLines(IReadOnlyList<LineRenderer> lines, Camera camera, Vector3 eye, EngineBlend blend)
     {
         var white = Rlgl.GetTextureIdDefault();
         for (var i = 0; i < lines.Count; i++)
@@ -115,18 +128,57 @@ internal sealed class QuadDrawer
             }
 
             var texture = textures.Get(effect.Texture ?? dot).Id;
+            var isDot = effect.Texture is null;
             var particles = effect.Particles;
             for (var p = 0; p < particles.Length; p++)
             {
                 ref readonly var particle = ref particles[p];
                 var half = effect.SizeOf(particle) * 0.5f;
-                Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, RaylibConvert.ToRaylib(effect.ColorOf(particle)));
+                var color = RaylibConvert.ToRaylib(effect.ColorOf(particle));
+                // A quad that adds nothing to the image, faded out or off the view, would still be rasterised.
+                if (color.A == 0 || !camera.IsSphereVisible(particle.Position, half * QuadReach))
+                {
+                    continue;
+                }
+
+                if (isDot)
+                {
+                    Dot(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, color);
+                }
+                else
+                {
+                    Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, color);
+                }
             }
         }
     }
 
-    private static void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    // The soft dot is clear outside its circle: an octagon round the circle leaves out the square's clear corners,
+    // about a sixth of its pixels, and shows the same picture.
+    private void Dot(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
     {
+        QuadsDrawn++;
+        Rlgl.CheckRenderBatchLimit(3 * (OctagonCorners.Length - 2));
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture); // after the begin: a change of mode starts a draw with the default texture
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 1; i + 1 < OctagonCorners.Length; i++)
+        {
+            DotCorner(centre, right, up, OctagonCorners[0]);
+            DotCorner(centre, right, up, OctagonCorners[i]);
+            DotCorner(centre, right, up, OctagonCorners[i + 1]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void DotCorner(Vector3 centre, Vector3 right, Vector3 up, Vector2 corner) =>
+        Vertex(centre + (right * corner.X) + (up * corner.Y), 0.5f + (0.5f * corner.X), 0.5f - (0.5f * corner.Y));
+
+    private void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    {
+        QuadsDrawn++;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -139,8 +191,9 @@ internal sealed class QuadDrawer
         Rlgl.SetTexture(0);
     }
 
-    private static void Strip(uint texture, Vector3 from, Vector3 to, Vector3 fromSide, Vector3 toSide, Raylib_cs.Color color)
+    private void Strip(uint texture, Vector3 from, Vector3 to, Vector3 fromSide, Vector3 toSide, Raylib_cs.Color color)
     {
+        QuadsDrawn++;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -157,6 +210,19 @@ internal sealed class QuadDrawer
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+
+    private static Vector2[] Octagon()
+    {
+        var corners = new Vector2[8];
+        var reach = 1f / MathF.Cos(MathF.PI / 8f);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var angle = (MathF.PI / 8f) + (i * MathF.PI / 4f);
+            corners[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
+        }
+
+        return corners;
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);

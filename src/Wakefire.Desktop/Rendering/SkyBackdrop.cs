@@ -22,7 +22,11 @@ internal static class SkyBackdrop
         var horizonColor = RaylibConvert.ToRaylib(horizon);
         Raylib.ClearBackground(horizonColor);
         var horizonY = (int)Math.Clamp(HorizonY(camera), 1f, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend(); // the sky is opaque: no need to read what it covers
         Raylib.DrawRectangleGradientV(0, 0, width, horizonY, RaylibConvert.ToRaylib(top), horizonColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // Where a far point level with the camera, straight ahead, lands on the image.

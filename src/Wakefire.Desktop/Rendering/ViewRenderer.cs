@@ -24,8 +24,18 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Triangles of meshes drawn since the last <see cref="ResetCount"/>, over every view.</summary>
     public int TrianglesDrawn => meshes.TrianglesDrawn;
 
-    /// <summary>Starts counting drawn triangles afresh.</summary>
-    public void ResetCount() => meshes.ResetCount();
+    /// <summary>Mesh draw calls since the last <see cref="ResetCount"/>, over every view.</summary>
+    public int MeshesDrawn => meshes.MeshesDrawn;
+
+    /// <summary>Blended quads (sprites, line pieces, particles) since the last <see cref="ResetCount"/>, over every view.</summary>
+    public int QuadsDrawn => quads.QuadsDrawn;
+
+    /// <summary>Starts counting drawn triangles, meshes and quads afresh.</summary>
+    public void ResetCount()
+    {
+        meshes.ResetCount();
+        quads.ResetCount();
+    }
 
     /// <summary>Draws <paramref name="camera"/>'s view of <paramref name="host"/>'s world.</summary>
     public void Draw(GameHost host, Camera camera)

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Wakefire.Engine;
+using Wakefire.Engine.Rendering;
+using Wakefire.Engine.Scenes;
+
+namespace Wakefire.Desktop.Tests.Rendering;
+
+/// <summary>Which particles reach the screen as quads: those that show, and no others.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ParticleQuadTests(WindowFixture window)
+{
+    /// <summary>
+    /// A still white cloud of particles (size in metres, alpha, centre) before a camera at the origin looking
+    /// along +Z (60° high view, 16:9, so about 10 m either side at 10 m out). A cloud whose centre lies beside
+    /// the view but whose quads reach into it is drawn and shows at the image's edge.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(1f, 1f, 0f, 0f, 10f, true)]
+    [InlineData(1f, 0f, 0f, 0f, 10f, false)]
+    [InlineData(1f, 1f, 0f, 0f, -10f, false)]
+    [InlineData(1f, 1f, 30f, 0f, 10f, false)]
+    [InlineData(8f, 1f, 12f, 0f, 10f, true)]
+    public void Particles_are_drawn_when_they_show_in_the_view(float size, float alpha, float x, float y, float z, bool shown)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
+        var (quads, edge) = window.Run(() =>
+        {
+            using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
+            host.Renderer = window.Renderer;
+            var scene = host.Scenes.ActiveScene;
+            var camera = new Node("Camera");
+            camera.AddComponent(new Camera { FieldOfView = 60f, FarClip = 200f, ClearColor = Color.Black });
+            scene.Add(camera);
+            var cloud = new Node("Cloud") { LocalPosition = new Vector3(x, y, z) };
+            var colour = Color.White.WithAlpha(alpha);
+            cloud.AddComponent(new ParticleEffect
+            {
+                EmissionRate = 120f,
+                Lifetime = 10f,
+                StartSpeed = 0f,
+                Jitter = 0f,
+                StartSize = size,
+                EndSize = size,
+                StartColor = colour,
+                EndColor = colour,
+            });
+            scene.Add(cloud);
+            var frame = WindowFixture.RenderFrames(host, 10);
+            var column = x > 0f ? frame.Width - 2 : frame.Width / 2;
+            return (window.Renderer.QuadsDrawn, frame.PixelAt(column, frame.Height / 2));
+        });
+        Directory.Delete(folder, recursive: true);
+
+        if (shown)
+        {
+            Assert.True(quads > 0, "no quad drawn for a cloud in view");
+            Assert.True(edge.R > 100, $"the cloud does not show: {edge}");
+        }
+        else
+        {
+            Assert.Equal(0, quads);
+        }
+    }
+
+    /// <summary>
+    /// One still white particle of the default picture, 4 m across at 10 m before the camera: bright at its centre,
+    /// fading out towards its rim, clear beyond it.
+    /// </summary>
+    [WindowFact]
+    public void A_particle_shows_the_soft_dot_fading_to_its_rim()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
+        var (centre, halfway, rim) = window.Run(() =>
+        {
+            using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
+            host.Renderer = window.Renderer;
+            var scene = host.Scenes.ActiveScene;
+            var camera = new Node("Camera");
+            camera.AddComponent(new Camera { FieldOfView = 60f, FarClip = 200f, ClearColor = Color.Black });
+            scene.Add(camera);
+            var dot = new Node("Dot") { LocalPosition = new Vector3(0f, 0f, 10f) };
+            dot.AddComponent(new ParticleEffect { Capacity = 1, Burst = 1, EmissionRate = 0f, Lifetime = 100f, StartSpeed = 0f, Jitter = 0f, StartSize = 4f, EndSize = 4f, EndColor = Color.White });
+            scene.Add(dot);
+            var frame = WindowFixture.RenderFrames(host, 2);
+            var pixelsPerMetre = frame.Height / (2f * 10f * MathF.Tan(MathF.PI / 6f));
+            var (x, y) = (frame.Width / 2, frame.Height / 2);
+            return (frame.PixelAt(x, y), frame.PixelAt(x + (int)(1f * pixelsPerMetre), y), frame.PixelAt(x + (int)(1.97f * pixelsPerMetre), y));
+        });
+        Directory.Delete(folder, recursive: true);
+
+        Assert.True(centre.R > 240, $"the dot's centre is {centre}");
+        Assert.InRange(halfway.R, 90, 170);
+        Assert.True(rim.R < 12, $"the dot's rim is {rim}");
+    }
+}
