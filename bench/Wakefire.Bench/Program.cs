@@ -6,6 +6,11 @@ using Wakefire.Bench.Rendering;
 using Wakefire.Bench.Story;
 
 // Plain command modes print one report each; anything else goes to BenchmarkDotNet (e.g. --filter *Physics*).
+if (args is not ["startup" or "startup-child", ..] && !JitOnly.IsActive)
+{
+    return JitOnly.Rerun(args);
+}
+
 switch (args)
 {
     case ["physics", ..]:
@@ -48,3 +53,5 @@ switch (args)
         BenchmarkSwitcher.FromAssembly(typeof(PhysicsReport).Assembly).Run(args);
         break;
 }
+
+return 0;
