@@ -39,12 +39,7 @@ public sealed partial class BoatControllerClassicMode
             NegativeHorizontalInput();
         }
 
-        if (horizontalInput == 0 && Node.EulerAngles.Z != 0f)
-        {
-            currentAngle += (0f - currentAngle) * Maths.Clamp01(Time.DeltaTime);
-            var angles = Node.EulerAngles;
-            Node.Rotation = Rotations.Euler(angles.X, angles.Y, currentAngle);
-        }
+        HullMotion.SettleLean(Node, ref currentAngle, horizontalInput, Time.DeltaTime);
     }
 
     /// <summary>One turn step towards the steering input; the lean aims one degree below its target.</summary>
@@ -53,12 +48,6 @@ public sealed partial class BoatControllerClassicMode
     /// <summary>One turn step with the yaw mirrored, as when reversing; the lean is not mirrored.</summary>
     public void NegativeHorizontalInput() => Turn(-horizontalInput);
 
-    private void Turn(int steerTarget)
-    {
-        var t = Maths.Clamp01(Time.DeltaTime);
-        steerFactor += (steerTarget - steerFactor) * t;
-        currentAngle += ((maxSteerAngle * horizontalInput) - 1f - currentAngle) * t;
-        Node.Rotate(new Vector3(0f, steerSpeed * steerFactor, 0f));
-        Node.Rotation = Rotations.Euler(0f, Node.EulerAngles.Y, currentAngle);
-    }
+    private void Turn(int steerTarget) =>
+        HullMotion.Turn(Node, ref steerFactor, ref currentAngle, steerTarget, horizontalInput, maxSteerAngle, steerSpeed, steerRate: 1f, Time.DeltaTime);
 }

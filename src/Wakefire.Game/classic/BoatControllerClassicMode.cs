@@ -98,18 +98,5 @@ public sealed partial class BoatControllerClassicMode : Behaviour, IClassicBoatC
         Steer(horizontalInput);
     }
 
-    private void Balance()
-    {
-        if (m_COM is null)
-        {
-            m_COM = new Node("COM");
-            m_COM.SetParent(Node, keepWorldPose: false);
-        }
-
-        m_COM.Position = COM;
-        if (rb is not null)
-        {
-            rb.CenterOfMass = m_COM.Position;
-        }
-    }
+    private void Balance() => HullMotion.Balance(Node, ref m_COM, COM, rb);
 }

@@ -1,5 +1,3 @@
-using Wakefire.Engine.Mathematics;
-
 namespace Wakefire.Game.Classic;
 
 public sealed partial class Level9BoatController
@@ -36,12 +34,7 @@ public sealed partial class Level9BoatController
             NegativeHorizontalInput();
         }
 
-        if (horizontalInput == 0 && Node.EulerAngles.Z != 0f)
-        {
-            currentAngle += (0f - currentAngle) * Maths.Clamp01(Time.DeltaTime);
-            var angles = Node.EulerAngles;
-            Node.Rotation = Rotations.Euler(angles.X, angles.Y, currentAngle);
-        }
+        HullMotion.SettleLean(Node, ref currentAngle, horizontalInput, Time.DeltaTime);
     }
 
     /// <summary>One turn step towards the steering input at half the classic rate; the lean aims one degree below its target.</summary>
@@ -50,11 +43,6 @@ public sealed partial class Level9BoatController
     /// <summary>One turn step with the yaw mirrored, as when reversing; the lean is not mirrored.</summary>
     public void NegativeHorizontalInput() => Turn(-horizontalInput);
 
-    private void Turn(int steerTarget)
-    {
-        steerFactor += (steerTarget - steerFactor) * Maths.Clamp01(Time.DeltaTime * 0.5f);
-        currentAngle += ((maxSteerAngle * horizontalInput) - 1f - currentAngle) * Maths.Clamp01(Time.DeltaTime);
-        Node.Rotate(new Vector3(0f, steerSpeed * steerFactor, 0f));
-        Node.Rotation = Rotations.Euler(0f, Node.EulerAngles.Y, currentAngle);
-    }
+    private void Turn(int steerTarget) =>
+        HullMotion.Turn(Node, ref steerFactor, ref currentAngle, steerTarget, horizontalInput, maxSteerAngle, steerSpeed, steerRate: 0.5f, Time.DeltaTime);
 }

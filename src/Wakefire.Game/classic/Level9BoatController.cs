@@ -114,18 +114,5 @@ public sealed partial class Level9BoatController : Behaviour, IClassicBoatContro
         return factor > _movementFactorHigherLimit ? _movementFactorHigherLimit : factor;
     }
 
-    private void Balance()
-    {
-        if (m_COM is null)
-        {
-            m_COM = new Node("COM");
-            m_COM.SetParent(Node, keepWorldPose: false);
-        }
-
-        m_COM.Position = COM;
-        if (rb is not null)
-        {
-            rb.CenterOfMass = m_COM.Position;
-        }
-    }
+    private void Balance() => HullMotion.Balance(Node, ref m_COM, COM, rb);
 }
