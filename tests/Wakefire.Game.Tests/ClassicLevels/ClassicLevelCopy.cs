@@ -74,16 +74,7 @@ public sealed class ClassicLevelCopy : IDisposable
     /// Runs frames of no game time until the navigation mesh is baked on its worker, so that the level's clock and
     /// cut scenes stand still however busy the machine is.
     /// </summary>
-    public void WaitForNavigation()
-    {
-        var host = Level.GetComponent<NavMeshHost>()!;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (host.Mesh is null && host.IsBaking && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            Test.Frames(1, 0f);
-            Thread.Sleep(1);
-        }
-    }
+    public void WaitForNavigation() => ClassicScene.NavigationBake.Await(Test.Host, Level);
 
     /// <summary>Puts the boat, stopped, on <paramref name="point"/> facing <paramref name="yaw"/>.</summary>
     public void PlaceBoat(PointXZ point, float yaw)

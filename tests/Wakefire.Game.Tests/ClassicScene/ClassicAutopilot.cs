@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Wakefire.Engine;
 using Wakefire.Engine.Headless;
@@ -33,9 +32,6 @@ public sealed partial class ClassicAutopilot
 
     /// <summary>Game seconds past the level's time limit after which <see cref="PlayToEnd"/> gives up.</summary>
     private const float Overtime = 10f;
-
-    /// <summary>Wall-clock time allowed for the level's navigation mesh to be baked.</summary>
-    private static readonly TimeSpan NavigationPatience = TimeSpan.FromSeconds(30);
 
     private readonly GameHost host;
     private readonly SyntheticInput keys;
@@ -115,15 +111,7 @@ public sealed partial class ClassicAutopilot
     /// Runs frames that take no game time until the level's navigation mesh is in, as a level still loading
     /// would: the mesh is baked on a worker thread, in however long that machine takes. <see cref="Play"/> starts with it.
     /// </summary>
-    public void WaitForNavigation()
-    {
-        var clock = Stopwatch.StartNew();
-        while (navigation.Mesh is null && navigation.IsBaking && clock.Elapsed < NavigationPatience)
-        {
-            host.RunFrame(0f);
-            Thread.Sleep(1);
-        }
-    }
+    public void WaitForNavigation() => NavigationBake.Await(host, level);
 
     /// <summary>How the level has gone so far: clock, health, collisions, goals and where the boat got stuck.</summary>
     public ClassicAutopilotReport Report() => new(

@@ -81,16 +81,7 @@ public sealed class ClassicSceneRun : IDisposable
     /// Runs frames of no game time until the level's navigation mesh is baked on its worker, so that a test's
     /// game seconds do not depend on how busy the machine is.
     /// </summary>
-    public void WaitForNavigation()
-    {
-        var navigation = Level!.GetComponent<Wakefire.Engine.Navigation.NavMeshHost>()!;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (navigation.Mesh is null && navigation.IsBaking && clock.Elapsed < GameHostFixture.SceneLoadPatience)
-        {
-            Test.Frames(1, 0f);
-            Thread.Sleep(1);
-        }
-    }
+    public void WaitForNavigation() => NavigationBake.Await(Test.Host, Level!);
 
     /// <summary>Presses and lets go of the pointer over the middle of <paramref name="button"/>.</summary>
     public void Click(Node button)
