@@ -11,6 +11,9 @@ public static class GameHostFixture
     /// </summary>
     public static readonly TimeSpan SceneLoadPatience = TimeSpan.FromSeconds(30);
 
+    /// <summary>A simulated ad network that answers in milliseconds, for tests that go through whole ads.</summary>
+    public static Engine.Ads.AdNetworkSettings FastAds => new() { Latency = TimeSpan.FromMilliseconds(2), RewardedDuration = TimeSpan.FromMilliseconds(20) };
+
     /// <summary>A headless host with the game installed, not yet in any scene.</summary>
     public static HeadlessHost Create(string? dataFolder = null)
     {

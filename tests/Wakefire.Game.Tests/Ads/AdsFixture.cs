@@ -10,7 +10,7 @@ public sealed class AdsFixture : IDisposable
 {
     public AdsFixture(int memoryMB = 4096, bool online = true, Action<AdmobManager>? configure = null)
     {
-        Settings = new AdNetworkSettings { Latency = TimeSpan.FromMilliseconds(2), RewardedDuration = TimeSpan.FromMilliseconds(20) };
+        Settings = GameHostFixture.FastAds;
         Test = new HeadlessHost(ads: Settings);
         Test.Platform!.TotalMemoryMB = memoryMB;
         Test.Platform.IsInternetReachable = online;

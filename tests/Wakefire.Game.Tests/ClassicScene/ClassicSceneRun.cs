@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wakefire.Engine.Ads;
 using Wakefire.Engine.Input;
 using Wakefire.Game.Ads;
 using Wakefire.Game.Authoring;
@@ -24,7 +23,7 @@ public sealed class ClassicSceneRun : IDisposable
     /// </summary>
     public ClassicSceneRun(int levelNumber, bool withAds = false)
     {
-        Test = withAds ? new HeadlessHost(ads: FastAds) : new HeadlessHost();
+        Test = withAds ? new HeadlessHost(ads: GameHostFixture.FastAds) : new HeadlessHost();
         WakefireGame.Install(Test.Host);
         Test.Host.Input.Backend = Input;
         Assets = new GameAssets(Test.Host.Assets);
@@ -42,9 +41,6 @@ public sealed class ClassicSceneRun : IDisposable
             Assert.True(Test.FramesUntil(() => Test.Scene.Name == SceneNames.ClassicMode, GameHostFixture.SceneLoadPatience), "the level never loaded");
         }
     }
-
-    /// <summary>An ad network that answers in milliseconds.</summary>
-    public static AdNetworkSettings FastAds => new() { Latency = TimeSpan.FromMilliseconds(2), RewardedDuration = TimeSpan.FromMilliseconds(20) };
 
     public HeadlessHost Test { get; }
 

@@ -48,7 +48,7 @@ public sealed class DoubleCashOfferTests : IDisposable
         run.Click(Offer);
         Assert.True(run.Test.FramesUntil(() => run.Test.Host.Ads.PresentedAd is RewardedAd, 600), "no rewarded ad came up");
         var ad = run.Test.Host.Ads.PresentedAd!;
-        Thread.Sleep(ClassicSceneRun.FastAds.RewardedDuration * 3);
+        Thread.Sleep(GameHostFixture.FastAds.RewardedDuration * 3);
         run.Test.Frames(5);
         ad.Close();
         Assert.True(run.Test.FramesUntil(() => !Offer.ActiveSelf, 120), "the offer stayed up after it was taken");

@@ -18,7 +18,7 @@ public sealed class MenuFixture : IDisposable
     /// </summary>
     public MenuFixture(Action<MenuFixture>? prepare = null, string? dataFolder = null)
     {
-        Settings = new AdNetworkSettings { Latency = TimeSpan.FromMilliseconds(2), RewardedDuration = TimeSpan.FromMilliseconds(20) };
+        Settings = GameHostFixture.FastAds;
         Test = new HeadlessHost(dataFolder, ads: Settings);
         Test.Host.Input.Backend = Input;
         WakefireGame.Install(Test.Host);
