@@ -1,10 +1,12 @@
 using System.Numerics;
+using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
 using Wakefire.Engine.Rendering;
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Scenery;
 using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
+using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tests.Tdm;
@@ -15,30 +17,61 @@ public sealed class ArenaEdgeTests
     private static readonly string[] Walls = ["North Boundary", "East Boundary", "South Boundary", "West Boundary"];
     private static readonly string[] Sides = ["North Edge", "East Edge", "South Edge", "West Edge"];
 
-    /// <summary>The player's boat placed at (x, z), and whether the warning shows there.</summary>
-    public static TheoryData<float, float, bool> Placements => new()
+    /// <summary>The player's boat placed at (x, z) heading <c>yaw</c> degrees from north (+z), and whether the warning shows there.</summary>
+    public static TheoryData<float, float, float, bool> Placements => new()
     {
-        { 0f, -60f, false },                                     // the ally spawn area
-        { 0f, TdmArena.HalfSize - 5f, true },                    // 5 m from the north edge
-        { TdmArena.HalfSize - 3f, 20f, true },                   // by the east edge
-        { -70f, -(TdmArena.HalfSize - 2f), true },               // by the south edge, off centre
-        { -(TdmArena.HalfSize - 6f), TdmArena.HalfSize - 6f, true }, // a corner
-        { 0f, TdmArena.HalfSize - ArenaEdgeHud.WarningDistance - 1f, false }, // just beyond the warning's reach
+        { 0f, -60f, 0f, false },                                          // the ally spawn area
+        { 0f, TdmArena.HalfSize - 5f, 0f, true },                         // 5 m from the north edge, heading at it
+        { TdmArena.HalfSize - 3f, 20f, 0f, true },                        // by the east edge, sailing along it
+        { -70f, -(TdmArena.HalfSize - 2f), 180f, true },                  // by the south edge, off centre, heading at it
+        { -(TdmArena.HalfSize - 6f), TdmArena.HalfSize - 6f, 0f, true },  // a corner
+        { 0f, TdmArena.HalfSize - ArenaEdgeHud.WarningDistance - 1f, 0f, false }, // just beyond the warning's reach
+        { 0f, -(TdmArena.HalfSize - 8f), 0f, false },                     // the far end of the spawn area, turned away from the edge
+        { 0f, TdmArena.HalfSize - 5f, 150f, false },                      // turned away from the north edge
+        { -(TdmArena.HalfSize - 6f), TdmArena.HalfSize - 6f, -135f, true }, // a corner: turned from the north side, still at the west
     };
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void The_warning_shows_within_a_few_metres_of_the_edge_and_hides_elsewhere(float x, float z, bool shown)
+    public void The_warning_shows_near_an_edge_the_boat_has_not_turned_away_from_and_hides_elsewhere(float x, float z, float yaw, bool shown)
     {
         using var test = GameHostFixture.CreateIn(SceneNames.TDM);
         test.Frames(1);
         var player = test.Host.FindFirst<BoatControllerScript>()!.Node;
         var warning = test.Scene.Roots.Select(root => root.FindNamed("Turn Back Warning")).Single(node => node is not null)!;
 
-        player.Position = new Vector3(x, player.Position.Y, z);
+        player.SetPositionAndRotation(new Vector3(x, player.Position.Y, z), Rotations.Euler(0f, yaw, 0f));
         test.Frames(2);
 
         Assert.Equal(shown, warning.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_warning_stays_hidden_over_the_wreck_view_until_the_respawned_player_has_the_controls_again()
+    {
+        using var test = GameHostFixture.CreateIn(SceneNames.TDM);
+        test.Frames(1);
+        var player = test.Host.FindFirst<BoatControllerScript>()!;
+        var warning = test.Scene.Roots.Select(root => root.FindNamed("Turn Back Warning")).Single(node => node is not null)!;
+        var health = player.GetComponent<Health>()!;
+
+        health.TakeDamage(health.maxHealth);
+        test.Frames(1);
+        Assert.False(player.Enabled, "the sunk player still has the controls");
+        var nearEdge = new Vector3(0f, player.Node.Position.Y, TdmArena.HalfSize - 4f);
+        player.Node.SetPositionAndRotation(nearEdge, Quaternion.Identity);
+        test.Frames(2);
+        Assert.False(warning.ActiveInHierarchy, "the warning shows over the wreck view");
+
+        for (var i = 0; i < 10 * 60 && !player.Enabled; i++)
+        {
+            test.Frames(1);
+        }
+
+        Assert.True(player.Enabled, "the controls never came back");
+        player.Node.SetPositionAndRotation(nearEdge, Quaternion.Identity);
+        test.Frames(2);
+        Assert.True(warning.ActiveInHierarchy, "no warning once the player sails again");
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public static class ArenaEdgeHud
         var plate = Widget.Plate(hud, "Turn Back Warning", Anchors.Centre, new Vector2(0f, 250f), new Vector2(420f, 92f), Palette.Signal.WithAlpha(0.82f));
         Widget.Caption(plate, "Text", TurnBack, UiStyle.HeadingSize, UiStyle.Text, bold: true);
         plate.SetActive(false);
-        return hud.AddComponent(new ArenaEdgeWarning { boat = player, halfSize = TdmArena.HalfSize, warningDistance = WarningDistance, warning = plate });
+        var controls = player.GetComponent<BoatControllerScript>()!;
+        return hud.AddComponent(new ArenaEdgeWarning { boat = player, controls = controls, halfSize = TdmArena.HalfSize, warningDistance = WarningDistance, warning = plate });
     }
 }
