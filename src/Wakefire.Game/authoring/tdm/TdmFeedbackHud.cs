@@ -24,6 +24,9 @@ public static class TdmFeedbackHud
     /// <summary>Room under the kill count kept for the frame-rate overlay, so the radar stays clear of it when it is toggled on.</summary>
     private const float FpsOverlayRoom = 92f;
 
+    /// <summary>Metres above the attacker's root at which its marker's arrow points down.</summary>
+    private const float AttackerMarkerHeight = 5f;
+
     /// <summary>Everything above, wired to the player's boat, its camera and the spawner; returns the attacker marker, a world root for the scene.</summary>
     public static Node Build(Node hud, Node player, Node spawnerNode, Node camera, ArtKit kit, UiIconKit icons, TdmAssets tdm, TeamColours colours, IReadOnlyList<Node> pickupRoots)
     {
@@ -117,7 +120,8 @@ public static class TdmFeedbackHud
         var countdown = Widget.Text(card, "Countdown", Anchors.BottomCentre, new Vector2(0f, 16f), new Vector2(600f, 60f), string.Empty, UiStyle.BodySize, UiStyle.Highlight, bold: true);
 
         var marker = new Node("Attacker Marker");
-        var ring = new Node("Ring", marker) { LocalPosition = new Vector3(0f, -2.5f, 0f) };
+        // Flat on the water around the attacker: an upright ring cut across the wreck view when the attacker was near its camera.
+        var ring = new Node("Ring", marker) { LocalPosition = new Vector3(0f, 0.5f - AttackerMarkerHeight, 0f), LocalRotation = Rotations.Euler(90f, 0f, 0f) };
         ring.AddComponent(new MeshRenderer { Mesh = kit.TargetRing, SharedMaterial = kit.Solid });
         var arrow = new Node("Arrow", marker) { LocalRotation = Rotations.Euler(90f, 0f, 0f), LocalScale = new Vector3(1.6f) };
         arrow.AddComponent(new MeshRenderer { Mesh = kit.GuidanceArrow, SharedMaterial = kit.Solid });
@@ -131,7 +135,7 @@ public static class TdmFeedbackHud
             sunkBy = sunkBy,
             countdown = countdown,
             attackerMarker = marker,
-            markerHeight = 5f,
+            markerHeight = AttackerMarkerHeight,
             respawnDelay = BoatSpawnManager.PlayerFreeze,
         });
     }
