@@ -18,12 +18,12 @@ public static class ControlsCard
     /// <summary>Builds the inactive page under <paramref name="root"/> and returns its component for wiring.</summary>
     public static ControlsPage Build(Node root, MenuKit kit, Node mainPage)
     {
-        var card = Widget.Rect(root, "Controls Card", Anchors.Centre, Vector2.Zero, new Vector2(1300f, 900f));
+        var card = Widget.Rect(root, "Controls Card", Anchors.Centre, Vector2.Zero, new Vector2(1420f, 900f));
         Widget.Panel(card, UiStyle.PopupPanel);
         Widget.Text(card, "Heading", Anchors.Centre, new Vector2(0f, 390f), new Vector2(1000f, 90f), "CONTROLS", UiStyle.HeadingSize, UiStyle.Text, bold: true);
         ColumnHeading(card, "Keyboard", -100f);
         ColumnHeading(card, "Gamepad", 200f);
-        ColumnHeading(card, "Also", 500f);
+        ColumnHeading(card, "Also", 530f);
 
         var actions = BoatControlBindings.Actions;
         var page = root.AddComponent(new ControlsPage
@@ -49,7 +49,7 @@ public static class ControlsCard
             button.OnClick.Add(page.ListenForButton, i);
             page.keyLabels[i] = Label(key);
             page.buttonLabels[i] = Label(button);
-            Widget.Text(card, name + " Also", Anchors.Centre, new Vector2(505f, y), new Vector2(290f, 62f), ControlNames.Of(actions[i].FixedControls), UiStyle.CaptionSize * 0.8f, UiStyle.SoftText, alignment: TextAlignment.MiddleLeft);
+            Widget.Text(card, name + " Also", Anchors.Centre, new Vector2(535f, y), new Vector2(330f, 62f), ControlNames.Of(actions[i].FixedControls), UiStyle.CaptionSize * 0.8f, UiStyle.SoftText, alignment: TextAlignment.MiddleLeft);
         }
 
         page.message = Widget.Text(card, "Message", Anchors.Centre, new Vector2(0f, -290f), new Vector2(1200f, 70f), string.Empty, UiStyle.BodySize, UiStyle.Highlight, bold: true);
