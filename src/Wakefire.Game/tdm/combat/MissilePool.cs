@@ -19,9 +19,6 @@ public sealed class MissilePool
         this.template = template;
     }
 
-    /// <summary>Missiles on the shelf, ready to load.</summary>
-    public int Shelved => shelved.Count;
-
     /// <summary>
     /// A missile placed on <paramref name="mount"/> at its world pose, as its child: a shelved one readied for a new
     /// load (<see cref="HomingMissile.Rearm"/>, then counted), or a new copy of the template, counted when created.
