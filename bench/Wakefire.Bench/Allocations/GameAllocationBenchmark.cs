@@ -13,7 +13,7 @@ namespace Wakefire.Bench.Allocations;
 /// Main-thread bytes per frame of the real game in its window (labels, HUD, audio, ads drawn): the menu idle with
 /// its banners, the menu's level list slid back and forth, the match idle at its start and the match in a fight
 /// (the scripted fight of the match allocation test: guns, hits, pickups, the player's death and respawn every
-/// 10 s; then the same with missiles loaded and fired). Each window is measured
+/// 10 s; then the same with missiles loaded, fired and striking). Each window is measured
 /// <c>--runs</c> times (default 3) after its warm-up; prints min / median / max bytes per frame. With
 /// <c>--types</c> it also prints the types the runtime sampled as allocated in the measured windows. Needs a display.
 /// </summary>
@@ -57,7 +57,7 @@ internal static class GameAllocationBenchmark
         Frames(session, FightWarmUpFrames, fight.Step);
         fight.ClearCounts();
         Report(name, runs, types, () => Frames(session, WindowFrames, fight.Step));
-        Console.WriteLine($"  ({fight.Deaths} deaths, {fight.PlayerDeaths} of the player, {fight.MissilesFired} missiles fired in the measured windows)");
+        Console.WriteLine($"  ({fight.Deaths} deaths, {fight.PlayerDeaths} of the player, {fight.MissilesFired} missiles fired and {fight.MissileStrikes} strikes in the measured windows)");
         fight.Stop();
     }
 

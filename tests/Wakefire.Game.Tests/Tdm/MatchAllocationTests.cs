@@ -3,6 +3,7 @@ using Wakefire.Engine.Tests;
 using Wakefire.Game.Authoring.Tdm;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Hud;
 using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tests.Tdm;
@@ -48,26 +49,30 @@ public sealed class MatchAllocationTests
     }
 
     /// <summary>
-    /// The player's boat in a scripted fight: guns on both sides, hits and sinkings, the player's own death with its
-    /// wreck, interstitial, freeze, refill and shield, every 10 s. Missile loads stay out: each copies the missile
-    /// template (its node tree and body), an allocation per pickup, not per frame.
+    /// The player's boat in a scripted fight: guns on both sides, hits and sinkings in the kill feed, missiles loaded,
+    /// fired, homing and striking every 3 s, the player's own death with its loaded missiles, wreck, interstitial,
+    /// freeze, refill and shield, every 10 s. The warm-up lets the missile pool grow to as many missiles as are ever
+    /// out at once; after that a load takes a spent one.
     /// </summary>
     [Fact]
-    public void A_fight_with_the_players_death_and_respawn_allocates_nothing_per_frame()
+    public void A_fight_with_missiles_and_the_players_death_and_respawn_allocates_nothing_per_frame()
     {
         using var test = GameHostFixture.CreateIn(SceneNames.TDM);
-        var fight = new ScriptedFight(test.Host, loadsMissiles: false);
-        var (fewestPlayerDeaths, mostPlayerDeaths, botDeaths) = (int.MaxValue, 0, 0);
+        var fight = new ScriptedFight(test.Host, loadsMissiles: true);
+        var feed = test.Host.FindFirst<KillFeed>()!;
+        var (fewestPlayerDeaths, mostPlayerDeaths, botDeaths, fewestStrikes, feedLines) = (int.MaxValue, 0, 0, int.MaxValue, 0);
         void TenSeconds()
         {
             for (var i = 0; i < FramesPerSecond * 10; i++)
             {
                 fight.Step();
                 test.Frames(1);
+                feedLines = Math.Max(feedLines, feed.Count);
             }
 
             (fewestPlayerDeaths, mostPlayerDeaths) = (Math.Min(fewestPlayerDeaths, fight.PlayerDeaths), Math.Max(mostPlayerDeaths, fight.PlayerDeaths));
             botDeaths += fight.Deaths - fight.PlayerDeaths;
+            fewestStrikes = Math.Min(fewestStrikes, fight.MissileStrikes);
             fight.ClearCounts();
         }
 
@@ -79,12 +84,14 @@ public sealed class MatchAllocationTests
                 TenSeconds();
             }
 
-            (fewestPlayerDeaths, mostPlayerDeaths, botDeaths) = (int.MaxValue, 0, 0);
+            (fewestPlayerDeaths, mostPlayerDeaths, botDeaths, fewestStrikes, feedLines) = (int.MaxValue, 0, 0, int.MaxValue, 0);
             var allocated = SteadyAllocations.LeastOfThree(TenSeconds);
 
             Assert.Equal(0, allocated);
             Assert.Equal((1, 1), (fewestPlayerDeaths, mostPlayerDeaths));
             Assert.True(botDeaths >= 3, $"the measured windows sank only {botDeaths} bots");
+            Assert.True(fewestStrikes >= 2, $"a measured window saw only {fewestStrikes} missile strikes");
+            Assert.True(feedLines > 0, "the kill feed should have shown the kills");
         }
         finally
         {

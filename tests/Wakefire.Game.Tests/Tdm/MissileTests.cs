@@ -105,7 +105,7 @@ public sealed class MissileTests : IDisposable
         test.Frames(120);
 
         Assert.False(rock.IsDestroyed);
-        Assert.True(missile.IsDestroyed);
+        Assert.False(missile.Node.ActiveInHierarchy);
         Assert.Equal(0, enemy.health);
         Assert.Equal(1, kills);
         Assert.Equal([(0.4f, 0.2f)], shakes);
@@ -137,7 +137,7 @@ public sealed class MissileTests : IDisposable
 
             Assert.Equal(1, credited);
             Assert.Equal(2, deaths);
-            Assert.True(missile.IsDestroyed);
+            Assert.False(missile.Node.ActiveInHierarchy);
         }
         finally
         {
@@ -154,11 +154,54 @@ public sealed class MissileTests : IDisposable
         gun.ResetTargets();
         test.Frames(1);
 
-        Assert.All(loaded, missile => Assert.True(missile.Node.IsDestroyed));
+        Assert.All(loaded, missile => Assert.False(missile.Node.ActiveInHierarchy));
         Assert.Empty(gun._missiles);
         Assert.Equal("0", countLabel.Text);
         Assert.Equal(0, LitIcons());
         Assert.Equal([false], buttonStates);
+    }
+
+    [Fact]
+    public void A_spent_missile_comes_back_as_the_next_load_as_good_as_new_and_its_next_strike_is_credited_once()
+    {
+        var first = AddBoat("First", new Vector3(0, 0, 16));
+        var spent = Launch(target: first.Node);
+        test.Frames(120);
+        Assert.Equal(0, first.health);
+
+        gun.AddMissile();
+        var reloaded = gun._missiles[0];
+
+        Assert.Same(spent, reloaded);
+        Assert.Equal((1, 1, "1"), (count.totalMissiles, LitIcons(), countLabel.Text));
+        Assert.Same(gun.missileLocation, reloaded.Node.Parent);
+        Assert.Equal(gun.missileLocation!.Position, reloaded.Node.Position);
+        Assert.Null(reloaded.rocketTarget);
+        Assert.True(reloaded.rocketRigidBody!.IsKinematic);
+        Assert.Equal(RigidBodyConstraints.FreezePosition, reloaded.rocketRigidBody.Constraints);
+        Assert.Equal(Vector3.Zero, reloaded.rocketRigidBody.Velocity);
+        Assert.False(reloaded.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(0, reloaded.smokeEffect!.AliveCount);
+        test.Frames(30);
+        Assert.Same(gun.missileLocation, reloaded.Node.Parent); // loaded, it waits on the mount
+
+        var second = AddBoat("Second", new Vector3(12, 0, 6));
+        var sunk = new List<IDamageable>();
+        void CountSinking(GunFunctionality killer, IDamageable victim, bool byMissile) => sunk.Add(victim);
+        GunFunctionality.boatSunk += CountSinking;
+        try
+        {
+            reloaded.SetTarget(second.Node);
+            gun.FireOneMissile();
+            test.Frames(120);
+        }
+        finally
+        {
+            GunFunctionality.boatSunk -= CountSinking;
+        }
+
+        Assert.Equal(0, second.health);
+        Assert.Equal([second], sunk);
     }
 
     private void BuildScene(SceneBuilder scene)

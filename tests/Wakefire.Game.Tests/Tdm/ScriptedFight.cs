@@ -9,9 +9,9 @@ namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>
 /// Keeps the player's boat in a fight, whatever the bots do: the nearest enemy brought in front of its gun every
-/// 120 frames, the pickups sailed into, optionally a missile loaded and fired every 180 frames, and the boat sunk
-/// every 600 frames, so it dies and respawns (its interstitial closed at once). At 60 frames a second: every 2 s,
-/// 3 s and 10 s.
+/// 120 frames, the pickups sailed into, optionally a missile loaded and fired every 180 frames (aimed, as the gun
+/// aims its loaded missiles, at the nearest enemy, so it homes in and strikes), and the boat sunk every 600 frames,
+/// so it dies and respawns (its interstitial closed at once). At 60 frames a second: every 2 s, 3 s and 10 s.
 /// The clock and the scores are held back so the match goes on. Call <see cref="Step"/> before each frame.
 /// Counts what each window saw, so a measurement can tell that it measured a fight.
 /// </summary>
@@ -33,6 +33,7 @@ public sealed class ScriptedFight
     private readonly Health player;
     private readonly GunFunctionality gun;
     private readonly Action<Health> countDeath;
+    private readonly Action<float, float> countStrike;
     private int frame;
 
     /// <summary>
@@ -49,6 +50,7 @@ public sealed class ScriptedFight
         player = host.FindFirst<BoatControllerScript>()!.Node.GetComponent<Health>()!;
         gun = BoatLayout.FindGun(player.Node)!;
         countDeath = boat => (PlayerDeaths, Deaths) = (PlayerDeaths + (boat == player ? 1 : 0), Deaths + 1);
+        countStrike = (_, _) => MissileStrikes++;
     }
 
     /// <summary>Deaths of any boat since the last <see cref="ClearCounts"/>.</summary>
@@ -60,13 +62,24 @@ public sealed class ScriptedFight
     /// <summary>Missiles the player's boat fired since the last <see cref="ClearCounts"/>.</summary>
     public int MissilesFired { get; private set; }
 
-    /// <summary>Starts counting deaths; stop with <see cref="Stop"/>.</summary>
-    public void Begin() => Health.boatDies += countDeath;
+    /// <summary>Missile impacts on boats since the last <see cref="ClearCounts"/>.</summary>
+    public int MissileStrikes { get; private set; }
 
-    /// <summary>Stops counting deaths.</summary>
-    public void Stop() => Health.boatDies -= countDeath;
+    /// <summary>Starts counting deaths and missile impacts; stop with <see cref="Stop"/>.</summary>
+    public void Begin()
+    {
+        Health.boatDies += countDeath;
+        HomingMissile.shakeCamera += countStrike;
+    }
 
-    public void ClearCounts() => (Deaths, PlayerDeaths, MissilesFired) = (0, 0, 0);
+    /// <summary>Stops counting deaths and missile impacts.</summary>
+    public void Stop()
+    {
+        Health.boatDies -= countDeath;
+        HomingMissile.shakeCamera -= countStrike;
+    }
+
+    public void ClearCounts() => (Deaths, PlayerDeaths, MissilesFired, MissileStrikes) = (0, 0, 0, 0);
 
     /// <summary>This frame's part of the script.</summary>
     public void Step()
@@ -82,6 +95,7 @@ public sealed class ScriptedFight
         if (loadsMissiles && phase % MissileEvery == 0 && !player.IsDead())
         {
             gun.AddMissile();
+            gun._missiles[0].SetTarget(NearestEnemy());
             gun.FireOneMissile();
             MissilesFired++;
         }
@@ -116,6 +130,15 @@ public sealed class ScriptedFight
 
     private void BringNearestEnemyAhead()
     {
+        if (NearestEnemy() is { } nearest)
+        {
+            var ahead = player.Node.Position + (player.Node.Forward * EnemyDistance);
+            nearest.Position = new Vector3(ahead.X, nearest.Position.Y, ahead.Z);
+        }
+    }
+
+    private Node? NearestEnemy()
+    {
         var own = player.Node.Position;
         Node? nearest = null;
         var best = float.MaxValue;
@@ -128,11 +151,7 @@ public sealed class ScriptedFight
             }
         }
 
-        if (nearest is not null)
-        {
-            var ahead = own + (player.Node.Forward * EnemyDistance);
-            nearest.Position = new Vector3(ahead.X, nearest.Position.Y, ahead.Z);
-        }
+        return nearest;
     }
 
     private void SailInto(Node? pickup)

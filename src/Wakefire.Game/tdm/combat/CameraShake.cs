@@ -11,12 +11,15 @@ public sealed class CameraShake : Behaviour
     /// <summary>The follow camera whose offset is jittered.</summary>
     public SmoothCameraFollow? cameraOffset;
 
+    private readonly Stack<OffsetShake> spareShakes = [];
+
     /// <summary>Starts a shake of <paramref name="duration"/> seconds of game time and <paramref name="magnitude"/> metres.</summary>
     public void Shake(float duration, float magnitude)
     {
         if (cameraOffset is not null)
         {
-            StartRoutine(ShakeOffset(cameraOffset, duration, magnitude));
+            var shake = spareShakes.TryPop(out var spare) ? spare : new OffsetShake(Host, spareShakes);
+            StartRoutineWithoutHandle(shake.Begin(cameraOffset, duration, magnitude));
         }
     }
 
@@ -25,20 +28,4 @@ public sealed class CameraShake : Behaviour
 
     /// <inheritdoc />
     protected override void OnDisable() => HomingMissile.shakeCamera -= Shake;
-
-    private IEnumerator<Wait> ShakeOffset(SmoothCameraFollow camera, float duration, float magnitude)
-    {
-        var original = camera.offsetPosition;
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            var sideways = Host.Random.Range(-1f, 1f) * magnitude;
-            var vertical = original.Y + (Host.Random.Range(-1f, 1f) * magnitude);
-            camera.offsetPosition = new Vector3(sideways, vertical, original.Z);
-            elapsed += Time.DeltaTime;
-            yield return Wait.NextFrame;
-        }
-
-        camera.offsetPosition = original;
-    }
 }

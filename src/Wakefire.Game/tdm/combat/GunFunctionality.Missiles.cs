@@ -25,6 +25,10 @@ public sealed partial class GunFunctionality
     /// <summary>Raised with the count before a launch lowers it: darken that slot icon.</summary>
     public static event Action<int>? removeMissileicon;
 
+    private MissilePool? missilePool;
+
+    private Action<IDamageable>? onMissileStrike;
+
     private int TotalMissiles => missileProperties?.totalMissiles ?? 0;
 
     /// <summary>Loads one missile on the mount (the pickup collector's response to a missile pickup).</summary>
@@ -35,8 +39,8 @@ public sealed partial class GunFunctionality
             return;
         }
 
-        var node = Host.Instantiate(missilePrefab, missileLocation.Position, missileLocation.Rotation, missileLocation);
-        if (node.GetComponent<HomingMissile>() is not { } missile)
+        missilePool ??= new MissilePool(Host, missilePrefab);
+        if (missilePool.Take(missileLocation) is not { } missile)
         {
             return;
         }
@@ -48,6 +52,7 @@ public sealed partial class GunFunctionality
         }
 
         SetMissileTrigger(missile, false);
+        var node = missile.Node;
         if (node.ChildCount > 0 && node.GetChild(0).GetComponent<ParticleEffect>() is { } smoke)
         {
             smoke.EmissionEnabled = false;
@@ -72,7 +77,7 @@ public sealed partial class GunFunctionality
         }
 
         SetMissileTrigger(missile, true);
-        missile.onBoatDestroyed += DequeueAndKillCountByMissile;
+        missile.onBoatDestroyed += onMissileStrike ??= DequeueAndKillCountByMissile;
         missile.FireMissile();
         _missiles.RemoveAt(0);
         removeMissileicon?.Invoke(TotalMissiles);
@@ -170,7 +175,7 @@ public sealed partial class GunFunctionality
         {
             if (!_missiles[i].IsDestroyed)
             {
-                Host.Destroy(_missiles[i].Node);
+                _missiles[i].Spend();
             }
         }
 

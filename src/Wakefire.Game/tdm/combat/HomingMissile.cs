@@ -7,7 +7,8 @@ namespace Wakefire.Game.Tdm.Combat;
 /// <summary>
 /// A homing missile: counted when it is loaded on the player's boat, then launched at the gun's target; it flies
 /// level at a fixed speed, turns towards its target by at most <see cref="turn"/> degrees a frame, and destroys the
-/// first damageable boat other than the player's own that it touches.
+/// first damageable boat other than the player's own that it touches. A missile from a <see cref="MissilePool"/> is
+/// spent there rather than destroyed: at the end of that frame's updates it goes back to the pool.
 /// </summary>
 public sealed class HomingMissile : Behaviour
 {
@@ -42,6 +43,13 @@ public sealed class HomingMissile : Behaviour
     /// <summary>Flight sound.</summary>
     public AudioSource? missileSound;
 
+    /// <summary>The pool that made this missile and takes it back once spent; without one a spent missile is destroyed.</summary>
+    public MissilePool? pool;
+
+    private MissileFlight? flight;
+
+    private bool isSpent;
+
     /// <summary>Raised with the boat this missile struck, before the damage; the launching gun listens.</summary>
     public event Action<IDamageable>? onBoatDestroyed;
 
@@ -52,19 +60,56 @@ public sealed class HomingMissile : Behaviour
     public void SetTarget(Node? target) => rocketTarget = target;
 
     /// <summary>Launches the missile: starts its flight routine.</summary>
-    public void FireMissile() => StartRoutine(nameof(FollowTarget));
+    public void FireMissile() => StartRoutineWithoutHandle(nameof(FollowTarget));
 
-    /// <inheritdoc />
-    protected override void Awake()
+    /// <summary>Counts the missile as held (the count step of a new missile): one more, unless the count is already full.</summary>
+    public void CountIn()
     {
         if (missileProperties is not null && missileProperties.totalMissiles != MissileProperties.Capacity)
         {
             missileProperties.totalMissiles++;
             GetMissileCount?.Raise();
         }
+    }
 
+    /// <summary>Takes the missile out of play at the end of this frame's updates: back to its pool, or destroyed.</summary>
+    public void Spend()
+    {
+        isSpent = true;
+        if (pool is null)
+        {
+            Host.Destroy(Node);
+        }
+    }
+
+    /// <summary>Readies a spent missile for a new load, while it is inactive: no target, no listener, at rest.</summary>
+    public void Rearm()
+    {
+        isSpent = false;
+        rocketTarget = null;
+        onBoatDestroyed = null;
+        if (rocketRigidBody is not null)
+        {
+            rocketRigidBody.Velocity = Vector3.Zero;
+            rocketRigidBody.AngularVelocity = Vector3.Zero;
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        CountIn();
         rocketRigidBody = GetComponent<RigidBody>();
         smokeEffect = GetComponentInChildren<ParticleEffect>(includeInactive: true);
+    }
+
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        if (isSpent)
+        {
+            pool?.Park(this);
+        }
     }
 
     /// <inheritdoc />
@@ -76,13 +121,17 @@ public sealed class HomingMissile : Behaviour
         }
 
         toggleMissleButtonSOEvent?.Raise(false);
-        Host.Destroy(Node);
+        Spend();
         onBoatDestroyed?.Invoke(struck);
         struck.TakeDamage(struck.GetHealth());
         shakeCamera?.Invoke(ShakeDuration, ShakeMagnitude);
     }
 
-    private IEnumerator<Wait> FollowTarget()
+    // one flight object per missile, restarted at each launch, so a launch allocates nothing
+    private IEnumerator<Wait> FollowTarget() => (flight ??= new MissileFlight(this)).Restart();
+
+    /// <summary>The first step of a flight: off the mount, free but for its height, sound and smoke on.</summary>
+    internal void BeginFlight()
     {
         missileSound?.Play();
         Node.SetParent(null);
@@ -96,15 +145,10 @@ public sealed class HomingMissile : Behaviour
         {
             smokeEffect.EmissionEnabled = true;
         }
-
-        while (true)
-        {
-            Steer();
-            yield return Wait.NextFrame;
-        }
     }
 
-    private void Steer()
+    /// <summary>A frame of flight: forward at <see cref="rocketVelocity"/>, turned towards the target by at most <see cref="turn"/>.</summary>
+    internal void Steer()
     {
         if (rocketRigidBody is null)
         {
