@@ -31,14 +31,14 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public DesktopSession(string dataFolder, DiagnosticLog? log = null)
     {
-        // The host (settings store, log), the first scene with its art, and the font's glyphs are made on workers while the window opens.
+        // While the window opens, workers start the game (settings store, log, the first scene built and woken), paint
+        // the first scene's art and rasterise the font; after it opens, the main thread has only the GPU's work left.
         var assets = new AssetRegistry();
-        var preparing = Task.Run(() => new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log }));
+        var starting = Task.Run(() => StartGame(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log }));
         _ = Task.Run(() => WakefireGame.PrepareFirstSceneArt(assets));
         var faces = Task.Run(UiFont.Prepare);
         window = new GameWindow();
-        Host = preparing.GetAwaiter().GetResult();
-        var firstScene = WakefireGame.BeginStart(Host);
+        Host = starting.GetAwaiter().GetResult();
         textures = new GpuTextures();
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.GetAwaiter().GetResult());
@@ -49,7 +49,6 @@ internal sealed class DesktopSession : IDisposable
         renderer.AddScreenPass(new OverlayLabelPass(font));
         renderer.AddScreenPass(new AdsScreenPass(font));
         Host.Renderer = renderer;
-        Host.Scenes.ActivateNow(firstScene);
     }
 
     /// <summary>The running game.</summary>
@@ -89,5 +88,22 @@ internal sealed class DesktopSession : IDisposable
         Host.Dispose();
         input.Dispose();
         window.Dispose();
+    }
+
+    // The host and its first scene switched in before the window is there: nothing the scene wakes draws or reads
+    // input until the first frame, which the main thread runs once the window is open.
+    private static GameHost StartGame(GameHostOptions options)
+    {
+        var host = new GameHost(options);
+        try
+        {
+            host.Scenes.ActivateNow(WakefireGame.BeginStart(host));
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 }
