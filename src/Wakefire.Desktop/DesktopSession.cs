@@ -32,13 +32,11 @@ internal sealed class DesktopSession : IDisposable
     public DesktopSession(string dataFolder, DiagnosticLog? log = null)
     {
         // While the window opens, workers start the game (settings store, log, the first scene built and woken), paint
-        // the first scene's art and rasterise the font; after it opens, the main thread has only the GPU's work left.
-        var assets = new AssetRegistry();
-        var starting = Task.Run(() => StartGame(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log }));
-        _ = Task.Run(() => WakefireGame.PrepareFirstSceneArt(assets));
-        var faces = Task.Run(UiFont.Prepare);
+        // the first scene's art and rasterise the font; the main thread goes straight to the window, and after it
+        // opens has only the GPU's work left.
+        var starting = Task.Run(() => StartGame(dataFolder, log));
         window = new GameWindow();
-        Host = starting.GetAwaiter().GetResult();
+        (Host, var faces) = starting.GetAwaiter().GetResult();
         textures = new GpuTextures();
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.GetAwaiter().GetResult());
@@ -92,13 +90,16 @@ internal sealed class DesktopSession : IDisposable
 
     // The host and its first scene switched in before the window is there: nothing the scene wakes draws or reads
     // input until the first frame, which the main thread runs once the window is open.
-    private static GameHost StartGame(GameHostOptions options)
+    private static (GameHost Host, Task<PreparedFaces> Faces) StartGame(string dataFolder, DiagnosticLog? log)
     {
-        var host = new GameHost(options);
+        var assets = new AssetRegistry();
+        _ = Task.Run(() => WakefireGame.PrepareFirstSceneArt(assets));
+        var faces = Task.Run(UiFont.Prepare);
+        var host = new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log });
         try
         {
             host.Scenes.ActivateNow(WakefireGame.BeginStart(host));
-            return host;
+            return (host, faces);
         }
         catch
         {
