@@ -31,17 +31,18 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public DesktopSession(string dataFolder, DiagnosticLog? log = null)
     {
-        // The host (settings store, log), the first scene with its art, and the font's glyphs are made on workers while the window opens.
-        var assets = new AssetRegistry();
-        var preparing = Task.Run(() => new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log }));
-        _ = Task.Run(() => WakefireGame.PrepareFirstSceneArt(assets));
-        var faces = Task.Run(UiFont.Prepare);
+        // While the window opens, workers start the game (settings store, log, the first scene built and woken), paint
+        // the first scene's art and rasterise the font; the main thread goes straight to the window, and after it
+        // opens has only the GPU's work left.
+        var starting = Task.Run(() => StartGame(dataFolder, log, Timeline));
         window = new GameWindow();
-        Host = preparing.GetAwaiter().GetResult();
-        var firstScene = WakefireGame.BeginStart(Host);
+        Timeline.Mark(StartupStep.WindowOpened);
+        (Host, var faces) = starting.GetAwaiter().GetResult();
+        Timeline.Mark(StartupStep.GameJoined);
         textures = new GpuTextures();
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.GetAwaiter().GetResult());
+        Timeline.Mark(StartupStep.GpuReady);
         input = new RaylibInput();
         Host.Input.Backend = input;
         renderer.AddScreenPass(new UiPass(textures, font));
@@ -49,11 +50,13 @@ internal sealed class DesktopSession : IDisposable
         renderer.AddScreenPass(new OverlayLabelPass(font));
         renderer.AddScreenPass(new AdsScreenPass(font));
         Host.Renderer = renderer;
-        Host.Scenes.ActivateNow(firstScene);
     }
 
     /// <summary>The running game.</summary>
     public GameHost Host { get; }
+
+    /// <summary>When the steps of this session's start ended (for the start-up benchmark).</summary>
+    internal StartupTimeline Timeline { get; } = new();
 
     /// <summary>Textures and render targets on the GPU now (for the soak benchmark).</summary>
     internal int UploadedTextures => textures.Count;
@@ -89,5 +92,36 @@ internal sealed class DesktopSession : IDisposable
         Host.Dispose();
         input.Dispose();
         window.Dispose();
+    }
+
+    // The host and its first scene switched in before the window is there: nothing the scene wakes draws or reads
+    // input until the first frame, which the main thread runs once the window is open.
+    private static (GameHost Host, Task<PreparedFaces> Faces) StartGame(string dataFolder, DiagnosticLog? log, StartupTimeline timeline)
+    {
+        var assets = new AssetRegistry();
+        _ = Task.Run(() =>
+        {
+            WakefireGame.PrepareFirstSceneArt(assets);
+            timeline.Mark(StartupStep.FirstArtMade);
+        });
+        var faces = Task.Run(() =>
+        {
+            var rasterised = UiFont.Prepare();
+            timeline.Mark(StartupStep.FontRasterised);
+            return rasterised;
+        });
+        var host = new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log });
+        timeline.Mark(StartupStep.HostMade);
+        try
+        {
+            host.Scenes.ActivateNow(WakefireGame.BeginStart(host));
+            timeline.Mark(StartupStep.SceneSwitchedIn);
+            return (host, faces);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
     }
 }

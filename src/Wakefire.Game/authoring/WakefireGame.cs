@@ -1,5 +1,6 @@
 using Wakefire.Game.Authoring.Art;
 using Wakefire.Game.Authoring.Assets;
+using Wakefire.Game.Authoring.Levels;
 using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Authoring.Scenes;
 using Wakefire.Game.Progression;
@@ -42,16 +43,23 @@ public static class WakefireGame
     /// <summary>
     /// Generates, in parallel, the art the first frame shows (meshes, icons, the pictures of the level cards the
     /// list opens on), so the first scene's build mostly finds it ready; the rest of its art is made after the
-    /// first frame. Any thread; for start-up.
+    /// first frame. The level files' reader, the longest to make and needed by every card, starts first. Any
+    /// thread; for start-up. Returns once all of it is made; a failure is thrown again when the scene asks for it.
     /// </summary>
     public static void PrepareFirstSceneArt(AssetRegistry assets)
     {
+        var work = new List<Task> { Task.Run(LevelFiles.PrepareReader) };
         var game = new GameAssets(assets);
         var first = LevelListPanel.FirstShownLevel(game.SelectedLevelNumber.levelNumber);
-        Parallel.Invoke(
-            () => ArtKit.From(assets),
-            () => UiIconKit.From(assets),
-            () => MenuSprites.From(assets),
-            () => Parallel.For(first, first + UpdateLevelUI.SlotCount, number => game.LevelCards.Card(number)));
+        for (var number = first; number < first + UpdateLevelUI.SlotCount; number++)
+        {
+            var shown = number;
+            work.Add(Task.Run(() => game.LevelCards.Card(shown)));
+        }
+
+        work.Add(Task.Run(() => ArtKit.From(assets)));
+        work.Add(Task.Run(() => UiIconKit.From(assets)));
+        MenuSprites.From(assets);
+        Task.WaitAll(work);
     }
 }

@@ -1,7 +1,9 @@
+using Wakefire.Engine.Assets;
 using Wakefire.Engine.Audio;
 using Wakefire.Engine.Headless;
 using Wakefire.Game.Authoring;
 using Wakefire.Game.Authoring.Art;
+using Wakefire.Game.Authoring.Assets;
 using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Shell;
 
@@ -42,6 +44,20 @@ public sealed class ArtAfterFirstFrameTests
         Assert.True(menu.Test.FramesUntil(() => later.All(number => menu.Assets.Level(number).levelImages is not null), Patience));
         Assert.All(later, number => Assert.Same(cards.Card(number).Picture, menu.Assets.Level(number).levelImages));
         Assert.All(later, number => Assert.Equal(cards.Card(number).Title, menu.Assets.Level(number).levelName));
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void The_art_made_beside_the_opening_window_is_the_page_the_list_opens_on_and_no_other_card(int chosen, int first, int[] later)
+    {
+        var assets = new AssetRegistry();
+        var game = new GameAssets(assets);
+        game.SelectedLevelNumber.levelNumber = chosen;
+
+        WakefireGame.PrepareFirstSceneArt(assets);
+
+        Assert.All(Enumerable.Range(first, 5), number => Assert.True(game.LevelCards.IsPainted(number), $"level {number}'s card is on the opening page but was not painted"));
+        Assert.All(later, number => Assert.False(game.LevelCards.IsPainted(number), $"level {number}'s card is off screen but was painted before the first frame"));
     }
 
     [Fact]

@@ -35,6 +35,12 @@ public static class LevelFiles
     }
 
     /// <summary>
+    /// Makes the reader's description of the level file's fields now, which the first <see cref="Parse"/> would
+    /// otherwise wait for (tens of ms at start-up); later calls return at once. Any thread.
+    /// </summary>
+    public static void PrepareReader() => _ = LevelJsonContext.Default.LevelFile;
+
+    /// <summary>
     /// Reads and checks the course in <paramref name="json"/>; <paramref name="fileName"/> names it in messages and, when
     /// it has the form level-NN.json, gives the level number the file must hold.
     /// </summary>

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Wakefire.Desktop;
+
+/// <summary>The steps of a session's start whose end <see cref="StartupTimeline"/> keeps.</summary>
+internal enum StartupStep
+{
+    /// <summary>The window is open (main thread).</summary>
+    WindowOpened,
+
+    /// <summary>The host is made: log, settings store and engine services (worker).</summary>
+    HostMade,
+
+    /// <summary>The first scene is built and switched in (worker).</summary>
+    SceneSwitchedIn,
+
+    /// <summary>The art the first frame shows is made: meshes, icons, the opening page of level cards (worker).</summary>
+    FirstArtMade,
+
+    /// <summary>The font's glyph atlases are rasterised (worker).</summary>
+    FontRasterised,
+
+    /// <summary>The main thread has the started game (it waited for it if the window opened first).</summary>
+    GameJoined,
+
+    /// <summary>The renderer's shaders are compiled and the font is on the GPU: the session is ready for its first frame.</summary>
+    GpuReady,
+}
+
+/// <summary>
+/// When each <see cref="StartupStep"/> of a session's start ended, as <see cref="Stopwatch"/> timestamps, for the
+/// start-up benchmark's timeline. A step not (yet) reached reads 0. Written once per step by the thread doing it;
+/// any thread reads.
+/// </summary>
+internal sealed class StartupTimeline
+{
+    private readonly long[] ends = new long[Enum.GetValues<StartupStep>().Length];
+
+    /// <summary>Records that <paramref name="step"/> ended now.</summary>
+    public void Mark(StartupStep step) => Volatile.Write(ref ends[(int)step], Stopwatch.GetTimestamp());
+
+    /// <summary>When <paramref name="step"/> ended, or 0.</summary>
+    public long EndOf(StartupStep step) => Volatile.Read(ref ends[(int)step]);
+}
