@@ -31,9 +31,8 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public DesktopSession(string dataFolder, DiagnosticLog? log = null)
     {
-        // While the window opens, workers start the game (settings store, log, the first scene built and woken), paint
-        // the first scene's art and rasterise the font; the main thread goes straight to the window, and after it
-        // opens has only the GPU's work left.
+        // While the window opens, workers start the game (settings store, log), paint the first scene's art and
+        // rasterise the font; the main thread goes straight to the window.
         var starting = Task.Run(() => StartGame(dataFolder, log, Timeline));
         window = new GameWindow();
         Timeline.Mark(StartupStep.WindowOpened);
@@ -50,6 +49,8 @@ internal sealed class DesktopSession : IDisposable
         renderer.AddScreenPass(new OverlayLabelPass(font));
         renderer.AddScreenPass(new AdsScreenPass(font));
         Host.Renderer = renderer;
+        Host.Scenes.ActivateNow(WakefireGame.BeginStart(Host));
+        Timeline.Mark(StartupStep.SceneSwitchedIn);
     }
 
     /// <summary>The running game.</summary>
@@ -94,8 +95,6 @@ internal sealed class DesktopSession : IDisposable
         window.Dispose();
     }
 
-    // The host and its first scene switched in before the window is there: nothing the scene wakes draws or reads
-    // input until the first frame, which the main thread runs once the window is open.
     private static (GameHost Host, Task<PreparedFaces> Faces) StartGame(string dataFolder, DiagnosticLog? log, StartupTimeline timeline)
     {
         var assets = new AssetRegistry();
@@ -112,16 +111,6 @@ internal sealed class DesktopSession : IDisposable
         });
         var host = new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log });
         timeline.Mark(StartupStep.HostMade);
-        try
-        {
-            host.Scenes.ActivateNow(WakefireGame.BeginStart(host));
-            timeline.Mark(StartupStep.SceneSwitchedIn);
-            return (host, faces);
-        }
-        catch
-        {
-            host.Dispose();
-            throw;
-        }
+        return (host, faces);
     }
 }

@@ -11,8 +11,6 @@ internal enum StartupStep
     /// <summary>The host is made: log, settings store and engine services (worker).</summary>
     HostMade,
 
-    /// <summary>The first scene is built and switched in (worker).</summary>
-    SceneSwitchedIn,
 
     /// <summary>The art the first frame shows is made: meshes, icons, the opening page of level cards (worker).</summary>
     FirstArtMade,
@@ -23,8 +21,11 @@ internal enum StartupStep
     /// <summary>The main thread has the started game (it waited for it if the window opened first).</summary>
     GameJoined,
 
-    /// <summary>The renderer's shaders are compiled and the font is on the GPU: the session is ready for its first frame.</summary>
+    /// <summary>The renderer's shaders are compiled and the font is on the GPU.</summary>
     GpuReady,
+
+    /// <summary>The first scene is built and switched in (main thread): the session is ready for its first frame.</summary>
+    SceneSwitchedIn,
 }
 
 /// <summary>
