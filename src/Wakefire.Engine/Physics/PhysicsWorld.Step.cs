@@ -50,10 +50,19 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and, once colliders came,
     /// went or changed layer, updates the overlap grid and the layers of static solids. Before a step of
-    /// <paramref name="stepTime"/> seconds kinematic bodies may glide; for a query (null) every body teleports, so
-    /// the query sees the nodes' poses.
+    /// <paramref name="stepTime"/> seconds kinematic bodies may glide.
     /// </summary>
-    private void SyncBodies(float? stepTime = null)
+    private void SyncBodies(float stepTime) => SyncBodies(stepTime, LayerMask.All);
+
+    /// <summary>
+    /// Before a query of <paramref name="layerMask"/>: like a step's sync, but only the bodies with a collider on
+    /// one of those layers are brought to their nodes, and they teleport, so the query sees the nodes' poses. The
+    /// others keep their stepped poses: the query never reports them, and teleporting every moved boat before each
+    /// camera ray would rebuild their places in Jitter2's tree every frame and cost them their glide in the next step.
+    /// </summary>
+    private void SyncBodiesForQuery(int layerMask) => SyncBodies(null, layerMask);
+
+    private void SyncBodies(float? stepTime, int layerMask)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -68,7 +77,7 @@ public sealed partial class PhysicsWorld
                     ResetStaticReach(body);
                 }
             }
-            else if (body.SyncFromNode(stepTime))
+            else if ((layerMask == LayerMask.All || body.HasColliderOn(layerMask)) && body.SyncFromNode(stepTime))
             {
                 body.RefreshColliderPoses();
                 if (body.IsStatic && !StaysInReach(body))
