@@ -94,7 +94,8 @@ internal sealed class OverlapGrid
 
     /// <summary>
     /// Reports the overlapping pairs among the grid's colliders that the layer matrix allows: any pair with a
-    /// trigger (except two static triggers) and kinematic–kinematic solid pairs; never two colliders of one body.
+    /// trigger (except two static triggers) and kinematic–kinematic solid pairs; never two colliders of one body,
+    /// nor a pair no behaviour on either side would hear of (it is not tested at all).
     /// A pair is found from the side whose layer has the wider cells (the earlier collider when they are as wide),
     /// looking through the other layer's cells that its box reaches. Pairs come in the grid's order of colliders,
     /// so the same scene reports them alike.
@@ -170,15 +171,17 @@ internal sealed class OverlapGrid
 
     private static void ReportIfOverlapping(ref Entry a, ref Entry b, PairTracker pairs)
     {
+        var isTrigger = a.IsTrigger || b.IsTrigger;
         if (a.Body == b.Body
             || JBoundingBox.Disjoint(a.Box, b.Box)
+            || !PhysicsCallbacks.AnyHeard(a.Hears | b.Hears, isTrigger)
             || !Pairs(a, b)
             || !OverlapTests.Overlap(a.Proxy, b.Proxy))
         {
             return;
         }
 
-        pairs.Report(a.Proxy, b.Proxy, a.IsTrigger || b.IsTrigger);
+        pairs.Report(a.Proxy, b.Proxy, isTrigger);
     }
 
     private static bool Pairs(in Entry a, in Entry b) =>
@@ -202,6 +205,7 @@ internal sealed class OverlapGrid
             entry.Box = proxy.WorldBox;
             entry.Body = proxy.Body!;
             entry.IsTrigger = proxy.IsTrigger;
+            entry.Hears = PhysicsCallbacks.HeardOn(proxy);
             var layer = proxy.Layer;
             entry.Cell = new Cell(0, 0, layer);
             presentLayers |= 1 << layer;
@@ -306,5 +310,8 @@ internal sealed class OverlapGrid
         public Cell Cell;
         public int Bucket;
         public bool IsTrigger;
+
+        /// <summary>The physics callbacks a behaviour on the collider's node or its body's node overrides.</summary>
+        public int Hears;
     }
 }

@@ -162,16 +162,18 @@ public sealed partial class PhysicsWorld
     /// for (the pairs among colliders that can move are the grid's). The static colliders near the collider are
     /// found by querying Jitter2's tree (solid shapes only) with a widened box, kept if their layers interact, until
     /// the collider leaves that box, a static collider appears, goes or drifts out of its reach, or layers change;
-    /// each step tests them exactly against the box the grid refreshed.
+    /// each step tests those some side would hear of exactly against the box the grid refreshed.
     /// </summary>
     private void ReportStaticOverlaps(ColliderProxy proxy)
     {
         var neighbours = StaticNeighboursOf(proxy);
         var trigger = proxy.IsTrigger;
+        var heard = PhysicsCallbacks.HeardOn(proxy);
         for (var i = 0; i < neighbours.Count; i++)
         {
             var other = neighbours[i];
             if (other.Body is { IsStatic: true }
+                && PhysicsCallbacks.AnyHeard(heard | PhysicsCallbacks.HeardOn(other), trigger)
                 && !JBoundingBox.Disjoint(proxy.WorldBox, other.WorldBox)
                 && OverlapTests.Overlap(proxy, other))
             {
