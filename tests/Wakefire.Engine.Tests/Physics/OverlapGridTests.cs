@@ -56,6 +56,51 @@ public sealed class OverlapGridTests
         }
     }
 
+    [Theory]
+    [InlineData(4, 0.1f)] // metres per step: well inside the widening the candidates allow
+    [InlineData(5, 0.9f)] // past it within a few steps
+    [InlineData(6, 6f)] // far past it in every step
+    public void Reported_pairs_follow_a_crowd_drifting_step_by_step(int seed, float stride)
+    {
+        using var physics = new PhysicsHost();
+        var layers = physics.Host.Physics.Layers;
+        for (var layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
+        {
+            layers.SetCollides(Volumes, layer, layer == Hulls);
+        }
+
+        var random = new Random(seed);
+        var crowd = new List<Piece>();
+        for (var i = 0; i < 30; i++)
+        {
+            crowd.Add(Place(physics, $"Hull {i}", Hulls, trigger: false, sphere: i % 3 == 0, size: 0.5f + random.NextSingle(), 25f, random));
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: 4f + (random.NextSingle() * 4f), 25f, random));
+        }
+
+        var drift = crowd.Select(_ => Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f)) * stride).ToList();
+        var switched = crowd[1];
+        var sleeper = crowd[^1].Node.GetComponent<SphereCollider>()!;
+        var live = new SortedSet<string>(StringComparer.Ordinal);
+        for (var step = 0; step < 30; step++)
+        {
+            switched.Node.Layer = step is >= 10 and < 20 ? Zones : Hulls;
+            sleeper.Enabled = step is < 14 or >= 22;
+            Clear(crowd);
+            physics.Step();
+            Follow(crowd, live);
+            Assert.Equal(Overlapping(crowd.Where(piece => piece.Node.GetComponent<Collider>()!.Enabled).ToList(), layers), live);
+            for (var i = 0; i < crowd.Count; i++)
+            {
+                // back and forth, so the crowd stays crowded
+                crowd[i].Node.Position += step % 10 < 5 ? drift[i] : -drift[i];
+            }
+        }
+    }
+
     private sealed record Piece(Node Node, bool IsSphere, float Size)
     {
         public CallbackRecorder Recorder => Node.GetComponent<CallbackRecorder>()!;
