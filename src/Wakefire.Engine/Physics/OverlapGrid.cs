@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.LinearMath;
 
 namespace Wakefire.Engine.Physics;
@@ -8,8 +10,9 @@ namespace Wakefire.Engine.Physics;
 /// its body) and the solid colliders of kinematic and dynamic bodies. Candidate pairs are gathered through a grid
 /// (see <see cref="Gather"/>) with every box widened by <see cref="Skin"/>, and kept while each collider stays
 /// inside its widened box and nothing a pair depends on changed; a step then only tests its candidates exactly.
-/// Pairs with static solids are left to queries of Jitter2's tree. The tables grow only as colliders come; a
-/// step allocates nothing. Main thread only.
+/// Each candidate knows whether it touched in the last step, so only its enters and exits look up the table of
+/// touching pairs. Pairs with static solids are left to queries of Jitter2's tree. The tables grow only as
+/// colliders come; a step allocates nothing. Main thread only.
 /// </summary>
 internal sealed partial class OverlapGrid
 {
@@ -25,7 +28,14 @@ internal sealed partial class OverlapGrid
     private Candidate[] candidates = new Candidate[256 * CandidatesPerCollider];
     private int candidateCount;
 
-    /// <summary>Whether the candidates hold for the colliders as they are; cleared when colliders come or go.</summary>
+    /// <summary>The pairs among the grid's colliders that touch, by <see cref="PairState.KeyOf"/>, as of the last step.</summary>
+    private readonly Dictionary<long, PairState> touching = new(PairRoom, PairKeyComparer.Instance);
+    private readonly List<long> untouched = new(PairRoom);
+    private int pairRoom = PairRoom;
+
+    private const int PairRoom = 512;
+
+    /// <summary>Whether the candidates hold for the colliders as they are; cleared when colliders come, go or change.</summary>
     private bool gathered;
 
     /// <summary>The layer matrix's version when the candidates were gathered.</summary>
@@ -63,8 +73,24 @@ internal sealed partial class OverlapGrid
 
             proxy.InGrid = true;
             entries[count++] = new Entry { Proxy = proxy };
-            gathered = false;
         }
+
+        // a rebuilt body may have new registration numbers, so its pairs are new pairs
+        gathered = false;
+    }
+
+    /// <summary>Makes room for the touching pairs of the colliders held, as <see cref="PairTracker.Reserve"/> does. Call when colliders came or went.</summary>
+    public void ReservePairs()
+    {
+        var room = count * PairTracker.PairsPerCollider;
+        if (room <= pairRoom)
+        {
+            return;
+        }
+
+        pairRoom = room * 2;
+        touching.EnsureCapacity(pairRoom);
+        untouched.EnsureCapacity(pairRoom);
     }
 
     /// <summary>Drops the colliders that are no longer registered or no longer belong, keeping the others' order.</summary>
@@ -102,18 +128,88 @@ internal sealed partial class OverlapGrid
         if (!Refresh() || layers.Version != gatheredLayersVersion)
         {
             Gather(layers);
+            CarryOverTouching(pairs);
         }
 
         for (var k = 0; k < candidateCount; k++)
         {
-            var candidate = candidates[k];
+            ref var candidate = ref candidates[k];
             ref var a = ref entries[candidate.A];
             ref var b = ref entries[candidate.B];
-            if (!JBoundingBox.Disjoint(a.Box, b.Box) && OverlapTests.Overlap(a.Proxy, b.Proxy))
+            var overlapping = !JBoundingBox.Disjoint(a.Box, b.Box) && OverlapTests.Overlap(a.Proxy, b.Proxy);
+            var isTrigger = a.IsTrigger || b.IsTrigger;
+            if (overlapping == candidate.Touching)
             {
-                pairs.Report(a.Proxy, b.Proxy, a.IsTrigger || b.IsTrigger);
+                if (overlapping && isTrigger && ((a.Hears | b.Hears) & (1 << (int)PhysicsEventKind.TriggerStay)) != 0)
+                {
+                    pairs.Add(touching[candidate.Key].ToEvent(PhysicsEventKind.TriggerStay));
+                }
+
+                continue;
+            }
+
+            candidate.Touching = overlapping;
+            if (overlapping)
+            {
+                var state = PairState.Begin(a.Proxy, b.Proxy, isTrigger, pairs.Step);
+                touching[candidate.Key] = state;
+                pairs.Add(state.ToEnter());
+            }
+            else
+            {
+                touching.Remove(candidate.Key, out var state);
+                pairs.AddExit(state.ToExit());
             }
         }
+    }
+
+    /// <summary>
+    /// After a gathering: the candidates that touched before (same colliders, same kind of pair) touch still until
+    /// tested; a pair whose kind changed leaves at once; a touching pair that is no candidate any more has left.
+    /// </summary>
+    private void CarryOverTouching(PairTracker pairs)
+    {
+        var stamp = pairs.Step;
+        for (var k = 0; k < candidateCount; k++)
+        {
+            ref var candidate = ref candidates[k];
+            ref var a = ref entries[candidate.A];
+            ref var b = ref entries[candidate.B];
+            candidate.Key = PairState.KeyOf(a.Proxy, b.Proxy);
+            ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(touching, candidate.Key);
+            candidate.Touching = !Unsafe.IsNullRef(ref state);
+            if (!candidate.Touching)
+            {
+                continue;
+            }
+
+            if (state.IsTrigger != (a.IsTrigger || b.IsTrigger))
+            {
+                // a trigger turned solid or back: the old kind of pair leaves before the new one can begin
+                pairs.Add(state.ToExit());
+                touching.Remove(candidate.Key);
+                candidate.Touching = false;
+                continue;
+            }
+
+            state.Step = stamp;
+        }
+
+        foreach (var (key, state) in touching)
+        {
+            if (state.Step != stamp)
+            {
+                untouched.Add(key);
+                pairs.AddExit(state.ToExit());
+            }
+        }
+
+        for (var i = 0; i < untouched.Count; i++)
+        {
+            touching.Remove(untouched[i]);
+        }
+
+        untouched.Clear();
     }
 
     /// <summary>
@@ -157,7 +253,17 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>Two entries (by index) whose widened boxes met when the candidates were gathered.</summary>
-    private readonly record struct Candidate(int A, int B);
+    private struct Candidate(int a, int b)
+    {
+        public readonly int A = a;
+        public readonly int B = b;
+
+        /// <summary>The pair's key (<see cref="PairState.KeyOf"/>).</summary>
+        public long Key;
+
+        /// <summary>Whether the pair touched in the last step it was tested in.</summary>
+        public bool Touching;
+    }
 
     private struct Entry
     {

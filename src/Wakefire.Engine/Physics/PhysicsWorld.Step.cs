@@ -90,6 +90,7 @@ public sealed partial class PhysicsWorld
         if (collidersChanged)
         {
             grid.Prune();
+            grid.ReservePairs();
             pairs.Reserve(grid.Count);
             staticSolidLayers = StaticSolidLayers();
             collidersChanged = false;

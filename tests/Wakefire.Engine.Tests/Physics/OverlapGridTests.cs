@@ -101,6 +101,55 @@ public sealed class OverlapGridTests
         }
     }
 
+    [Fact]
+    public void A_volume_turned_solid_while_overlapping_leaves_as_a_trigger_and_touches_as_a_solid()
+    {
+        using var physics = new PhysicsHost();
+        var volume = physics.AddSphere("Volume", Vector3.Zero, BodyKind.Kinematic, 2f, trigger: true);
+        var hull = physics.AddBox("Hull", new Vector3(1f, 0f, 0f), BodyKind.Kinematic);
+        physics.Step();
+
+        volume.GetComponent<SphereCollider>()!.IsTrigger = false;
+        physics.Step();
+        hull.Position = new Vector3(1.4f, 0f, 0f);
+        physics.Step();
+
+        Assert.Equal(["TriggerEnter Volume", "TriggerExit Volume", "CollisionEnter Volume"], Recorded(hull));
+    }
+
+    [Fact]
+    public void A_visitor_removed_by_the_callback_of_its_enter_leaves_once_and_is_met_again_when_back()
+    {
+        using var physics = new PhysicsHost();
+        var zone = physics.AddSphere("Zone", Vector3.Zero, BodyKind.Kinematic, 3f, trigger: true);
+        var visitor = physics.AddBox("Visitor", new Vector3(1f, 0f, 0f), BodyKind.Kinematic);
+        var bouncer = zone.AddComponent<Bouncer>();
+        physics.Step(3);
+
+        bouncer.Visitor.Enabled = true;
+        physics.Step(2);
+
+        Assert.Equal(["TriggerEnter Visitor", "TriggerExit Visitor", "TriggerEnter Visitor", "TriggerStay Visitor"], Recorded(zone));
+        Assert.Same(visitor, bouncer.Visitor.Node);
+    }
+
+    private static List<string> Recorded(Node node) => node.GetComponent<CallbackRecorder>()!.Calls;
+
+    /// <summary>Turns off the collider of the first visitor to enter, and lets later ones stay.</summary>
+    private sealed class Bouncer : Behaviour
+    {
+        public Collider Visitor { get; private set; } = null!;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (Visitor is null)
+            {
+                Visitor = other;
+                other.Enabled = false;
+            }
+        }
+    }
+
     private sealed record Piece(Node Node, bool IsSphere, float Size)
     {
         public CallbackRecorder Recorder => Node.GetComponent<CallbackRecorder>()!;
