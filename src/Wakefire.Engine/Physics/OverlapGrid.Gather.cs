@@ -28,8 +28,8 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>
-    /// Gathers the candidate pairs: each collider's box is widened by <see cref="Skin"/> and hashed by layer and by
-    /// the centre of that box into square cells on the horizontal plane (x, z), each layer's cells as wide as its
+    /// Gathers the candidate pairs: each collider's widened box (its bounding sphere's, widened by <see cref="Skin"/>)
+    /// is hashed by layer and by the centre of that box into square cells on the horizontal plane (x, z), each layer's cells as wide as its
     /// widest widened box, so a collider finds its partners on a layer it collides with among the cells its box
     /// reaches, widened by half a cell: the cost grows with the colliders and their near neighbours, not with every
     /// pair that shares a range along one axis. A pair is found from the side whose layer has the wider cells (the
@@ -39,6 +39,11 @@ internal sealed partial class OverlapGrid
     {
         var presentLayers = Remember(layers);
         FillCells();
+        for (var i = 0; i < count; i++)
+        {
+            entries[i].Isolated = (entries[i].CollidesWith & presentLayers) == 0;
+        }
+
         candidateCount = 0;
         for (var i = 0; i < count; i++)
         {
@@ -129,19 +134,21 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>
-    /// Notes what the candidates will depend on (widened box, body, kind, layer, trigger, listeners) and sets each
+    /// Notes what the candidates will depend on (place, body, kind, layer, trigger, listeners) and sets each
     /// layer's cell width (its widest widened box on x or z); returns the layers the colliders are on.
     /// </summary>
     private int Remember(LayerCollisionMatrix layers)
     {
         var presentLayers = 0;
         Array.Clear(cellWidths);
-        var skin = new JVector(Skin);
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
             var proxy = entry.Proxy;
-            entry.Widened = new JBoundingBox(entry.Box.Min - skin, entry.Box.Max + skin);
+            entry.Anchor = proxy.WorldPosition;
+            var reach = new JVector(proxy.BoundingRadius + Skin);
+            var anchor = entry.Anchor.ToJitter();
+            entry.Widened = new JBoundingBox(anchor - reach, anchor + reach);
             entry.Body = proxy.Body!;
             entry.Kind = KindOf(entry.Body);
             entry.IsTrigger = proxy.IsTrigger;

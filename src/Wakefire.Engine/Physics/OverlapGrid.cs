@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.LinearMath;
@@ -8,15 +9,16 @@ namespace Wakefire.Engine.Physics;
 /// Our own broad phase for every pair Jitter2 does not serve between colliders that can move, and for triggers:
 /// the triggers (which never enter Jitter2's tree: a large one would be re-fitted and walked on every teleport of
 /// its body) and the solid colliders of kinematic and dynamic bodies. Candidate pairs are gathered through a grid
-/// (see <see cref="Gather"/>) with every box widened by <see cref="Skin"/>, and kept while each collider stays
-/// inside its widened box and nothing a pair depends on changed; a step then only tests its candidates exactly.
+/// (see <see cref="Gather"/>) from boxes that hold each collider's bounding sphere widened by <see cref="Skin"/>,
+/// so they hold however it turns, and are kept while each collider stays within the skin of where it was and
+/// nothing a pair depends on changed; a step then only tests its candidates exactly.
 /// Each candidate knows whether it touched in the last step, so only its enters and exits look up the table of
 /// touching pairs. Pairs with static solids are left to queries of Jitter2's tree. The tables grow only as
 /// colliders come; a step allocates nothing. Main thread only.
 /// </summary>
 internal sealed partial class OverlapGrid
 {
-    /// <summary>How far a collider may move from where the candidates were gathered before they are gathered anew, in metres.</summary>
+    /// <summary>How far a collider may move along any axis from where the candidates were gathered before they are gathered anew, in metres.</summary>
     private const float Skin = 2f;
 
     /// <summary>Room for candidate pairs per collider, made when colliders come: a crowd inside each other's gun volumes.</summary>
@@ -213,8 +215,9 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>
-    /// Refreshes every collider's box; returns whether the candidates still hold: each collider inside its widened
-    /// box, on the same body, layer and kind of body, as trigger or solid, heard by the same callbacks.
+    /// Refreshes every collider's box; returns whether the candidates still hold: each collider that could pair with
+    /// another within the skin of where it was, every one on the same body, layer and kind of body, as trigger or
+    /// solid, heard by the same callbacks.
     /// </summary>
     private bool Refresh()
     {
@@ -226,7 +229,7 @@ internal sealed partial class OverlapGrid
             proxy.RefreshWorldBox();
             entry.Box = proxy.WorldBox;
             holds = holds
-                && JBoundingBox.Contains(entry.Widened, entry.Box)
+                && (entry.Isolated || StaysWithinSkin(proxy.WorldPosition - entry.Anchor))
                 && entry.Body == proxy.Body
                 && entry.Kind == KindOf(proxy.Body)
                 && entry.Layer == proxy.Layer
@@ -236,6 +239,9 @@ internal sealed partial class OverlapGrid
 
         return holds;
     }
+
+    private static bool StaysWithinSkin(Vector3 moved) =>
+        MathF.Abs(moved.X) <= Skin && MathF.Abs(moved.Y) <= Skin && MathF.Abs(moved.Z) <= Skin;
 
     private static BodyKind KindOf(PhysicsBody body) =>
         body.IsStatic ? BodyKind.Static : body.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic;
@@ -272,8 +278,14 @@ internal sealed partial class OverlapGrid
         /// <summary>The collider's box this step.</summary>
         public JBoundingBox Box;
 
-        /// <summary>The collider's box when the candidates were gathered, widened by <see cref="Skin"/>.</summary>
+        /// <summary>The collider's centre when the candidates were gathered.</summary>
+        public Vector3 Anchor;
+
+        /// <summary>The box around <see cref="Anchor"/> holding the collider's bounding sphere widened by <see cref="Skin"/>.</summary>
         public JBoundingBox Widened;
+
+        /// <summary>Whether no collider in the grid is on a layer this one collides with, so its moves cannot make a pair.</summary>
+        public bool Isolated;
 
         // As of the last gathering:
         public PhysicsBody Body;

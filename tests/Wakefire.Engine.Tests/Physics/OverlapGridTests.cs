@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
 using Wakefire.Engine.Scenes;
 
@@ -131,6 +132,23 @@ public sealed class OverlapGridTests
 
         Assert.Equal(["TriggerEnter Visitor", "TriggerExit Visitor", "TriggerEnter Visitor", "TriggerStay Visitor"], Recorded(zone));
         Assert.Same(visitor, bouncer.Visitor.Node);
+    }
+
+    [Fact]
+    public void A_long_hull_turning_in_place_sweeps_its_bow_through_a_buoy()
+    {
+        using var physics = new PhysicsHost();
+        var hull = physics.Add("Hull", Vector3.Zero, BodyKind.Kinematic, new BoxCollider { Size = new Vector3(10f, 1f, 1f) });
+        var buoy = physics.AddSphere("Buoy", new Vector3(0f, 0f, 4.8f), BodyKind.Kinematic, 0.25f, trigger: true);
+        physics.Step();
+
+        for (var turn = 10f; turn <= 180f; turn += 10f)
+        {
+            hull.Rotation = Rotations.Euler(0f, turn, 0f);
+            physics.Step();
+        }
+
+        Assert.Equal(["TriggerEnter Hull", "TriggerExit Hull"], Recorded(buoy).Where(call => !call.StartsWith("TriggerStay", StringComparison.Ordinal)));
     }
 
     private static List<string> Recorded(Node node) => node.GetComponent<CallbackRecorder>()!.Calls;
