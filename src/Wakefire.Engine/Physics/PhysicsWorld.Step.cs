@@ -122,11 +122,13 @@ public sealed partial class PhysicsWorld
 
         ReportContacts();
         grid.ReportPairs(Layers, pairs);
+        var staticHears = StaticSolidsHear();
         for (var i = 0; i < grid.Count; i++)
         {
             var proxy = grid[i];
             var body = proxy.Body!;
-            if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0)
+            if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0
+                && PhysicsCallbacks.AnyHeard(PhysicsCallbacks.HeardOn(proxy) | staticHears, proxy.IsTrigger))
             {
                 ReportStaticOverlaps(proxy);
             }
@@ -162,7 +164,7 @@ public sealed partial class PhysicsWorld
     /// Pairs of a trigger or a kinematic solid collider with static solid colliders, which Jitter2 makes no contacts
     /// for (the pairs among colliders that can move are the grid's). The static colliders near the collider are
     /// found by querying Jitter2's tree (solid shapes only) with a widened box, kept if their layers interact, until
-    /// the collider leaves that box, a static collider appears, goes or drifts out of its reach, or layers change;
+    /// the collider's bounding sphere leaves that box, a static collider appears, goes or drifts out of its reach, or layers change;
     /// each step tests those some side would hear of exactly against the box the grid refreshed.
     /// </summary>
     private void ReportStaticOverlaps(ColliderProxy proxy)
@@ -183,15 +185,47 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The physics callbacks overridden around any static solid collider (see <see cref="PhysicsCallbacks.HeardOn"/>).</summary>
+    private int StaticSolidsHear()
+    {
+        var heard = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsStatic)
+            {
+                continue;
+            }
+
+            var colliders = body.Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                if (!colliders[j].IsTrigger)
+                {
+                    heard |= PhysicsCallbacks.HeardOn(colliders[j]);
+                }
+            }
+        }
+
+        return heard;
+    }
+
+    /// <summary>
+    /// The static neighbours of <paramref name="proxy"/>, found anew once the box of its bounding sphere (which holds
+    /// it however it turns, so a turning boat keeps its neighbours) leaves the neighbourhood last queried.
+    /// </summary>
     private List<ColliderProxy> StaticNeighboursOf(ColliderProxy proxy)
     {
         var neighbours = proxy.StaticNeighbours ??= [];
-        if (proxy.NeighbourhoodEpoch == staticEpoch && JBoundingBox.Contains(proxy.Neighbourhood, proxy.WorldBox))
+        var reach = new JVector(proxy.BoundingRadius);
+        var centre = proxy.WorldPosition.ToJitter();
+        var bounds = new JBoundingBox(centre - reach, centre + reach);
+        if (proxy.NeighbourhoodEpoch == staticEpoch && JBoundingBox.Contains(proxy.Neighbourhood, bounds))
         {
             return neighbours;
         }
 
-        proxy.Neighbourhood = Widened(proxy.WorldBox, NeighbourhoodMargin);
+        proxy.Neighbourhood = Widened(bounds, NeighbourhoodMargin);
         proxy.NeighbourhoodEpoch = staticEpoch;
         neighbours.Clear();
         candidates.Clear();
