@@ -95,7 +95,10 @@ internal sealed partial class OverlapGrid
         untouched.EnsureCapacity(pairRoom);
     }
 
-    /// <summary>Drops the colliders that are no longer registered or no longer belong, keeping the others' order.</summary>
+    /// <summary>
+    /// Colliders came, went or changed layer, or listeners changed: drops the colliders that are no longer registered
+    /// or no longer belong, keeping the others' order, and leaves the candidates to be gathered anew.
+    /// </summary>
     public void Prune()
     {
         var kept = 0;
@@ -113,7 +116,7 @@ internal sealed partial class OverlapGrid
         }
 
         Array.Clear(entries, kept, count - kept);
-        gathered &= kept == count;
+        gathered = false;
         count = kept;
     }
 
@@ -216,8 +219,8 @@ internal sealed partial class OverlapGrid
 
     /// <summary>
     /// Refreshes every collider's box; returns whether the candidates still hold: each collider that could pair with
-    /// another within the skin of where it was, every one on the same body, layer and kind of body, as trigger or
-    /// solid, heard by the same callbacks.
+    /// another within the skin of where it was, every body of the same kind. (Changes of body, layer, trigger flag
+    /// or listeners come through <see cref="Include"/> and <see cref="Prune"/>.)
     /// </summary>
     private bool Refresh()
     {
@@ -230,11 +233,7 @@ internal sealed partial class OverlapGrid
             entry.Box = proxy.WorldBox;
             holds = holds
                 && (entry.Isolated || StaysWithinSkin(proxy.WorldPosition - entry.Anchor))
-                && entry.Body == proxy.Body
-                && entry.Kind == KindOf(proxy.Body)
-                && entry.Layer == proxy.Layer
-                && entry.IsTrigger == proxy.IsTrigger
-                && entry.Hears == PhysicsCallbacks.HeardOn(proxy);
+                && entry.Kind == KindOf(entry.Body);
         }
 
         return holds;

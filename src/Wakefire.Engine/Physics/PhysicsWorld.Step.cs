@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and, once colliders came,
-    /// went or changed layer, updates the overlap grid and the layers of static solids. Before a step of
+    /// went or changed layer or listeners changed, updates the overlap grid and what static solids collide with and hear. Before a step of
     /// <paramref name="stepTime"/> seconds kinematic bodies may glide.
     /// </summary>
     private void SyncBodies(float stepTime) => SyncBodies(stepTime, LayerMask.All);
@@ -93,6 +93,7 @@ public sealed partial class PhysicsWorld
             grid.ReservePairs();
             pairs.Reserve(grid.Count);
             staticSolidLayers = StaticSolidLayers();
+            staticSolidsHear = StaticSolidsHear();
             collidersChanged = false;
         }
     }
@@ -122,13 +123,12 @@ public sealed partial class PhysicsWorld
 
         ReportContacts();
         grid.ReportPairs(Layers, pairs);
-        var staticHears = StaticSolidsHear();
         for (var i = 0; i < grid.Count; i++)
         {
             var proxy = grid[i];
             var body = proxy.Body!;
             if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0
-                && PhysicsCallbacks.AnyHeard(PhysicsCallbacks.HeardOn(proxy) | staticHears, proxy.IsTrigger))
+                && PhysicsCallbacks.AnyHeard(PhysicsCallbacks.HeardOn(proxy) | staticSolidsHear, proxy.IsTrigger))
             {
                 ReportStaticOverlaps(proxy);
             }

@@ -114,5 +114,26 @@ public sealed class StaticNeighbourTests
         Assert.Equal(["CollisionEnter Boat", "CollisionExit Boat"], Recorded(rock));
     }
 
+    [Fact]
+    public void Rock_given_a_listener_while_a_silent_boat_rests_against_it_hears_the_boat_from_then_on()
+    {
+        using var physics = new PhysicsHost();
+        var boat = new Node("Boat") { LocalPosition = new Vector3(2.5f, 0f, 0f) };
+        boat.AddComponent(new RigidBody { IsKinematic = true });
+        boat.AddComponent(new BoxCollider());
+        physics.Scene.Add(boat);
+        var rock = new Node("Rock") { LocalPosition = new Vector3(3f, 0f, 0f) };
+        rock.AddComponent(new BoxCollider());
+        physics.Scene.Add(rock);
+        physics.Step(2);
+
+        var latecomer = rock.AddComponent<CallbackRecorder>();
+        physics.Step();
+        boat.Position = Vector3.Zero;
+        physics.Step();
+
+        Assert.Equal(["CollisionEnter Boat", "CollisionExit Boat"], latecomer.Calls);
+    }
+
     private static List<string> Recorded(Node node) => node.GetComponent<CallbackRecorder>()!.Calls;
 }
