@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.LinearMath;
 
 namespace Wakefire.Engine.Physics;
@@ -6,33 +8,40 @@ namespace Wakefire.Engine.Physics;
 /// <summary>
 /// Our own broad phase for every pair Jitter2 does not serve between colliders that can move, and for triggers:
 /// the triggers (which never enter Jitter2's tree: a large one would be re-fitted and walked on every teleport of
-/// its body) and the solid colliders of kinematic and dynamic bodies. Each step the colliders are hashed by layer
-/// and by the centre of their box into square cells on the horizontal plane (x, z), each layer's cells as wide as
-/// its widest box, so a collider finds its partners on a layer it collides with among the cells its box reaches,
-/// widened by half a cell: the cost grows with the colliders and their near neighbours, not with every pair that
-/// shares a range along one axis, and a wide gun volume over a crowd of small hulls looks at the hulls it nearly
-/// covers rather than at every hull in a wide cell. Pairs with static solids are left to queries of
-/// Jitter2's tree. The tables grow only as colliders come; a step allocates nothing.
+/// its body) and the solid colliders of kinematic and dynamic bodies. Candidate pairs are gathered through a grid
+/// (see <see cref="Gather"/>) from boxes that hold each collider's bounding sphere widened by <see cref="Skin"/>,
+/// so they hold however it turns, and are kept while each collider stays within the skin of where it was and
+/// nothing a pair depends on changed; a step then only tests its candidates exactly.
+/// Each candidate knows whether it touched in the last step, so only its enters and exits look up the table of
+/// touching pairs. Pairs with static solids are left to queries of Jitter2's tree. The tables grow only as
+/// colliders come; a step allocates nothing. Main thread only.
 /// </summary>
-internal sealed class OverlapGrid
+internal sealed partial class OverlapGrid
 {
-    /// <summary>Widens the cells a little so boxes touching across a cell's width still land in neighbouring cells.</summary>
-    private const float CellSlack = 1.01f;
+    /// <summary>How far a collider may move along any axis from where the candidates were gathered before they are gathered anew, in metres.</summary>
+    private const float Skin = 2f;
+
+    /// <summary>Room for candidate pairs per collider, made when colliders come: a crowd inside each other's gun volumes.</summary>
+    private const int CandidatesPerCollider = 32;
 
     private Entry[] entries = new Entry[256];
     private int count;
 
-    /// <summary>For bucket b, the entries of its cells are <c>bucketed[bucketStart[b] .. bucketStart[b + 1]]</c>, in entry order.</summary>
-    private int[] bucketStart = new int[BucketCount(256) + 1];
-    private int[] bucketed = new int[256];
-    private int bucketMask;
+    private Candidate[] candidates = new Candidate[256 * CandidatesPerCollider];
+    private int candidateCount;
 
-    /// <summary>For layer l, the entries on it are <c>byLayer[layerStart[l] .. layerStart[l + 1]]</c>, in entry order.</summary>
-    private readonly int[] layerStart = new int[LayerCollisionMatrix.LayerCount + 1];
-    private int[] byLayer = new int[256];
+    /// <summary>The pairs among the grid's colliders that touch, by <see cref="PairState.KeyOf"/>, as of the last step.</summary>
+    private readonly Dictionary<long, PairState> touching = new(PairRoom, PairKeyComparer.Instance);
+    private readonly List<long> untouched = new(PairRoom);
+    private int pairRoom = PairRoom;
 
-    /// <summary>Each layer's cell width this step, in metres.</summary>
-    private readonly float[] cellWidths = new float[LayerCollisionMatrix.LayerCount];
+    private const int PairRoom = 512;
+
+    /// <summary>Whether the candidates hold for the colliders as they are; cleared when colliders come, go or change.</summary>
+    private bool gathered;
+
+    /// <summary>The layer matrix's version when the candidates were gathered.</summary>
+    private int gatheredLayersVersion = -1;
 
     /// <summary>How many colliders the grid holds.</summary>
     public int Count => count;
@@ -59,17 +68,37 @@ internal sealed class OverlapGrid
             {
                 // every table grows here, at registration, so no step allocates
                 Array.Resize(ref entries, count * 2);
-                bucketed = new int[entries.Length];
-                byLayer = new int[entries.Length];
-                bucketStart = new int[BucketCount(entries.Length) + 1];
+                candidates = new Candidate[entries.Length * CandidatesPerCollider];
+                candidateCount = 0;
+                GrowCells();
             }
 
             proxy.InGrid = true;
             entries[count++] = new Entry { Proxy = proxy };
         }
+
+        // a rebuilt body may have new registration numbers, so its pairs are new pairs
+        gathered = false;
     }
 
-    /// <summary>Drops the colliders that are no longer registered or no longer belong, keeping the others' order.</summary>
+    /// <summary>Makes room for the touching pairs of the colliders held, as <see cref="PairTracker.Reserve"/> does. Call when colliders came or went.</summary>
+    public void ReservePairs()
+    {
+        var room = count * PairTracker.PairsPerCollider;
+        if (room <= pairRoom)
+        {
+            return;
+        }
+
+        pairRoom = room * 2;
+        touching.EnsureCapacity(pairRoom);
+        untouched.EnsureCapacity(pairRoom);
+    }
+
+    /// <summary>
+    /// Colliders came, went or changed layer, or listeners changed: drops the colliders that are no longer registered
+    /// or no longer belong, keeping the others' order, and leaves the candidates to be gathered anew.
+    /// </summary>
     public void Prune()
     {
         var kept = 0;
@@ -87,6 +116,7 @@ internal sealed class OverlapGrid
         }
 
         Array.Clear(entries, kept, count - kept);
+        gathered = false;
         count = kept;
     }
 
@@ -94,217 +124,179 @@ internal sealed class OverlapGrid
 
     /// <summary>
     /// Reports the overlapping pairs among the grid's colliders that the layer matrix allows: any pair with a
-    /// trigger (except two static triggers) and kinematic–kinematic solid pairs; never two colliders of one body.
-    /// A pair is found from the side whose layer has the wider cells (the earlier collider when they are as wide),
-    /// looking through the other layer's cells that its box reaches. Pairs come in the grid's order of colliders,
-    /// so the same scene reports them alike.
+    /// trigger (except two static triggers) and kinematic–kinematic solid pairs; never two colliders of one body,
+    /// nor a pair no behaviour on either side would hear of (it is not tested at all). Pairs come in the order they
+    /// were gathered, so the same scene reports them alike.
     /// </summary>
     public void ReportPairs(LayerCollisionMatrix layers, PairTracker pairs)
     {
-        var presentLayers = Refresh(layers);
-        FillCells();
-        for (var i = 0; i < count; i++)
+        if (!Refresh() || layers.Version != gatheredLayersVersion)
         {
-            ref var a = ref entries[i];
-            var ownWidth = cellWidths[a.Cell.Layer];
-            var wanted = a.CollidesWith & presentLayers;
-            while (wanted != 0)
+            Gather(layers);
+            CarryOverTouching(pairs);
+        }
+
+        for (var k = 0; k < candidateCount; k++)
+        {
+            ref var candidate = ref candidates[k];
+            ref var a = ref entries[candidate.A];
+            ref var b = ref entries[candidate.B];
+            var overlapping = !JBoundingBox.Disjoint(a.Box, b.Box) && OverlapTests.Overlap(a.Proxy, b.Proxy);
+            var isTrigger = a.IsTrigger || b.IsTrigger;
+            if (overlapping == candidate.Touching)
             {
-                var layer = BitOperations.TrailingZeroCount(wanted);
-                wanted &= wanted - 1;
-                var width = cellWidths[layer];
-                if (width <= ownWidth)
+                if (overlapping && isTrigger && ((a.Hears | b.Hears) & (1 << (int)PhysicsEventKind.TriggerStay)) != 0)
                 {
-                    ReportPairsWithLayer(i, ref a, layer, width, laterOnly: width == ownWidth, pairs);
+                    pairs.Add(touching[candidate.Key].ToEvent(PhysicsEventKind.TriggerStay));
                 }
+
+                continue;
+            }
+
+            candidate.Touching = overlapping;
+            if (overlapping)
+            {
+                var state = PairState.Begin(a.Proxy, b.Proxy, isTrigger, pairs.Step);
+                touching[candidate.Key] = state;
+                pairs.Add(state.ToEnter());
+            }
+            else
+            {
+                touching.Remove(candidate.Key, out var state);
+                pairs.AddExit(state.ToExit());
             }
         }
     }
 
     /// <summary>
-    /// The pairs of entry <paramref name="index"/> with the colliders on <paramref name="layer"/> (cells
-    /// <paramref name="width"/> wide) whose centres its box, widened by half a cell, holds; only the later entries
-    /// when <paramref name="laterOnly"/>. When the layer holds fewer colliders than those cells, its colliders are
-    /// walked instead.
+    /// After a gathering: the candidates that touched before (same colliders, same kind of pair) touch still until
+    /// tested; a pair whose kind changed leaves at once; a touching pair that is no candidate any more has left.
     /// </summary>
-    private void ReportPairsWithLayer(int index, ref Entry a, int layer, float width, bool laterOnly, PairTracker pairs)
+    private void CarryOverTouching(PairTracker pairs)
     {
-        var inverse = 1f / width;
-        var half = width * 0.5f;
-        var firstX = CellOf(a.Box.Min.X - half, inverse);
-        var lastX = CellOf(a.Box.Max.X + half, inverse);
-        var firstZ = CellOf(a.Box.Min.Z - half, inverse);
-        var lastZ = CellOf(a.Box.Max.Z + half, inverse);
-        var first = laterOnly ? index + 1 : 0;
-        if (((long)lastX - firstX + 1) * ((long)lastZ - firstZ + 1) > layerStart[layer + 1] - layerStart[layer])
+        var stamp = pairs.Step;
+        for (var k = 0; k < candidateCount; k++)
         {
-            for (var k = layerStart[layer]; k < layerStart[layer + 1]; k++)
+            ref var candidate = ref candidates[k];
+            ref var a = ref entries[candidate.A];
+            ref var b = ref entries[candidate.B];
+            candidate.Key = PairState.KeyOf(a.Proxy, b.Proxy);
+            ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(touching, candidate.Key);
+            candidate.Touching = !Unsafe.IsNullRef(ref state);
+            if (!candidate.Touching)
             {
-                var j = byLayer[k];
-                if (j >= first)
-                {
-                    ReportIfOverlapping(ref a, ref entries[j], pairs);
-                }
+                continue;
             }
 
-            return;
+            if (state.IsTrigger != (a.IsTrigger || b.IsTrigger))
+            {
+                // a trigger turned solid or back: the old kind of pair leaves before the new one can begin
+                pairs.Add(state.ToExit());
+                touching.Remove(candidate.Key);
+                candidate.Touching = false;
+                continue;
+            }
+
+            state.Step = stamp;
         }
 
-        for (var z = firstZ; z <= lastZ; z++)
+        foreach (var (key, state) in touching)
         {
-            for (var x = firstX; x <= lastX; x++)
+            if (state.Step != stamp)
             {
-                var cell = new Cell(x, z, layer);
-                var bucket = Bucket(cell);
-                for (var k = bucketStart[bucket]; k < bucketStart[bucket + 1]; k++)
-                {
-                    var j = bucketed[k];
-                    if (j >= first && entries[j].Cell == cell)
-                    {
-                        ReportIfOverlapping(ref a, ref entries[j], pairs);
-                    }
-                }
+                untouched.Add(key);
+                pairs.AddExit(state.ToExit());
             }
         }
-    }
 
-    private static void ReportIfOverlapping(ref Entry a, ref Entry b, PairTracker pairs)
-    {
-        if (a.Body == b.Body
-            || JBoundingBox.Disjoint(a.Box, b.Box)
-            || !Pairs(a, b)
-            || !OverlapTests.Overlap(a.Proxy, b.Proxy))
+        for (var i = 0; i < untouched.Count; i++)
         {
-            return;
+            touching.Remove(untouched[i]);
         }
 
-        pairs.Report(a.Proxy, b.Proxy, a.IsTrigger || b.IsTrigger);
+        untouched.Clear();
     }
-
-    private static bool Pairs(in Entry a, in Entry b) =>
-        a.IsTrigger || b.IsTrigger
-            ? !(a.Body.IsStatic && b.Body.IsStatic)
-            : a.Body.IsKinematic && b.Body.IsKinematic;
 
     /// <summary>
-    /// Caches each collider's box, body and layers and sets each layer's cell width (its widest box on x or z);
-    /// returns the layers the colliders are on.
+    /// Refreshes every collider's box; returns whether the candidates still hold: each collider that could pair with
+    /// another within the skin of where it was, every body of the same kind. (Changes of body, layer, trigger flag
+    /// or listeners come through <see cref="Include"/> and <see cref="Prune"/>.)
     /// </summary>
-    private int Refresh(LayerCollisionMatrix layers)
+    private bool Refresh()
     {
-        var presentLayers = 0;
-        Array.Clear(cellWidths);
+        var holds = gathered;
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
             var proxy = entry.Proxy;
             proxy.RefreshWorldBox();
             entry.Box = proxy.WorldBox;
-            entry.Body = proxy.Body!;
-            entry.IsTrigger = proxy.IsTrigger;
-            var layer = proxy.Layer;
-            entry.Cell = new Cell(0, 0, layer);
-            presentLayers |= 1 << layer;
-            entry.CollidesWith = layers.GetMask(layer);
-            var widest = MathF.Max(entry.Box.Max.X - entry.Box.Min.X, entry.Box.Max.Z - entry.Box.Min.Z);
-            cellWidths[layer] = MathF.Max(cellWidths[layer], widest);
+            holds = holds
+                && (entry.Isolated || StaysWithinSkin(proxy.WorldPosition - entry.Anchor))
+                && entry.Kind == KindOf(entry.Body);
         }
 
-        for (var layer = 0; layer < cellWidths.Length; layer++)
-        {
-            var widest = cellWidths[layer];
-            cellWidths[layer] = widest > 0f && float.IsFinite(widest) ? widest * CellSlack : 1f;
-        }
-
-        return presentLayers;
+        return holds;
     }
 
-    /// <summary>Puts every entry in its layer's cell and groups the entries by bucket (a counting sort, stable in entry order).</summary>
-    private void FillCells()
+    private static bool StaysWithinSkin(Vector3 moved) =>
+        MathF.Abs(moved.X) <= Skin && MathF.Abs(moved.Y) <= Skin && MathF.Abs(moved.Z) <= Skin;
+
+    private static BodyKind KindOf(PhysicsBody body) =>
+        body.IsStatic ? BodyKind.Static : body.IsKinematic ? BodyKind.Kinematic : BodyKind.Dynamic;
+
+    private static bool Pairs(in Entry a, in Entry b) =>
+        a.IsTrigger || b.IsTrigger
+            ? !(a.Kind == BodyKind.Static && b.Kind == BodyKind.Static)
+            : a.Kind == BodyKind.Kinematic && b.Kind == BodyKind.Kinematic;
+
+    private enum BodyKind : byte
     {
-        var buckets = BucketCount(count);
-        GroupByLayer();
-
-        bucketMask = buckets - 1;
-        Array.Clear(bucketStart, 0, buckets + 1);
-        for (var i = 0; i < count; i++)
-        {
-            ref var entry = ref entries[i];
-            var layer = entry.Cell.Layer;
-            var inverse = 1f / cellWidths[layer];
-            entry.Cell = new Cell(
-                CellOf((entry.Box.Min.X + entry.Box.Max.X) * 0.5f, inverse),
-                CellOf((entry.Box.Min.Z + entry.Box.Max.Z) * 0.5f, inverse),
-                layer);
-            entry.Bucket = Bucket(entry.Cell);
-            bucketStart[entry.Bucket + 1]++;
-        }
-
-        for (var b = 0; b < buckets; b++)
-        {
-            bucketStart[b + 1] += bucketStart[b];
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            // bucketStart[b] is bucket b's fill cursor; once filled it holds b's end, so the shift below restores the starts
-            bucketed[bucketStart[entries[i].Bucket]++] = i;
-        }
-
-        for (var b = buckets; b > 0; b--)
-        {
-            bucketStart[b] = bucketStart[b - 1];
-        }
-
-        bucketStart[0] = 0;
+        Static,
+        Kinematic,
+        Dynamic,
     }
 
-    /// <summary>Fills <see cref="byLayer"/> (a counting sort, stable in entry order).</summary>
-    private void GroupByLayer()
+    /// <summary>Two entries (by index) whose widened boxes met when the candidates were gathered.</summary>
+    private struct Candidate(int a, int b)
     {
-        Array.Clear(layerStart);
-        for (var i = 0; i < count; i++)
-        {
-            layerStart[entries[i].Cell.Layer + 1]++;
-        }
+        public readonly int A = a;
+        public readonly int B = b;
 
-        for (var l = 0; l < LayerCollisionMatrix.LayerCount; l++)
-        {
-            layerStart[l + 1] += layerStart[l];
-        }
+        /// <summary>The pair's key (<see cref="PairState.KeyOf"/>).</summary>
+        public long Key;
 
-        for (var i = 0; i < count; i++)
-        {
-            byLayer[layerStart[entries[i].Cell.Layer]++] = i;
-        }
-
-        for (var l = LayerCollisionMatrix.LayerCount; l > 0; l--)
-        {
-            layerStart[l] = layerStart[l - 1];
-        }
-
-        layerStart[0] = 0;
+        /// <summary>Whether the pair touched in the last step it was tested in.</summary>
+        public bool Touching;
     }
-
-    /// <summary>Buckets for <paramref name="colliders"/> colliders: a power of two, at least twice as many.</summary>
-    private static int BucketCount(int colliders) => Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)colliders * 2));
-
-    private static int CellOf(float coordinate, float inverseWidth) => (int)MathF.Floor(coordinate * inverseWidth);
-
-    private int Bucket(Cell cell) =>
-        (int)((((uint)cell.X * 73856093u) ^ ((uint)cell.Z * 19349663u) ^ ((uint)cell.Layer * 83492791u)) & (uint)bucketMask);
-
-    /// <summary>A square of the horizontal plane (in cell widths) holding the colliders of one layer.</summary>
-    private readonly record struct Cell(int X, int Z, int Layer);
 
     private struct Entry
     {
         public ColliderProxy Proxy;
-        public PhysicsBody Body;
+
+        /// <summary>The collider's box this step.</summary>
         public JBoundingBox Box;
+
+        /// <summary>The collider's centre when the candidates were gathered.</summary>
+        public Vector3 Anchor;
+
+        /// <summary>The box around <see cref="Anchor"/> holding the collider's bounding sphere widened by <see cref="Skin"/>.</summary>
+        public JBoundingBox Widened;
+
+        /// <summary>Whether no collider in the grid is on a layer this one collides with, so its moves cannot make a pair.</summary>
+        public bool Isolated;
+
+        // As of the last gathering:
+        public PhysicsBody Body;
+        public BodyKind Kind;
+        public int Layer;
         public int CollidesWith;
+        public bool IsTrigger;
+
+        /// <summary>The physics callbacks a behaviour on the collider's node or its body's node overrides.</summary>
+        public int Hears;
+
         public Cell Cell;
         public int Bucket;
-        public bool IsTrigger;
     }
 }

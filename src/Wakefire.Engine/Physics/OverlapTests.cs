@@ -12,19 +12,21 @@ internal static class OverlapTests
     public static bool Overlap(ColliderProxy a, ColliderProxy b)
     {
         var reach = a.BoundingRadius + b.BoundingRadius;
-        if (Vector3.DistanceSquared(a.WorldPosition, b.WorldPosition) > reach * reach)
+        var distanceSquared = Vector3.DistanceSquared(a.WorldPosition, b.WorldPosition);
+        if (distanceSquared > reach * reach)
         {
             return false;
         }
 
+        // a sphere holding the other's centre meets it: a boat well inside a wide detection volume needs no more
         if (a.Geometry.Kind == ColliderKind.Sphere)
         {
-            return SphereOverlaps(a.WorldPosition, a.Geometry.Radius, b);
+            return distanceSquared <= a.Geometry.Radius * a.Geometry.Radius || SphereOverlaps(a.WorldPosition, a.Geometry.Radius, b);
         }
 
         if (b.Geometry.Kind == ColliderKind.Sphere)
         {
-            return SphereOverlaps(b.WorldPosition, b.Geometry.Radius, a);
+            return distanceSquared <= b.Geometry.Radius * b.Geometry.Radius || SphereOverlaps(b.WorldPosition, b.Geometry.Radius, a);
         }
 
         if (a.Geometry.Kind == ColliderKind.Box && b.Geometry.Kind == ColliderKind.Box)

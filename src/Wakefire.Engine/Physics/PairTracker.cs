@@ -1,29 +1,32 @@
 using System.Runtime.InteropServices;
-using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Engine.Physics;
 
 /// <summary>
 /// The set of overlapping collider pairs, step by step: pairs reported during a step are compared with the previous
-/// step's set to produce enter, stay (triggers, when some behaviour listens) and exit events. No allocation once its
-/// tables have grown.
+/// step's set to produce enter, stay (triggers, when some behaviour listens) and exit events. The overlap grid
+/// follows its own pairs and hands in their events as they arise (<see cref="Add"/>, <see cref="AddExit"/>). No
+/// allocation once its tables have grown. Main thread only.
 /// </summary>
 internal sealed class PairTracker
 {
     /// <summary>Room for a busy scene's pairs from the start, so a match does not grow the tables mid-fight.</summary>
     private const int InitialCapacity = 512;
 
+    /// <summary>How many pairs per collider the tables make room for before a step needs them: a crowd of boats inside each other's gun volumes.</summary>
+    public const int PairsPerCollider = 16;
+
     private readonly Dictionary<long, PairState> pairs = new(InitialCapacity, PairKeyComparer.Instance);
     private readonly List<long> ended = new(InitialCapacity);
     private readonly List<PhysicsEvent> events = new(InitialCapacity);
-    private int step;
+    private readonly List<PhysicsEvent> exits = new(InitialCapacity);
     private int reserved = InitialCapacity;
+
+    /// <summary>The number of the step under way; pairs note the last step they were seen in.</summary>
+    public int Step { get; private set; }
 
     /// <summary>The events of the last finished step, in the order they arose (exits last).</summary>
     public IReadOnlyList<PhysicsEvent> Events => events;
-
-    /// <summary>How many pairs per collider the tables make room for before a step needs them: a crowd of boats inside each other's gun volumes.</summary>
-    private const int PairsPerCollider = 16;
 
     /// <summary>
     /// Makes room for the pairs of <paramref name="colliders"/> colliders, so a crowd that packs closer as a match
@@ -42,27 +45,22 @@ internal sealed class PairTracker
         pairs.EnsureCapacity(reserved);
         ended.EnsureCapacity(reserved);
         events.EnsureCapacity(reserved);
+        exits.EnsureCapacity(reserved);
     }
 
     public void BeginStep()
     {
-        step++;
+        Step++;
         events.Clear();
     }
 
     /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> overlap (or touch) in this step.</summary>
     public void Report(ColliderProxy a, ColliderProxy b, bool isTrigger)
     {
-        if (a.Id > b.Id)
-        {
-            (a, b) = (b, a);
-        }
-
-        var key = ((long)a.Id << 32) | (uint)b.Id;
-        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out var existed);
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, PairState.KeyOf(a, b), out var existed);
         if (existed)
         {
-            if (state.Step == step)
+            if (state.Step == Step)
             {
                 return;
             }
@@ -70,7 +68,7 @@ internal sealed class PairTracker
             if (state.IsTrigger == isTrigger)
             {
                 // the pair goes on: only its step changes, so no references are written
-                state.Step = step;
+                state.Step = Step;
                 if (isTrigger && state.IsHeardBy(PhysicsEventKind.TriggerStay))
                 {
                     events.Add(state.ToEvent(PhysicsEventKind.TriggerStay));
@@ -79,22 +77,28 @@ internal sealed class PairTracker
                 return;
             }
 
-            events.Add(state.ToEvent(ExitKind(state.IsTrigger)));
+            events.Add(state.ToExit());
         }
 
-        state = new PairState(a.Collider, a.Body?.Component?.Node, b.Collider, b.Body?.Component?.Node, isTrigger, step);
-        events.Add(state.ToEvent(isTrigger ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.CollisionEnter));
+        state = PairState.Begin(a, b, isTrigger, Step);
+        events.Add(state.ToEnter());
     }
+
+    /// <summary>Adds an enter or stay event of a pair followed elsewhere, in the order it arose.</summary>
+    public void Add(in PhysicsEvent e) => events.Add(e);
+
+    /// <summary>Adds an exit event of a pair followed elsewhere; exits come after every enter and stay of the step.</summary>
+    public void AddExit(in PhysicsEvent e) => exits.Add(e);
 
     /// <summary>Ends the step: every pair not reported in it has left.</summary>
     public void EndStep()
     {
         foreach (var (key, state) in pairs)
         {
-            if (state.Step != step)
+            if (state.Step != Step)
             {
                 ended.Add(key);
-                events.Add(state.ToEvent(ExitKind(state.IsTrigger)));
+                events.Add(state.ToExit());
             }
         }
 
@@ -104,34 +108,7 @@ internal sealed class PairTracker
         }
 
         ended.Clear();
-    }
-
-    private static PhysicsEventKind ExitKind(bool isTrigger) =>
-        isTrigger ? PhysicsEventKind.TriggerExit : PhysicsEventKind.CollisionExit;
-
-    /// <summary>
-    /// Spreads the pair keys over the table: the default hash of a long folds its halves together, which for two
-    /// small registration numbers leaves a few hundred distinct hashes for thousands of pairs.
-    /// </summary>
-    private sealed class PairKeyComparer : IEqualityComparer<long>
-    {
-        public static readonly PairKeyComparer Instance = new();
-
-        public bool Equals(long x, long y) => x == y;
-
-        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
-    }
-
-    private record struct PairState(Collider A, Node? BodyNodeA, Collider B, Node? BodyNodeB, bool IsTrigger, int Step)
-    {
-        public readonly PhysicsEvent ToEvent(PhysicsEventKind kind) => new(kind, A, BodyNodeA, B, BodyNodeB);
-
-        /// <summary>Whether a behaviour on either side's nodes overrides the callback of <paramref name="kind"/>.</summary>
-        public readonly bool IsHeardBy(PhysicsEventKind kind)
-        {
-            var callbacks = A.Node.PhysicsCallbacks | B.Node.PhysicsCallbacks
-                | (BodyNodeA?.PhysicsCallbacks ?? 0) | (BodyNodeB?.PhysicsCallbacks ?? 0);
-            return (callbacks & (1 << (int)kind)) != 0;
-        }
+        events.AddRange(exits);
+        exits.Clear();
     }
 }

@@ -172,6 +172,20 @@ internal sealed partial class PhysicsBody
         Remember(Node.Position, Node.Rotation);
     }
 
+    /// <summary>Whether a collider of the body, solid or trigger, is on a layer in <paramref name="layerMask"/>.</summary>
+    public bool HasColliderOn(int layerMask)
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            if (LayerMask.Contains(layerMask, Colliders[i].Layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The layer bits of the body's solid colliders.</summary>
     public int SolidLayers()
     {

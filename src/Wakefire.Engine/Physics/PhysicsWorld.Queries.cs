@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        SyncBodies();
+        SyncBodiesForQuery(layerMask);
         queryMask = layerMask;
         var unit = direction / length;
         var rayOrigin = origin.ToJitter();
@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, Span<Collider> results, int layerMask = LayerMask.All,
         QueryTriggers triggers = QueryTriggers.Ignore)
     {
-        SyncBodies();
+        SyncBodiesForQuery(layerMask);
         var extent = new Vector3(radius);
         var box = new JBoundingBox((center - extent).ToJitter(), (center + extent).ToJitter());
         candidates.Clear();

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
-        SyncBodies();
+        SyncBodiesForQuery(layerMask);
         if (rayHitBuffer.Length < hits.Length)
         {
             rayHitBuffer = new RaycastHit[hits.Length];

@@ -49,11 +49,20 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and, once colliders came,
-    /// went or changed layer, updates the overlap grid and the layers of static solids. Before a step of
-    /// <paramref name="stepTime"/> seconds kinematic bodies may glide; for a query (null) every body teleports, so
-    /// the query sees the nodes' poses.
+    /// went or changed layer or listeners changed, updates the overlap grid and what static solids collide with and hear. Before a step of
+    /// <paramref name="stepTime"/> seconds kinematic bodies may glide.
     /// </summary>
-    private void SyncBodies(float? stepTime = null)
+    private void SyncBodies(float stepTime) => SyncBodies(stepTime, LayerMask.All);
+
+    /// <summary>
+    /// Before a query of <paramref name="layerMask"/>: like a step's sync, but only the bodies with a collider on
+    /// one of those layers are brought to their nodes, and they teleport, so the query sees the nodes' poses. The
+    /// others keep their stepped poses: the query never reports them, and teleporting every moved boat before each
+    /// camera ray would rebuild their places in Jitter2's tree every frame and cost them their glide in the next step.
+    /// </summary>
+    private void SyncBodiesForQuery(int layerMask) => SyncBodies(null, layerMask);
+
+    private void SyncBodies(float? stepTime, int layerMask)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -68,7 +77,7 @@ public sealed partial class PhysicsWorld
                     ResetStaticReach(body);
                 }
             }
-            else if (body.SyncFromNode(stepTime))
+            else if ((layerMask == LayerMask.All || body.HasColliderOn(layerMask)) && body.SyncFromNode(stepTime))
             {
                 body.RefreshColliderPoses();
                 if (body.IsStatic && !StaysInReach(body))
@@ -81,8 +90,10 @@ public sealed partial class PhysicsWorld
         if (collidersChanged)
         {
             grid.Prune();
+            grid.ReservePairs();
             pairs.Reserve(grid.Count);
             staticSolidLayers = StaticSolidLayers();
+            staticSolidsHear = StaticSolidsHear();
             collidersChanged = false;
         }
     }
@@ -116,7 +127,8 @@ public sealed partial class PhysicsWorld
         {
             var proxy = grid[i];
             var body = proxy.Body!;
-            if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0)
+            if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0
+                && PhysicsCallbacks.AnyHeard(PhysicsCallbacks.HeardOn(proxy) | staticSolidsHear, proxy.IsTrigger))
             {
                 ReportStaticOverlaps(proxy);
             }
@@ -152,17 +164,19 @@ public sealed partial class PhysicsWorld
     /// Pairs of a trigger or a kinematic solid collider with static solid colliders, which Jitter2 makes no contacts
     /// for (the pairs among colliders that can move are the grid's). The static colliders near the collider are
     /// found by querying Jitter2's tree (solid shapes only) with a widened box, kept if their layers interact, until
-    /// the collider leaves that box, a static collider appears, goes or drifts out of its reach, or layers change;
-    /// each step tests them exactly against the box the grid refreshed.
+    /// the collider's bounding sphere leaves that box, a static collider appears, goes or drifts out of its reach, or layers change;
+    /// each step tests those some side would hear of exactly against the box the grid refreshed.
     /// </summary>
     private void ReportStaticOverlaps(ColliderProxy proxy)
     {
         var neighbours = StaticNeighboursOf(proxy);
         var trigger = proxy.IsTrigger;
+        var heard = PhysicsCallbacks.HeardOn(proxy);
         for (var i = 0; i < neighbours.Count; i++)
         {
             var other = neighbours[i];
             if (other.Body is { IsStatic: true }
+                && PhysicsCallbacks.AnyHeard(heard | PhysicsCallbacks.HeardOn(other), trigger)
                 && !JBoundingBox.Disjoint(proxy.WorldBox, other.WorldBox)
                 && OverlapTests.Overlap(proxy, other))
             {
@@ -171,15 +185,47 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The physics callbacks overridden around any static solid collider (see <see cref="PhysicsCallbacks.HeardOn"/>).</summary>
+    private int StaticSolidsHear()
+    {
+        var heard = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsStatic)
+            {
+                continue;
+            }
+
+            var colliders = body.Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+            {
+                if (!colliders[j].IsTrigger)
+                {
+                    heard |= PhysicsCallbacks.HeardOn(colliders[j]);
+                }
+            }
+        }
+
+        return heard;
+    }
+
+    /// <summary>
+    /// The static neighbours of <paramref name="proxy"/>, found anew once the box of its bounding sphere (which holds
+    /// it however it turns, so a turning boat keeps its neighbours) leaves the neighbourhood last queried.
+    /// </summary>
     private List<ColliderProxy> StaticNeighboursOf(ColliderProxy proxy)
     {
         var neighbours = proxy.StaticNeighbours ??= [];
-        if (proxy.NeighbourhoodEpoch == staticEpoch && JBoundingBox.Contains(proxy.Neighbourhood, proxy.WorldBox))
+        var reach = new JVector(proxy.BoundingRadius);
+        var centre = proxy.WorldPosition.ToJitter();
+        var bounds = new JBoundingBox(centre - reach, centre + reach);
+        if (proxy.NeighbourhoodEpoch == staticEpoch && JBoundingBox.Contains(proxy.Neighbourhood, bounds))
         {
             return neighbours;
         }
 
-        proxy.Neighbourhood = Widened(proxy.WorldBox, NeighbourhoodMargin);
+        proxy.Neighbourhood = Widened(bounds, NeighbourhoodMargin);
         proxy.NeighbourhoodEpoch = staticEpoch;
         neighbours.Clear();
         candidates.Clear();

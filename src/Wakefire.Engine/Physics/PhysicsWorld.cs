@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The layers some static solid collider is on, as of the last sync.</summary>
     private int staticSolidLayers;
 
+    /// <summary>The physics callbacks overridden around any static solid collider.</summary>
+    private int staticSolidsHear;
+
     /// <summary>Whether colliders or bodies came, went, were rebuilt or changed layer since the last sync.</summary>
     private bool collidersChanged;
 
@@ -62,6 +65,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Number of physics steps run so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>The physics callbacks some behaviour on a live node overrides changed: the pairs worth testing are found anew.</summary>
+    internal void NoteListenersChanged() => collidersChanged = true;
 
     /// <summary>A live node's layer changed: the layer filters derived from colliders' layers are recomputed.</summary>
     internal void NoteLayerChanged()

@@ -149,5 +149,12 @@ public sealed partial class ParticleEffect : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected internal override void Update()
+    {
+        // most of a match's effects (muzzle flashes, sparks, tracers) wait idle between shots
+        if (playing || aliveCount > 0)
+        {
+            Simulate(Time.DeltaTime);
+        }
+    }
 }

@@ -2,13 +2,14 @@ namespace Wakefire.Engine.Scenes;
 
 /// <summary>
 /// The behaviours taking part in one per-frame phase. Removal leaves a hole, closed in one sweep before the next
-/// pass (so many removals between passes cost one sweep, not one each); behaviours added during a pass join from
-/// the next pass on.
+/// pass (so many removals between passes cost one sweep, not one each) that starts at the first hole; behaviours
+/// added during a pass join from the next pass on.
 /// </summary>
 internal sealed class BehaviourList(int slot)
 {
     private Behaviour?[] items = new Behaviour?[64];
     private int holes;
+    private int firstHole;
 
     public int Count { get; private set; }
 
@@ -40,6 +41,7 @@ internal sealed class BehaviourList(int slot)
 
         items[index] = null;
         behaviour.ListSlots[slot] = -1;
+        firstHole = holes == 0 ? index : Math.Min(firstHole, index);
         holes++;
     }
 
@@ -56,8 +58,8 @@ internal sealed class BehaviourList(int slot)
 
     private void Compact()
     {
-        var kept = 0;
-        for (var i = 0; i < Count; i++)
+        var kept = firstHole;
+        for (var i = firstHole; i < Count; i++)
         {
             var behaviour = items[i];
             if (behaviour is null)

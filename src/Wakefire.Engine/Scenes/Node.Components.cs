@@ -21,8 +21,9 @@ public sealed partial class Node
         components.Add(component);
         if (component is Behaviour behaviour)
         {
-            PhysicsCallbacks |= behaviour.Traits.PhysicsCallbacks;
+            SetPhysicsCallbacks(PhysicsCallbacks | behaviour.Traits.PhysicsCallbacks);
         }
+
         if (IsLive)
         {
             Scene!.Host.Lifecycle.Activate(component);
@@ -117,13 +118,30 @@ public sealed partial class Node
     internal void RemoveComponentEntry(Component component)
     {
         components.Remove(component);
-        PhysicsCallbacks = 0;
+        var callbacks = 0;
         foreach (var remaining in components)
         {
             if (remaining is Behaviour behaviour)
             {
-                PhysicsCallbacks |= behaviour.Traits.PhysicsCallbacks;
+                callbacks |= behaviour.Traits.PhysicsCallbacks;
             }
+        }
+
+        SetPhysicsCallbacks(callbacks);
+    }
+
+    /// <summary>Physics skips the pairs no one hears of, so it learns when a live node's listeners change.</summary>
+    private void SetPhysicsCallbacks(int callbacks)
+    {
+        if (callbacks == PhysicsCallbacks)
+        {
+            return;
+        }
+
+        PhysicsCallbacks = callbacks;
+        if (IsLive)
+        {
+            Host!.Physics.NoteListenersChanged();
         }
     }
 }

@@ -151,4 +151,25 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(2, calls.Count(call => call == "t:LateUpdate"));
         Assert.Contains(test.Log, line => line.Contains("Recorder.Update") && line.Contains("'Faulty'") && line.Contains("boom"));
     }
+
+    [Fact]
+    public void Updates_keep_their_order_across_removals_in_any_order_and_a_return()
+    {
+        var behaviours = Enumerable.Range(0, 6).Select(i => test.AddNode($"n{i}").AddComponent(new Recorder(calls, $"{i}"))).ToList();
+        test.Frames(1);
+
+        behaviours[4].Enabled = false;
+        behaviours[1].Enabled = false;
+        behaviours[3].Enabled = false;
+        calls.Clear();
+        test.Frames(2);
+        var twoPasses = calls.Where(call => call.EndsWith(":Update", StringComparison.Ordinal)).ToList();
+        behaviours[1].Enabled = true;
+        calls.Clear();
+        test.Frames(1);
+        var afterReturn = calls.Where(call => call.EndsWith(":Update", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(["0:Update", "2:Update", "5:Update", "0:Update", "2:Update", "5:Update"], twoPasses);
+        Assert.Equal(["0:Update", "2:Update", "5:Update", "1:Update"], afterReturn);
+    }
 }

@@ -84,6 +84,28 @@ public sealed class CodeMovedKinematicTests
     }
 
     [Fact]
+    public void A_camera_ray_on_other_layers_between_move_and_step_leaves_the_push_as_it_was()
+    {
+        using var physics = new PhysicsHost();
+        var tug = physics.AddBox("Tug", Vector3.Zero, BodyKind.Kinematic);
+        var barge = physics.AddBox("Barge", new Vector3(1.5f, 0f, 0f), BodyKind.Dynamic);
+        var rock = physics.AddBox("Rock", new Vector3(0f, 0f, 20f), BodyKind.Static);
+        rock.Layer = 5;
+        physics.Step();
+
+        for (var i = 0; i < 30; i++)
+        {
+            tug.Position += new Vector3(0.1f, 0f, 0f);
+            Assert.True(physics.Host.Physics.Raycast(new Vector3(0f, 0f, 10f), Vector3.UnitZ, out var hit, 50f, LayerMask.Of(5)));
+            Assert.Same(rock, hit.Collider.Node);
+            physics.Step();
+        }
+
+        Assert.Equal(new Vector3(3f, 0f, 0f), tug.Position, new Vector3Tolerance(1e-4f));
+        Assert.True(barge.Position.X > 3.9f, $"barge left at {barge.Position}");
+    }
+
+    [Fact]
     public void Move_rotation_in_the_same_step_as_a_code_move_does_not_carry_the_body_further()
     {
         using var physics = new PhysicsHost();

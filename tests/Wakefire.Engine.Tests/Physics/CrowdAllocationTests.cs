@@ -4,7 +4,10 @@ using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Engine.Tests.Physics;
 
-/// <summary>A crowd packing closer step by step, until every collider overlaps every other, grows no table.</summary>
+/// <summary>
+/// A crowd packing closer step by step, until every collider overlaps every other, grows no table. Each collider
+/// has a listener, since pairs nobody hears are never tested.
+/// </summary>
 public sealed class CrowdAllocationTests
 {
     [Fact]
@@ -18,6 +21,7 @@ public sealed class CrowdAllocationTests
             nodes[i] = new Node($"Boat {i}") { LocalPosition = Ring(i, crowd, 200f) };
             nodes[i].AddComponent(new RigidBody { IsKinematic = true });
             nodes[i].AddComponent(new SphereCollider { Radius = 5f, IsTrigger = i % 2 == 0 });
+            nodes[i].AddComponent<PairCounter>();
             physics.Scene.Add(nodes[i]);
         }
 
@@ -34,11 +38,26 @@ public sealed class CrowdAllocationTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(crowd - 1, nodes.Sum(node => node.GetComponent<PairCounter>()!.Touching) / crowd);
     }
 
     private static Vector3 Ring(int index, int count, float radius)
     {
         var angle = index * 2f * MathF.PI / count;
         return new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+    }
+
+    /// <summary>Counts the pairs its node is in, without allocating.</summary>
+    private sealed class PairCounter : Behaviour
+    {
+        public int Touching { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Touching++;
+
+        protected internal override void OnTriggerExit(Collider other) => Touching--;
+
+        protected internal override void OnCollisionEnter(Collider other) => Touching++;
+
+        protected internal override void OnCollisionExit(Collider other) => Touching--;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
 using Wakefire.Engine.Scenes;
 
@@ -52,6 +53,117 @@ public sealed class OverlapGridTests
             foreach (var piece in crowd)
             {
                 piece.Node.Position = RandomPoint(random, spread);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 0.1f)] // metres per step: well inside the widening the candidates allow
+    [InlineData(5, 0.9f)] // past it within a few steps
+    [InlineData(6, 6f)] // far past it in every step
+    public void Reported_pairs_follow_a_crowd_drifting_step_by_step(int seed, float stride)
+    {
+        using var physics = new PhysicsHost();
+        var layers = physics.Host.Physics.Layers;
+        for (var layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
+        {
+            layers.SetCollides(Volumes, layer, layer == Hulls);
+        }
+
+        var random = new Random(seed);
+        var crowd = new List<Piece>();
+        for (var i = 0; i < 30; i++)
+        {
+            crowd.Add(Place(physics, $"Hull {i}", Hulls, trigger: false, sphere: i % 3 == 0, size: 0.5f + random.NextSingle(), 25f, random));
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: 4f + (random.NextSingle() * 4f), 25f, random));
+        }
+
+        var drift = crowd.Select(_ => Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f)) * stride).ToList();
+        var switched = crowd[1];
+        var sleeper = crowd[^1].Node.GetComponent<SphereCollider>()!;
+        var live = new SortedSet<string>(StringComparer.Ordinal);
+        for (var step = 0; step < 30; step++)
+        {
+            switched.Node.Layer = step is >= 10 and < 20 ? Zones : Hulls;
+            sleeper.Enabled = step is < 14 or >= 22;
+            Clear(crowd);
+            physics.Step();
+            Follow(crowd, live);
+            Assert.Equal(Overlapping(crowd.Where(piece => piece.Node.GetComponent<Collider>()!.Enabled).ToList(), layers), live);
+            for (var i = 0; i < crowd.Count; i++)
+            {
+                // back and forth, so the crowd stays crowded
+                crowd[i].Node.Position += step % 10 < 5 ? drift[i] : -drift[i];
+            }
+        }
+    }
+
+    [Fact]
+    public void A_volume_turned_solid_while_overlapping_leaves_as_a_trigger_and_touches_as_a_solid()
+    {
+        using var physics = new PhysicsHost();
+        var volume = physics.AddSphere("Volume", Vector3.Zero, BodyKind.Kinematic, 2f, trigger: true);
+        var hull = physics.AddBox("Hull", new Vector3(1f, 0f, 0f), BodyKind.Kinematic);
+        physics.Step();
+
+        volume.GetComponent<SphereCollider>()!.IsTrigger = false;
+        physics.Step();
+        hull.Position = new Vector3(1.4f, 0f, 0f);
+        physics.Step();
+
+        Assert.Equal(["TriggerEnter Volume", "TriggerExit Volume", "CollisionEnter Volume"], Recorded(hull));
+    }
+
+    [Fact]
+    public void A_visitor_removed_by_the_callback_of_its_enter_leaves_once_and_is_met_again_when_back()
+    {
+        using var physics = new PhysicsHost();
+        var zone = physics.AddSphere("Zone", Vector3.Zero, BodyKind.Kinematic, 3f, trigger: true);
+        var visitor = physics.AddBox("Visitor", new Vector3(1f, 0f, 0f), BodyKind.Kinematic);
+        var bouncer = zone.AddComponent<Bouncer>();
+        physics.Step(3);
+
+        bouncer.Visitor.Enabled = true;
+        physics.Step(2);
+
+        Assert.Equal(["TriggerEnter Visitor", "TriggerExit Visitor", "TriggerEnter Visitor", "TriggerStay Visitor"], Recorded(zone));
+        Assert.Same(visitor, bouncer.Visitor.Node);
+    }
+
+    [Fact]
+    public void A_long_hull_turning_in_place_sweeps_its_bow_through_a_buoy()
+    {
+        using var physics = new PhysicsHost();
+        var hull = physics.Add("Hull", Vector3.Zero, BodyKind.Kinematic, new BoxCollider { Size = new Vector3(10f, 1f, 1f) });
+        var buoy = physics.AddSphere("Buoy", new Vector3(0f, 0f, 4.8f), BodyKind.Kinematic, 0.25f, trigger: true);
+        physics.Step();
+
+        for (var turn = 10f; turn <= 180f; turn += 10f)
+        {
+            hull.Rotation = Rotations.Euler(0f, turn, 0f);
+            physics.Step();
+        }
+
+        Assert.Equal(["TriggerEnter Hull", "TriggerExit Hull"], Recorded(buoy).Where(call => !call.StartsWith("TriggerStay", StringComparison.Ordinal)));
+    }
+
+    private static List<string> Recorded(Node node) => node.GetComponent<CallbackRecorder>()!.Calls;
+
+    /// <summary>Turns off the collider of the first visitor to enter, and lets later ones stay.</summary>
+    private sealed class Bouncer : Behaviour
+    {
+        public Collider Visitor { get; private set; } = null!;
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            if (Visitor is null)
+            {
+                Visitor = other;
+                other.Enabled = false;
             }
         }
     }

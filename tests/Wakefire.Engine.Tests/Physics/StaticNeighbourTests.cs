@@ -78,5 +78,62 @@ public sealed class StaticNeighbourTests
         Assert.Equal(["CollisionEnter Rock"], Recorded(boat));
     }
 
+    [Fact]
+    public void Long_boat_turning_in_place_meets_a_rock_off_its_bow_and_leaves_it()
+    {
+        using var physics = new PhysicsHost();
+        var boat = physics.Add("Boat", Vector3.Zero, BodyKind.Kinematic, new BoxCollider { Size = new Vector3(20f, 1f, 1f) });
+        physics.AddBox("Rock", new Vector3(0f, 0f, 10f), BodyKind.Static);
+        physics.Step(3);
+
+        for (var turn = 10f; turn <= 180f; turn += 10f)
+        {
+            boat.Rotation = Rotations.Euler(0f, turn, 0f);
+            physics.Step();
+        }
+
+        Assert.Equal(["CollisionEnter Rock", "CollisionExit Rock"], Recorded(boat));
+    }
+
+    [Fact]
+    public void Rock_that_listens_hears_a_boat_that_does_not()
+    {
+        using var physics = new PhysicsHost();
+        var boat = new Node("Boat");
+        boat.AddComponent(new RigidBody { IsKinematic = true });
+        boat.AddComponent(new BoxCollider());
+        physics.Scene.Add(boat);
+        var rock = physics.AddBox("Rock", new Vector3(3f, 0f, 0f), BodyKind.Static);
+        physics.Step();
+
+        boat.Position = new Vector3(2.5f, 0f, 0f);
+        physics.Step();
+        boat.Position = Vector3.Zero;
+        physics.Step();
+
+        Assert.Equal(["CollisionEnter Boat", "CollisionExit Boat"], Recorded(rock));
+    }
+
+    [Fact]
+    public void Rock_given_a_listener_while_a_silent_boat_rests_against_it_hears_the_boat_from_then_on()
+    {
+        using var physics = new PhysicsHost();
+        var boat = new Node("Boat") { LocalPosition = new Vector3(2.5f, 0f, 0f) };
+        boat.AddComponent(new RigidBody { IsKinematic = true });
+        boat.AddComponent(new BoxCollider());
+        physics.Scene.Add(boat);
+        var rock = new Node("Rock") { LocalPosition = new Vector3(3f, 0f, 0f) };
+        rock.AddComponent(new BoxCollider());
+        physics.Scene.Add(rock);
+        physics.Step(2);
+
+        var latecomer = rock.AddComponent<CallbackRecorder>();
+        physics.Step();
+        boat.Position = Vector3.Zero;
+        physics.Step();
+
+        Assert.Equal(["CollisionEnter Boat", "CollisionExit Boat"], latecomer.Calls);
+    }
+
     private static List<string> Recorded(Node node) => node.GetComponent<CallbackRecorder>()!.Calls;
 }

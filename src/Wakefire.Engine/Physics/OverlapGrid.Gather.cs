@@ -1,0 +1,248 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Wakefire.Engine.Physics;
+
+internal sealed partial class OverlapGrid
+{
+    /// <summary>Widens the cells a little so boxes touching across a cell's width still land in neighbouring cells.</summary>
+    private const float CellSlack = 1.01f;
+
+    /// <summary>For bucket b, the entries of its cells are <c>bucketed[bucketStart[b] .. bucketStart[b + 1]]</c>, in entry order.</summary>
+    private int[] bucketStart = new int[BucketCount(256) + 1];
+    private int[] bucketed = new int[256];
+    private int bucketMask;
+
+    /// <summary>For layer l, the entries on it are <c>byLayer[layerStart[l] .. layerStart[l + 1]]</c>, in entry order.</summary>
+    private readonly int[] layerStart = new int[LayerCollisionMatrix.LayerCount + 1];
+    private int[] byLayer = new int[256];
+
+    /// <summary>Each layer's cell width at the last gathering, in metres.</summary>
+    private readonly float[] cellWidths = new float[LayerCollisionMatrix.LayerCount];
+
+    private void GrowCells()
+    {
+        bucketed = new int[entries.Length];
+        byLayer = new int[entries.Length];
+        bucketStart = new int[BucketCount(entries.Length) + 1];
+    }
+
+    /// <summary>
+    /// Gathers the candidate pairs: each collider's widened box (its bounding sphere's, widened by <see cref="Skin"/>)
+    /// is hashed by layer and by the centre of that box into square cells on the horizontal plane (x, z), each layer's cells as wide as its
+    /// widest widened box, so a collider finds its partners on a layer it collides with among the cells its box
+    /// reaches, widened by half a cell: the cost grows with the colliders and their near neighbours, not with every
+    /// pair that shares a range along one axis. A pair is found from the side whose layer has the wider cells (the
+    /// earlier collider when they are as wide), in the grid's order of colliders.
+    /// </summary>
+    private void Gather(LayerCollisionMatrix layers)
+    {
+        var presentLayers = Remember(layers);
+        FillCells();
+        for (var i = 0; i < count; i++)
+        {
+            entries[i].Isolated = (entries[i].CollidesWith & presentLayers) == 0;
+        }
+
+        candidateCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            ref var a = ref entries[i];
+            var ownWidth = cellWidths[a.Layer];
+            var wanted = a.CollidesWith & presentLayers;
+            while (wanted != 0)
+            {
+                var layer = BitOperations.TrailingZeroCount(wanted);
+                wanted &= wanted - 1;
+                var width = cellWidths[layer];
+                if (width <= ownWidth)
+                {
+                    GatherWithLayer(i, ref a, layer, width, laterOnly: width == ownWidth);
+                }
+            }
+        }
+
+        gathered = true;
+        gatheredLayersVersion = layers.Version;
+    }
+
+    /// <summary>
+    /// The candidates of entry <paramref name="index"/> among the colliders on <paramref name="layer"/> (cells
+    /// <paramref name="width"/> wide) whose centres its widened box, widened again by half a cell, holds; only the
+    /// later entries when <paramref name="laterOnly"/>. When the layer holds fewer colliders than those cells, its
+    /// colliders are walked instead.
+    /// </summary>
+    private void GatherWithLayer(int index, ref Entry a, int layer, float width, bool laterOnly)
+    {
+        var inverse = 1f / width;
+        var half = width * 0.5f;
+        var firstX = CellOf(a.Widened.Min.X - half, inverse);
+        var lastX = CellOf(a.Widened.Max.X + half, inverse);
+        var firstZ = CellOf(a.Widened.Min.Z - half, inverse);
+        var lastZ = CellOf(a.Widened.Max.Z + half, inverse);
+        var first = laterOnly ? index + 1 : 0;
+        if (((long)lastX - firstX + 1) * ((long)lastZ - firstZ + 1) > layerStart[layer + 1] - layerStart[layer])
+        {
+            for (var k = layerStart[layer]; k < layerStart[layer + 1]; k++)
+            {
+                var j = byLayer[k];
+                if (j >= first)
+                {
+                    AddIfCandidate(index, ref a, j);
+                }
+            }
+
+            return;
+        }
+
+        for (var z = firstZ; z <= lastZ; z++)
+        {
+            for (var x = firstX; x <= lastX; x++)
+            {
+                var cell = new Cell(x, z, layer);
+                var bucket = Bucket(cell);
+                for (var k = bucketStart[bucket]; k < bucketStart[bucket + 1]; k++)
+                {
+                    var j = bucketed[k];
+                    if (j >= first && entries[j].Cell == cell)
+                    {
+                        AddIfCandidate(index, ref a, j);
+                    }
+                }
+            }
+        }
+    }
+
+    private void AddIfCandidate(int index, ref Entry a, int other)
+    {
+        ref var b = ref entries[other];
+        if (a.Body == b.Body
+            || JBoundingBox.Disjoint(a.Widened, b.Widened)
+            || !PhysicsCallbacks.AnyHeard(a.Hears | b.Hears, a.IsTrigger || b.IsTrigger)
+            || !Pairs(a, b))
+        {
+            return;
+        }
+
+        if (candidateCount == candidates.Length)
+        {
+            // a crowd denser than the room made at registration
+            Array.Resize(ref candidates, candidates.Length * 2);
+        }
+
+        candidates[candidateCount++] = new Candidate(index, other);
+    }
+
+    /// <summary>
+    /// Notes what the candidates will depend on (place, body, kind, layer, trigger, listeners) and sets each
+    /// layer's cell width (its widest widened box on x or z); returns the layers the colliders are on.
+    /// </summary>
+    private int Remember(LayerCollisionMatrix layers)
+    {
+        var presentLayers = 0;
+        Array.Clear(cellWidths);
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref entries[i];
+            var proxy = entry.Proxy;
+            entry.Anchor = proxy.WorldPosition;
+            var reach = new JVector(proxy.BoundingRadius + Skin);
+            var anchor = entry.Anchor.ToJitter();
+            entry.Widened = new JBoundingBox(anchor - reach, anchor + reach);
+            entry.Body = proxy.Body!;
+            entry.Kind = KindOf(entry.Body);
+            entry.IsTrigger = proxy.IsTrigger;
+            entry.Hears = PhysicsCallbacks.HeardOn(proxy);
+            entry.Layer = proxy.Layer;
+            presentLayers |= 1 << entry.Layer;
+            entry.CollidesWith = layers.GetMask(entry.Layer);
+            var widest = MathF.Max(entry.Widened.Max.X - entry.Widened.Min.X, entry.Widened.Max.Z - entry.Widened.Min.Z);
+            cellWidths[entry.Layer] = MathF.Max(cellWidths[entry.Layer], widest);
+        }
+
+        for (var layer = 0; layer < cellWidths.Length; layer++)
+        {
+            var widest = cellWidths[layer];
+            cellWidths[layer] = widest > 0f && float.IsFinite(widest) ? widest * CellSlack : 1f;
+        }
+
+        return presentLayers;
+    }
+
+    /// <summary>Puts every entry in its layer's cell and groups the entries by bucket (a counting sort, stable in entry order).</summary>
+    private void FillCells()
+    {
+        var buckets = BucketCount(count);
+        GroupByLayer();
+
+        bucketMask = buckets - 1;
+        Array.Clear(bucketStart, 0, buckets + 1);
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref entries[i];
+            var inverse = 1f / cellWidths[entry.Layer];
+            entry.Cell = new Cell(
+                CellOf((entry.Widened.Min.X + entry.Widened.Max.X) * 0.5f, inverse),
+                CellOf((entry.Widened.Min.Z + entry.Widened.Max.Z) * 0.5f, inverse),
+                entry.Layer);
+            entry.Bucket = Bucket(entry.Cell);
+            bucketStart[entry.Bucket + 1]++;
+        }
+
+        for (var b = 0; b < buckets; b++)
+        {
+            bucketStart[b + 1] += bucketStart[b];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            // bucketStart[b] is bucket b's fill cursor; once filled it holds b's end, so the shift below restores the starts
+            bucketed[bucketStart[entries[i].Bucket]++] = i;
+        }
+
+        for (var b = buckets; b > 0; b--)
+        {
+            bucketStart[b] = bucketStart[b - 1];
+        }
+
+        bucketStart[0] = 0;
+    }
+
+    /// <summary>Fills <see cref="byLayer"/> (a counting sort, stable in entry order).</summary>
+    private void GroupByLayer()
+    {
+        Array.Clear(layerStart);
+        for (var i = 0; i < count; i++)
+        {
+            layerStart[entries[i].Layer + 1]++;
+        }
+
+        for (var l = 0; l < LayerCollisionMatrix.LayerCount; l++)
+        {
+            layerStart[l + 1] += layerStart[l];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            byLayer[layerStart[entries[i].Layer]++] = i;
+        }
+
+        for (var l = LayerCollisionMatrix.LayerCount; l > 0; l--)
+        {
+            layerStart[l] = layerStart[l - 1];
+        }
+
+        layerStart[0] = 0;
+    }
+
+    /// <summary>Buckets for <paramref name="colliders"/> colliders: a power of two, at least twice as many.</summary>
+    private static int BucketCount(int colliders) => Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)colliders * 2));
+
+    private static int CellOf(float coordinate, float inverseWidth) => (int)MathF.Floor(coordinate * inverseWidth);
+
+    private int Bucket(Cell cell) =>
+        (int)((((uint)cell.X * 73856093u) ^ ((uint)cell.Z * 19349663u) ^ ((uint)cell.Layer * 83492791u)) & (uint)bucketMask);
+
+    /// <summary>A square of the horizontal plane (in cell widths) holding the colliders of one layer.</summary>
+    private readonly record struct Cell(int X, int Z, int Layer);
+}
