@@ -57,11 +57,16 @@ public static class TdmFeedbackHud
         return node.AddComponent(new HitMarker { gun = gun, ticks = ticks, directions = directions });
     }
 
-    /// <summary>The four red edges of the view between the banners, clear until a hit on the player's boat lights one.</summary>
+    /// <summary>
+    /// The four red edges of the view above the bottom banner, clear until a hit on the player's boat lights one. The
+    /// top edge runs along the top of the screen, above the score bar: the top banner shows only over the result.
+    /// </summary>
     public static DamageFlash DamageEdges(Node hud, Node player, Node camera)
     {
         var node = Widget.Stretched(hud, "Damage Edges");
-        node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, -2f * UiStyle.BannerClearance);
+        var rect = node.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new Vector2(0f, -UiStyle.BannerClearance);
+        rect.AnchoredPosition = new Vector2(0f, UiStyle.BannerClearance / 2f);
         const float depth = 56f;
         Image Edge(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
         {
