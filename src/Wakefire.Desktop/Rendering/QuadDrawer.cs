@@ -17,8 +17,8 @@ internal sealed class QuadDrawer
     /// <summary>Distance from a quad's centre to its corners, in half sizes (√2).</summary>
     private const float QuadReach = 1.4142136f;
 
-    /// <summary>Corners of the octagon round the unit circle, in half sizes, counter-clockwise from the right.</summary>
-    private static readonly Vector2[] OctagonCorners = Octagon();
+    /// <summary>Half width of a soft dot's square, in half sizes: the part of the dot that shows.</summary>
+    private const float DotReach = SoftDot.VisibleReach;
 
     private readonly GpuTextures textures;
     private readonly EngineTexture dot = SoftDot.Create();
@@ -153,40 +153,24 @@ internal sealed class QuadDrawer
         }
     }
 
-    // The soft dot is clear outside its circle: an octagon round the circle leaves out the square's clear corners,
-    // about a sixth of its pixels, and shows the same picture.
-    private void Dot(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
-    {
-        QuadsDrawn++;
-        Rlgl.CheckRenderBatchLimit(3 * (OctagonCorners.Length - 2));
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture); // after the begin: a change of mode starts a draw with the default texture
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 1; i + 1 < OctagonCorners.Length; i++)
-        {
-            DotCorner(centre, right, up, OctagonCorners[0]);
-            DotCorner(centre, right, up, OctagonCorners[i]);
-            DotCorner(centre, right, up, OctagonCorners[i + 1]);
-        }
+    // A square rather than a polygon hugging the dot's circle: a software rasteriser shades each small block a
+    // triangle's edge crosses once per triangle, and a fan's thin triangles meeting at the centre cost more than
+    // the square's clear corners.
+    private void Dot(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color) =>
+        Quad(texture, centre, right * DotReach, up * DotReach, color, 0.5f * (1f - DotReach));
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void DotCorner(Vector3 centre, Vector3 right, Vector3 up, Vector2 corner) =>
-        Vertex(centre + (right * corner.X) + (up * corner.Y), 0.5f + (0.5f * corner.X), 0.5f - (0.5f * corner.Y));
-
-    private void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    // The picture from inset to 1 - inset both ways (0 for the whole picture).
+    private void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color, float inset = 0f)
     {
         QuadsDrawn++;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(centre - right + up, 0f, 0f);
-        Vertex(centre - right - up, 0f, 1f);
-        Vertex(centre + right - up, 1f, 1f);
-        Vertex(centre + right + up, 1f, 0f);
+        Vertex(centre - right + up, inset, inset);
+        Vertex(centre - right - up, inset, 1f - inset);
+        Vertex(centre + right - up, 1f - inset, 1f - inset);
+        Vertex(centre + right + up, 1f - inset, inset);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -210,19 +194,6 @@ internal sealed class QuadDrawer
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
-    }
-
-    private static Vector2[] Octagon()
-    {
-        var corners = new Vector2[8];
-        var reach = 1f / MathF.Cos(MathF.PI / 8f);
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var angle = (MathF.PI / 8f) + (i * MathF.PI / 4f);
-            corners[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
-        }
-
-        return corners;
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);

@@ -5,6 +5,12 @@ namespace Wakefire.Desktop.Rendering;
 /// <summary>The default particle picture: a white dot fading softly to transparent at its rim.</summary>
 internal static class SoftDot
 {
+    /// <summary>
+    /// Distance from the centre, in radii, beyond which the dot adds under 3 % of its colour: quads can stop there
+    /// and show the same picture on fewer pixels.
+    /// </summary>
+    public const float VisibleReach = 0.9f;
+
     private const int Size = 32;
 
     /// <summary>Generates the 32 × 32 dot.</summary>
