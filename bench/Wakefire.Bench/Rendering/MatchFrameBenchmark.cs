@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Raylib_cs;
 using Wakefire.Bench.Match;
 using Wakefire.Desktop;
 using Wakefire.Desktop.Rendering;
 using Wakefire.Desktop.UI;
 using Wakefire.Engine;
+using Wakefire.Engine.Input;
 using Wakefire.Game.Authoring;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Match;
@@ -47,6 +49,8 @@ internal static class MatchFrameBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "wakefire-bench", Guid.NewGuid().ToString("N"));
         using var font = new UiFont(UiFont.Prepare());
         using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
+        // The HUD lays itself out for the input's screen, 1920 x 1080 when there is no input to ask.
+        host.Input.Backend = new SyntheticInput { ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) };
         using var textures = new GpuTextures();
         using var renderer = new FrameRenderer(textures);
         renderer.AddScreenPass(new UiPass(textures, font));

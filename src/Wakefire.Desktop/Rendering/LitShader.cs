@@ -31,6 +31,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 uvTransform;
         uniform float waveHeight;
         uniform float waveStep;
+        uniform vec3 waveSpread;
         uniform float time;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -49,9 +50,10 @@ internal sealed class LitShader : IDisposable
             float diffuse = max(dot(normalize(normal), -sunDirection), 0.0);
             return mix(vec3(1.0), ambientColor + sunColor * diffuse, lit);
         }
-        float waveAt(vec2 p)
+        // The sea's three waves; their heights are sines of these phases, weighted 1, 1 and 0.5.
+        vec3 wavePhases(vec2 p)
         {
-            return sin(p.x * 0.21 + time * 1.3) + sin(p.y * 0.17 - time * 1.1) + 0.5 * sin((p.x + p.y) * 0.37 + time * 2.1);
+            return vec3(p.x * 0.21 + time * 1.3, p.y * 0.17 - time * 1.1, (p.x + p.y) * 0.37 + time * 2.1);
         }
         void main()
         {
@@ -61,13 +63,16 @@ internal sealed class LitShader : IDisposable
             if (waveHeight > 0.0)
             {
                 float amplitude = waveHeight * 0.4;
-                local.y += amplitude * waveAt(world.xz);
-                // The slope across one face (a centred difference over its width), as the face itself tilts.
-                vec2 alongX = vec2(0.5 * waveStep, 0.0);
-                vec2 alongZ = vec2(0.0, 0.5 * waveStep);
+                vec3 phase = wavePhases(world.xz);
+                vec3 height = sin(phase);
+                local.y += amplitude * (height.x + height.y + 0.5 * height.z);
+                // The slope across one face (a centred difference over its width), as the face itself tilts; each
+                // wave's difference comes from its cosine, sin(a + d) - sin(a - d) = 2 cos(a) sin(d), with the
+                // 2 sin(d) of each wave worked out once per surface (waveSpread).
+                vec3 change = cos(phase) * waveSpread;
                 float rise = amplitude * length(matModel[1].xyz) / waveStep;
-                float slopeX = rise * (waveAt(world.xz + alongX) - waveAt(world.xz - alongX));
-                float slopeZ = rise * (waveAt(world.xz + alongZ) - waveAt(world.xz - alongZ));
+                float slopeX = rise * (change.x + 0.5 * change.z);
+                float slopeZ = rise * (change.y + 0.5 * change.z);
                 normal = vec3(-slopeX, 1.0, -slopeZ);
                 world = matModel * vec4(local, 1.0);
             }
@@ -114,9 +119,13 @@ internal sealed class LitShader : IDisposable
     /// <summary>Smallest step, in metres, wave slopes are taken over.</summary>
     private const float MinimumFaceWidth = 0.01f;
 
+    /// <summary>How fast each of the sea's waves changes phase along its own direction, in radians per metre (as in the vertex shader).</summary>
+    private static readonly Vector3 WaveNumbers = new(0.21f, 0.17f, 0.37f);
+
     private readonly int uvTransform;
     private readonly int waveHeight;
     private readonly int waveStep;
+    private readonly int waveSpread;
     private readonly int time;
     private readonly int sunDirection;
     private readonly int sunColor;
@@ -135,6 +144,7 @@ internal sealed class LitShader : IDisposable
         uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         waveHeight = Raylib.GetShaderLocation(Shader, "waveHeight");
         waveStep = Raylib.GetShaderLocation(Shader, "waveStep");
+        waveSpread = Raylib.GetShaderLocation(Shader, "waveSpread");
         time = Raylib.GetShaderLocation(Shader, "time");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -170,7 +180,13 @@ internal sealed class LitShader : IDisposable
     {
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, waveHeight, waves, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, waveStep, MathF.Max(faceWidth, MinimumFaceWidth), ShaderUniformDataType.Float);
+        var step = MathF.Max(faceWidth, MinimumFaceWidth);
+        Raylib.SetShaderValue(Shader, waveStep, step, ShaderUniformDataType.Float);
+        if (waves > 0f)
+        {
+            var half = 0.5f * step;
+            Set(waveSpread, new Vector3(2f * MathF.Sin(WaveNumbers.X * half), 2f * MathF.Sin(WaveNumbers.Y * half), 2f * MathF.Sin(WaveNumbers.Z * half)));
+        }
         Raylib.SetShaderValue(Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, pixelFog, fogPerPixel ? 1f : 0f, ShaderUniformDataType.Float);
     }

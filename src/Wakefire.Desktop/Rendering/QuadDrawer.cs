@@ -3,25 +3,29 @@ using Raylib_cs;
 using Wakefire.Engine.Rendering;
 using EngineBlend = Wakefire.Engine.Rendering.BlendMode;
 using EngineColor = Wakefire.Engine.Rendering.Color;
-using EngineTexture = Wakefire.Engine.Rendering.Texture;
 
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
 /// Draws a view's blended quads through Raylib's batch: sprites, line strips and particle billboards, with
-/// back-face culling and depth writes off. Particles wholly faded out or outside the view are left out.
-/// Main thread, window open.
+/// back-face culling and depth writes off; in each blend mode the soft dots come after the other particles, in
+/// one run of their own shader. Particles wholly faded out or outside the view are left out.
+/// Main thread, window open; dispose before the window closes.
 /// </summary>
-internal sealed class QuadDrawer
+internal sealed class QuadDrawer : IDisposable
 {
     /// <summary>Distance from a quad's centre to its corners, in half sizes (√2).</summary>
     private const float QuadReach = 1.4142136f;
 
-    /// <summary>Corners of the octagon round the unit circle, in half sizes, counter-clockwise from the right.</summary>
-    private static readonly Vector2[] OctagonCorners = Octagon();
+    /// <summary>
+    /// Half width of a soft dot's square, in half sizes: the part of the dot that shows. A square rather than a
+    /// polygon hugging the circle: a software rasteriser shades each small block a triangle's edge crosses once per
+    /// triangle, and a fan's thin triangles meeting at the centre cost more than the square's clear corners.
+    /// </summary>
+    private const float DotReach = SoftDot.VisibleReach;
 
     private readonly GpuTextures textures;
-    private readonly EngineTexture dot = SoftDot.Create();
+    private readonly SoftDot dot = new();
 
     /// <summary>Creates the drawer; textures come from <paramref name="textures"/>.</summary>
     public QuadDrawer(GpuTextures textures) => this.textures = textures;
@@ -43,15 +47,20 @@ internal sealed class QuadDrawer
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
         DrawSprites(world.SpriteRenderers, camera, right, up);
         DrawLines(world.LineRenderers, camera, eye, EngineBlend.Alpha);
-        DrawParticles(world.ParticleEffects, camera, right, up, EngineBlend.Alpha);
+        DrawPictureParticles(world.ParticleEffects, camera, right, up, EngineBlend.Alpha);
+        DrawDotParticles(world.ParticleEffects, camera, right, up, EngineBlend.Alpha);
         Raylib.EndBlendMode();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
         DrawLines(world.LineRenderers, camera, eye, EngineBlend.Additive);
-        DrawParticles(world.ParticleEffects, camera, right, up, EngineBlend.Additive);
+        DrawPictureParticles(world.ParticleEffects, camera, right, up, EngineBlend.Additive);
+        DrawDotParticles(world.ParticleEffects, camera, right, up, EngineBlend.Additive);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <inheritdoc />
+    public void Dispose() => dot.Dispose();
 
     private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, Camera camera, Vector3 cameraRight, Vector3 cameraUp)
     {
@@ -117,76 +126,70 @@ internal sealed class QuadDrawer
         }
     }
 
-    private void DrawParticles(IReadOnlyList<ParticleEffect> effects, Camera camera, Vector3 right, Vector3 up, EngineBlend blend)
+    private void DrawPictureParticles(IReadOnlyList<ParticleEffect> effects, Camera camera, Vector3 right, Vector3 up, EngineBlend blend)
     {
         for (var i = 0; i < effects.Count; i++)
         {
             var effect = effects[i];
-            if (effect.Blend != blend || effect.AliveCount == 0 || !camera.DrawsLayer(effect.Node.Layer))
+            if (effect.Texture is { } picture && IsDrawn(effect, camera, blend))
+            {
+                DrawEffect(effect, camera, textures.Get(picture).Id, right, up, 1f);
+            }
+        }
+    }
+
+    private void DrawDotParticles(IReadOnlyList<ParticleEffect> effects, Camera camera, Vector3 right, Vector3 up, EngineBlend blend)
+    {
+        Raylib.BeginShaderMode(dot.Shader);
+        var white = Rlgl.GetTextureIdDefault();
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var effect = effects[i];
+            if (effect.Texture is null && IsDrawn(effect, camera, blend))
+            {
+                DrawEffect(effect, camera, white, right, up, DotReach);
+            }
+        }
+
+        Raylib.EndShaderMode();
+    }
+
+    private static bool IsDrawn(ParticleEffect effect, Camera camera, EngineBlend blend) =>
+        effect.Blend == blend && effect.AliveCount > 0 && camera.DrawsLayer(effect.Node.Layer);
+
+    // Each particle as a square of its size times reach, showing the middle reach of its picture.
+    private void DrawEffect(ParticleEffect effect, Camera camera, uint texture, Vector3 right, Vector3 up, float reach)
+    {
+        var inset = 0.5f * (1f - reach);
+        var particles = effect.Particles;
+        for (var p = 0; p < particles.Length; p++)
+        {
+            ref readonly var particle = ref particles[p];
+            var half = effect.SizeOf(particle) * 0.5f;
+            var color = RaylibConvert.ToRaylib(effect.ColorOf(particle));
+            // A quad that adds nothing to the image, faded out or off the view, would still be rasterised.
+            if (color.A == 0 || !camera.IsSphereVisible(particle.Position, half * QuadReach))
             {
                 continue;
             }
 
-            var texture = textures.Get(effect.Texture ?? dot).Id;
-            var isDot = effect.Texture is null;
-            var particles = effect.Particles;
-            for (var p = 0; p < particles.Length; p++)
-            {
-                ref readonly var particle = ref particles[p];
-                var half = effect.SizeOf(particle) * 0.5f;
-                var color = RaylibConvert.ToRaylib(effect.ColorOf(particle));
-                // A quad that adds nothing to the image, faded out or off the view, would still be rasterised.
-                if (color.A == 0 || !camera.IsSphereVisible(particle.Position, half * QuadReach))
-                {
-                    continue;
-                }
-
-                if (isDot)
-                {
-                    Dot(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, color);
-                }
-                else
-                {
-                    Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, color);
-                }
-            }
+            var along = half * reach;
+            Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * along, up * along, color, inset);
         }
     }
 
-    // The soft dot is clear outside its circle: an octagon round the circle leaves out the square's clear corners,
-    // about a sixth of its pixels, and shows the same picture.
-    private void Dot(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
-    {
-        QuadsDrawn++;
-        Rlgl.CheckRenderBatchLimit(3 * (OctagonCorners.Length - 2));
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(texture); // after the begin: a change of mode starts a draw with the default texture
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 1; i + 1 < OctagonCorners.Length; i++)
-        {
-            DotCorner(centre, right, up, OctagonCorners[0]);
-            DotCorner(centre, right, up, OctagonCorners[i]);
-            DotCorner(centre, right, up, OctagonCorners[i + 1]);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void DotCorner(Vector3 centre, Vector3 right, Vector3 up, Vector2 corner) =>
-        Vertex(centre + (right * corner.X) + (up * corner.Y), 0.5f + (0.5f * corner.X), 0.5f - (0.5f * corner.Y));
-
-    private void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    // The picture from inset to 1 - inset both ways (0 for the whole picture).
+    private void Quad(uint texture, Vector3 centre, Vector3 right, Vector3 up, Raylib_cs.Color color, float inset = 0f)
     {
         QuadsDrawn++;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(centre - right + up, 0f, 0f);
-        Vertex(centre - right - up, 0f, 1f);
-        Vertex(centre + right - up, 1f, 1f);
-        Vertex(centre + right + up, 1f, 0f);
+        Vertex(centre - right + up, inset, inset);
+        Vertex(centre - right - up, inset, 1f - inset);
+        Vertex(centre + right - up, 1f - inset, 1f - inset);
+        Vertex(centre + right + up, 1f - inset, inset);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -210,19 +213,6 @@ internal sealed class QuadDrawer
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
-    }
-
-    private static Vector2[] Octagon()
-    {
-        var corners = new Vector2[8];
-        var reach = 1f / MathF.Cos(MathF.PI / 8f);
-        for (var i = 0; i < corners.Length; i++)
-        {
-            var angle = (MathF.PI / 8f) + (i * MathF.PI / 4f);
-            corners[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
-        }
-
-        return corners;
     }
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);

@@ -1,29 +1,56 @@
-using EngineTexture = Wakefire.Engine.Rendering.Texture;
+using Raylib_cs;
 
 namespace Wakefire.Desktop.Rendering;
 
-/// <summary>The default particle picture: a white dot fading softly to transparent at its rim.</summary>
-internal static class SoftDot
+/// <summary>
+/// The default particle picture, a white dot fading softly to transparent at its rim (alpha a smoothstep of one
+/// less the distance from its centre), worked out per pixel by its own shader (GLSL 330) from a quad's texture
+/// coordinates, 0 to 1 across the dot: on a software rasteriser that costs less than sampling a picture.
+/// Main thread, window open; dispose before the window closes.
+/// </summary>
+internal sealed class SoftDot : IDisposable
 {
-    private const int Size = 32;
+    /// <summary>
+    /// Distance from the centre, in radii, beyond which the dot adds under 3 % of its colour: quads can stop there
+    /// and show the same picture on fewer pixels.
+    /// </summary>
+    public const float VisibleReach = 0.9f;
 
-    /// <summary>Generates the 32 × 32 dot.</summary>
-    public static EngineTexture Create()
-    {
-        var rgba = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
+    // Raylib's own batch vertex shader.
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
         {
-            for (var x = 0; x < Size; x++)
-            {
-                var dx = ((x + 0.5f) / Size * 2f) - 1f;
-                var dy = ((y + 0.5f) / Size * 2f) - 1f;
-                var fade = Math.Clamp(1f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
-                var i = ((y * Size) + x) * 4;
-                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-                rgba[i + 3] = (byte)(255f * fade * fade * (3f - (2f * fade)));
-            }
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
+        """;
 
-        return new EngineTexture("Particle Dot", Size, Size, rgba);
-    }
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float fade = clamp(1.0 - length(fragTexCoord * 2.0 - 1.0), 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * fade * fade * (3.0 - 2.0 * fade));
+        }
+        """;
+
+    /// <summary>Compiles the dot's shader.</summary>
+    public SoftDot() => Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+
+    /// <summary>The compiled shader, for Raylib's batch (BeginShaderMode).</summary>
+    public Shader Shader { get; }
+
+    /// <inheritdoc />
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

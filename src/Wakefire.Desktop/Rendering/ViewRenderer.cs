@@ -54,7 +54,11 @@ internal sealed class ViewRenderer : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => meshes.Dispose();
+    public void Dispose()
+    {
+        meshes.Dispose();
+        quads.Dispose();
+    }
 
     private static ViewLighting Lighting(SceneEnvironment? environment, Camera camera, float time)
     {

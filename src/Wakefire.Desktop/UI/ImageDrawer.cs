@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Wakefire.Desktop.Rendering;
 using Wakefire.Engine.UI;
+using EngineTexture = Wakefire.Engine.Rendering.Texture;
 using Image = Wakefire.Engine.UI.Image;
 
 namespace Wakefire.Desktop.UI;
@@ -12,7 +13,7 @@ namespace Wakefire.Desktop.UI;
 /// </summary>
 internal sealed class ImageDrawer(GpuTextures textures)
 {
-    private const int CornerSegments = 10;
+    private readonly EngineTexture corner = RoundedRectangle.CreateCorner();
 
     /// <summary>Draws <paramref name="image"/> into <paramref name="rect"/>; <paramref name="scale"/> is the canvas's pixels per unit.</summary>
     public void Draw(Image image, ScreenRect rect, float scale)
@@ -75,7 +76,7 @@ internal sealed class ImageDrawer(GpuTextures textures)
         Raylib.DrawTexturePro(texture, source, destination, half, -angle, color);
     }
 
-    private static void DrawColour(Image image, ScreenRect rect, float scale, Color color)
+    private void DrawColour(Image image, ScreenRect rect, float scale, Color color)
     {
         var shown = image.FillMethod == ImageFillMethod.Horizontal
             ? ImageFill.Horizontal(rect, image.FillAmount, image.FillOrigin, out _, out _)
@@ -91,7 +92,7 @@ internal sealed class ImageDrawer(GpuTextures textures)
         var bounds = new Rectangle(shown.X, shown.Y, shown.Width, shown.Height);
         if (radius > 0.5f && shortSide > 0f)
         {
-            Raylib.DrawRectangleRounded(bounds, MathF.Min(1f, 2f * radius / shortSide), CornerSegments, color);
+            RoundedRectangle.Draw(textures.Get(corner).Id, bounds, radius, color);
             return;
         }
 

@@ -9,6 +9,8 @@ namespace Wakefire.Desktop.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public sealed class ParticleQuadTests(WindowFixture window)
 {
+    private const float DotRadius = 2f;
+
     /// <summary>
     /// A still white cloud of particles (size in metres, alpha, centre) before a camera at the origin looking
     /// along +Z (60° high view, 16:9, so about 10 m either side at 10 m out). A cloud whose centre lies beside
@@ -69,8 +71,52 @@ public sealed class ParticleQuadTests(WindowFixture window)
     [WindowFact]
     public void A_particle_shows_the_soft_dot_fading_to_its_rim()
     {
+        var (centre, halfway, rim) = RenderDot(frame =>
+        {
+            var (x, y) = (frame.Width / 2, frame.Height / 2);
+            var pixelsPerRadius = DotRadius * PixelsPerMetre(frame);
+            return (frame.PixelAt(x, y), frame.PixelAt(x + (int)(0.5f * pixelsPerRadius), y), frame.PixelAt(x + (int)(0.985f * pixelsPerRadius), y));
+        });
+
+        Assert.True(centre.R > 240, $"the dot's centre is {centre}");
+        Assert.InRange(halfway.R, 90, 170);
+        Assert.True(rim.R < 12, $"the dot's rim is {rim}");
+    }
+
+    /// <summary>
+    /// The same dot read along its radius, straight out and on the diagonal: at each distance it shows the soft
+    /// dot's own fade (smoothstep of 1 - r), wherever the quad carrying it stops, so the picture is neither
+    /// stretched nor cut where it still shows.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(0.25f, 0f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.75f, 0f)]
+    [InlineData(0.85f, 0f)]
+    [InlineData(0.5f, 45f)]
+    [InlineData(0.8f, 45f)]
+    [InlineData(1.1f, 45f)]
+    public void A_particle_shows_the_soft_dot_fade_at_each_distance_from_its_centre(float radii, float degrees)
+    {
+        var pixel = RenderDot(frame =>
+        {
+            var reach = radii * DotRadius * PixelsPerMetre(frame);
+            var angle = degrees * MathF.PI / 180f;
+            return frame.PixelAt((frame.Width / 2) + (int)MathF.Round(reach * MathF.Cos(angle)), (frame.Height / 2) - (int)MathF.Round(reach * MathF.Sin(angle)));
+        });
+
+        var fade = Math.Clamp(1f - radii, 0f, 1f);
+        var expected = 255f * fade * fade * (3f - (2f * fade));
+        Assert.InRange(pixel.R, expected - 8f, expected + 8f);
+    }
+
+    private static float PixelsPerMetre(FramePixels frame) => frame.Height / (2f * 10f * MathF.Tan(MathF.PI / 6f));
+
+    // One still white particle 2 m in radius at 10 m before a camera with a 60° high view, on black.
+    private T RenderDot<T>(Func<FramePixels, T> read)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
-        var (centre, halfway, rim) = window.Run(() =>
+        var result = window.Run(() =>
         {
             using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
             host.Renderer = window.Renderer;
@@ -79,17 +125,11 @@ public sealed class ParticleQuadTests(WindowFixture window)
             camera.AddComponent(new Camera { FieldOfView = 60f, FarClip = 200f, ClearColor = Color.Black });
             scene.Add(camera);
             var dot = new Node("Dot") { LocalPosition = new Vector3(0f, 0f, 10f) };
-            dot.AddComponent(new ParticleEffect { Capacity = 1, Burst = 1, EmissionRate = 0f, Lifetime = 100f, StartSpeed = 0f, Jitter = 0f, StartSize = 4f, EndSize = 4f, EndColor = Color.White });
+            dot.AddComponent(new ParticleEffect { Capacity = 1, Burst = 1, EmissionRate = 0f, Lifetime = 100f, StartSpeed = 0f, Jitter = 0f, StartSize = 2f * DotRadius, EndSize = 2f * DotRadius, EndColor = Color.White });
             scene.Add(dot);
-            var frame = WindowFixture.RenderFrames(host, 2);
-            var pixelsPerMetre = frame.Height / (2f * 10f * MathF.Tan(MathF.PI / 6f));
-            var (x, y) = (frame.Width / 2, frame.Height / 2);
-            return (frame.PixelAt(x, y), frame.PixelAt(x + (int)(1f * pixelsPerMetre), y), frame.PixelAt(x + (int)(1.97f * pixelsPerMetre), y));
+            return read(WindowFixture.RenderFrames(host, 2));
         });
         Directory.Delete(folder, recursive: true);
-
-        Assert.True(centre.R > 240, $"the dot's centre is {centre}");
-        Assert.InRange(halfway.R, 90, 170);
-        Assert.True(rim.R < 12, $"the dot's rim is {rim}");
+        return result;
     }
 }

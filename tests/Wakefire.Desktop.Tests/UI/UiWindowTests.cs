@@ -106,6 +106,48 @@ public sealed class UiWindowTests(WindowFixture window)
         Assert.True(unfilledRing.R < 60, $"the unfilled half shows {unfilledRing}");
     }
 
+    /// <summary>
+    /// A flat panel with round corners, read at one corner (-1 or 1 along each axis from its centre): filled inside
+    /// the corner's arc and along both straight edges beside it, the background showing outside the arc.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(-1, -1)]
+    [InlineData(1, -1)]
+    [InlineData(-1, 1)]
+    [InlineData(1, 1)]
+    public void A_rounded_panel_is_filled_inside_each_corners_arc_and_clear_outside_it(int sideX, int sideY)
+    {
+        var (insideArc, outsideArc, alongTop, alongSide, middle) = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var camera = new Node("Main Camera").AddComponent(new Camera { ClearColor = new Color(0.05f, 0.05f, 0.2f), IsMain = true });
+            scene.Host.Scenes.ActiveScene.Add(camera.Node);
+            var panel = scene.AddImage("Panel", Vector2.Zero, new Vector2(600, 300), ButtonGreen);
+            panel.CornerRadius = 100f;
+            var frame = scene.Frames(2);
+            var rect = panel.RectTransform.GetScreenRect();
+            var radius = 100f * rect.Width / 600f;
+            // The centre of the corner's arc, and the unit step outwards along each axis.
+            var arcX = sideX < 0 ? rect.X + radius : rect.Right - radius;
+            var arcY = sideY < 0 ? rect.Y + radius : rect.Bottom - radius;
+            var diagonal = radius / MathF.Sqrt(2f);
+            (byte R, byte G, byte B) At(float x, float y) => frame.PixelAt((int)MathF.Round(x), (int)MathF.Round(y));
+            return (
+                At(arcX + (sideX * 0.9f * diagonal), arcY + (sideY * 0.9f * diagonal)),
+                At(arcX + (sideX * 1.15f * diagonal), arcY + (sideY * 1.15f * diagonal)),
+                At(arcX, arcY + (sideY * (radius - 3f))),
+                At(arcX + (sideX * (radius - 3f)), arcY),
+                At(rect.Center.X, rect.Center.Y));
+        });
+
+        foreach (var (name, pixel) in new[] { ("inside the arc", insideArc), ("along the top or bottom edge", alongTop), ("along the side edge", alongSide), ("in the middle", middle) })
+        {
+            Assert.True(pixel.G > 150 && pixel.R < 100, $"{name} the panel shows {pixel}, not its green");
+        }
+
+        Assert.True(outsideArc.G < 60 && outsideArc.B > outsideArc.G, $"outside the corner's arc the panel shows {outsideArc}, not the background");
+    }
+
     /// <summary>A white ring, opaque from 0.8 to 1 of the radius, clear elsewhere.</summary>
     private static Texture RingTexture(int size)
     {

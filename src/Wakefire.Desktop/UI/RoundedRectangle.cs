@@ -1,0 +1,106 @@
+using Raylib_cs;
+using EngineTexture = Wakefire.Engine.Rendering.Texture;
+
+namespace Wakefire.Desktop.UI;
+
+/// <summary>
+/// Draws rounded rectangles as seven textured quads through Raylib's batch: the four corners from a quarter-disc
+/// picture, the bands between them from its solid middle. A software rasteriser shades each small block once per
+/// triangle crossing it, so these few large triangles cost far less than a fan of thin ones round each corner.
+/// Main thread, window open.
+/// </summary>
+internal static class RoundedRectangle
+{
+    private const int CornerSize = 64;
+
+    /// <summary>The disc's radius in texels: short of the picture's far edge, so no sample wraps round to the other side.</summary>
+    private const int DiscRadius = CornerSize - 2;
+
+    /// <summary>The disc's centre, the middle of the first texel, in texture coordinates: wholly opaque.</summary>
+    private const float Centre = 0.5f / CornerSize;
+
+    /// <summary>The disc's rim, in texture coordinates.</summary>
+    private const float Rim = (0.5f + DiscRadius) / CornerSize;
+
+    /// <summary>The corner picture: a white quarter disc centred on the first texel, its rim smoothed over a texel.</summary>
+    public static EngineTexture CreateCorner()
+    {
+        const int Samples = 4;
+        var rgba = new byte[CornerSize * CornerSize * 4];
+        for (var y = 0; y < CornerSize; y++)
+        {
+            for (var x = 0; x < CornerSize; x++)
+            {
+                var inside = 0;
+                for (var sy = 0; sy < Samples; sy++)
+                {
+                    for (var sx = 0; sx < Samples; sx++)
+                    {
+                        var dx = x + ((sx + 0.5f) / Samples) - 0.5f;
+                        var dy = y + ((sy + 0.5f) / Samples) - 0.5f;
+                        inside += (dx * dx) + (dy * dy) <= DiscRadius * DiscRadius ? 1 : 0;
+                    }
+                }
+
+                var i = ((y * CornerSize) + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
+                rgba[i + 3] = (byte)(255 * inside / (Samples * Samples));
+            }
+        }
+
+        return new EngineTexture("Rounded Corner", CornerSize, CornerSize, rgba);
+    }
+
+    /// <summary>
+    /// Draws <paramref name="bounds"/> (screen pixels) with corners of <paramref name="radius"/> pixels (at most half
+    /// the shorter side) in <paramref name="color"/>; <paramref name="corner"/> is the GPU copy of <see cref="CreateCorner"/>.
+    /// </summary>
+    public static void Draw(uint corner, Rectangle bounds, float radius, Color color)
+    {
+        radius = MathF.Min(radius, 0.5f * MathF.Min(bounds.Width, bounds.Height));
+        var left = bounds.X;
+        var right = bounds.X + bounds.Width;
+        var top = bounds.Y;
+        var bottom = bounds.Y + bounds.Height;
+        var innerLeft = left + radius;
+        var innerRight = right - radius;
+        var innerTop = top + radius;
+        var innerBottom = bottom - radius;
+
+        Rlgl.CheckRenderBatchLimit(7 * 4);
+        Rlgl.SetTexture(corner);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Each corner's quad runs from the rim to its disc's centre.
+        Piece(left, top, innerLeft, innerTop, Rim, Rim, Centre, Centre);
+        Piece(innerRight, top, right, innerTop, Centre, Rim, Rim, Centre);
+        Piece(left, innerBottom, innerLeft, bottom, Rim, Centre, Centre, Rim);
+        Piece(innerRight, innerBottom, right, bottom, Centre, Centre, Rim, Rim);
+        Piece(innerLeft, top, innerRight, innerTop, Centre, Centre, Centre, Centre);
+        Piece(innerLeft, innerBottom, innerRight, bottom, Centre, Centre, Centre, Centre);
+        Piece(left, innerTop, right, innerBottom, Centre, Centre, Centre, Centre);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // One axis-aligned quad from (x0, y0) to (x1, y1), its texture coordinates running from (u0, v0) to (u1, v1).
+    private static void Piece(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        // Counter-clockwise on screen, as Raylib's own quads, so back-face culling keeps them.
+        Corner(x0, y0, u0, v0);
+        Corner(x0, y1, u0, v1);
+        Corner(x1, y1, u1, v1);
+        Corner(x1, y0, u1, v0);
+    }
+
+    private static void Corner(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+}
