@@ -58,15 +58,14 @@ public static class TdmFeedbackHud
     }
 
     /// <summary>
-    /// The four red edges of the view above the bottom banner, clear until a hit on the player's boat lights one. The
-    /// top edge runs along the top of the screen, above the score bar: the top banner shows only over the result.
+    /// The four red edges of the view between the banners, clear until a hit on the player's boat lights one. They are
+    /// drawn first, beneath the rest of the HUD: drawn over it, the top edge tinted the score bar.
     /// </summary>
     public static DamageFlash DamageEdges(Node hud, Node player, Node camera)
     {
         var node = Widget.Stretched(hud, "Damage Edges");
-        var rect = node.GetComponent<RectTransform>()!;
-        rect.SizeDelta = new Vector2(0f, -UiStyle.BannerClearance);
-        rect.AnchoredPosition = new Vector2(0f, UiStyle.BannerClearance / 2f);
+        node.SiblingIndex = 0;
+        node.GetComponent<RectTransform>()!.SizeDelta = new Vector2(0f, -2f * UiStyle.BannerClearance);
         const float depth = 56f;
         Image Edge(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
         {
