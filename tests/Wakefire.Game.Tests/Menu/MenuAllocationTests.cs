@@ -1,4 +1,6 @@
 using Wakefire.Engine.Tests;
+using Wakefire.Engine.Audio;
+using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Progression;
 
 namespace Wakefire.Game.Tests.Menu;
@@ -17,6 +19,10 @@ public sealed class MenuAllocationTests
         using var menu = new MenuFixture();
         menu.Test.Frames(FramesPerSecond * 3); // the ad manager has asked for all its ads by now
         Assert.True(menu.Test.FramesUntil(() => menu.Network.PendingEvents == 0, GameHostFixture.SceneLoadPatience), "the ad network's answers did not arrive");
+
+        // The later cards and the music are made on workers and put in on the main thread, once: under load that
+        // came inside the measured windows.
+        Assert.True(menu.Test.FramesUntil(() => IsApplied<int[]>(menu) && IsApplied<AudioClip>(menu), GameHostFixture.SceneLoadPatience), "the art after the first frame never came");
         menu.Test.Frames(2);
         var forward = menu.Arrow("Forward");
         var back = menu.Arrow("Back");
@@ -37,4 +43,7 @@ public sealed class MenuAllocationTests
         Assert.Equal(0, menu.List._i);
         Assert.Contains(menu.Network.Banners, banner => banner.IsLoaded);
     }
+
+    private static bool IsApplied<T>(MenuFixture menu) =>
+        menu.Test.Host.FindFirst<ArtAfterFirstFrame<T>>() is { IsApplied: true };
 }
