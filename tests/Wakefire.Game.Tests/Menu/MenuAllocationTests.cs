@@ -1,5 +1,5 @@
-using Wakefire.Engine.Tests;
 using Wakefire.Engine.Audio;
+using Wakefire.Engine.Tests;
 using Wakefire.Game.Authoring.Menu;
 using Wakefire.Game.Progression;
 
