@@ -66,14 +66,20 @@ internal static class MatchFrameBenchmark
         using var bare = new BareScene();
         var (idle, idleBare) = Measure(() => FrameTimes.RunFrame(host), renderer, bare);
         var autopilot = new Autopilot(host.FindFirst<BoatControllerScript>()!, host.FindFirst<BoatSpawnManager>()!);
-        var (fight, fightBare) = Measure(
-            () =>
-            {
-                autopilot.Drive();
-                FrameTimes.RunFrame(host);
-            },
-            renderer,
-            bare);
+        void Fight()
+        {
+            autopilot.Drive();
+            FrameTimes.RunFrame(host);
+        }
+
+        // The fight settles before it is measured, as the idle match does: its first contacts and hits make their
+        // one-off buffers here rather than in the measured frames.
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            Fight();
+        }
+
+        var (fight, fightBare) = Measure(Fight, renderer, bare);
         Console.WriteLine($"match frame {size}: idle {idle.Fps:F1} fps, bare scene {idleBare.Fps:F1} fps, ratio {idle.Fps / idleBare.Fps:F2}, p99 {idle.P99:F2} ms, {idle.BytesPerFrame:F1} bytes/frame");
         Console.WriteLine($"CPU per frame, all threads, fight {fight.CpuMs:F2} ms, bare scene {fightBare.CpuMs:F2} ms, ratio {fight.CpuMs / fightBare.CpuMs:F2}; last frame {renderer.TrianglesDrawn} triangles (bare scene {bare.Triangles}), {renderer.MeshesDrawn} mesh draws, {renderer.QuadsDrawn} quads");
         Console.WriteLine($"match frame {size}: fight {fight.Fps:F1} fps, bare scene {fightBare.Fps:F1} fps (same triangles and draw calls), ratio {fight.Fps / fightBare.Fps:F2}, p99 {fight.P99:F2} ms, {fight.BytesPerFrame:F1} bytes/frame");
