@@ -54,10 +54,10 @@ public sealed partial class ParticleEffect
         }
     }
 
-    private Particle Spawn(Vector3 origin, Quaternion rotation)
+    // cosSpread: the cosine of the cone's half-angle, the same for every particle of one emission.
+    private Particle Spawn(Vector3 origin, Quaternion rotation, float cosSpread)
     {
         var random = Host.Random;
-        var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
         var cosTheta = cosSpread + ((1f - cosSpread) * random.Value);
         var sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - (cosTheta * cosTheta)));
         var phi = random.Value * MathF.Tau;

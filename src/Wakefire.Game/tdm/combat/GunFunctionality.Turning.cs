@@ -1,0 +1,50 @@
+using Wakefire.Engine.Mathematics;
+
+namespace Wakefire.Game.Tdm.Combat;
+
+public sealed partial class GunFunctionality
+{
+    /// <summary>
+    /// The turn of <see cref="Rotations.Slerp"/> from the unit rotation <paramref name="from"/> towards the unit
+    /// rotation <paramref name="to"/>, <paramref name="t"/> clamped to [0, 1], worked out with one arc cosine and
+    /// one sine-cosine pair: sin((1 - t)θ) is expanded as sin θ cos tθ - cos θ sin tθ. Equal to it within
+    /// single-precision rounding.
+    /// </summary>
+    public static Quaternion TurnTowards(Quaternion from, Quaternion to, float t)
+    {
+        t = Maths.Clamp01(t);
+        var cosArc = ((double)from.X * to.X) + ((double)from.Y * to.Y) + ((double)from.Z * to.Z) + ((double)from.W * to.W);
+
+        // q and -q are the same rotation; the one nearer to from is the short way round.
+        var side = 1d;
+        if (cosArc < 0d)
+        {
+            cosArc = -cosArc;
+            side = -1d;
+        }
+
+        cosArc = Math.Min(cosArc, 1d);
+        var sinArc = Math.Sqrt((1d - cosArc) * (1d + cosArc));
+        double fromWeight;
+        double toWeight;
+        if (sinArc < 1e-12)
+        {
+            fromWeight = 1d - t;
+            toWeight = t;
+        }
+        else
+        {
+            var (sinStep, cosStep) = Math.SinCos(t * Math.Acos(cosArc));
+            toWeight = sinStep / sinArc;
+            fromWeight = cosStep - (cosArc * toWeight);
+        }
+
+        toWeight *= side;
+        var x = (fromWeight * from.X) + (toWeight * to.X);
+        var y = (fromWeight * from.Y) + (toWeight * to.Y);
+        var z = (fromWeight * from.Z) + (toWeight * to.Z);
+        var w = (fromWeight * from.W) + (toWeight * to.W);
+        var scale = 1d / Math.Sqrt((x * x) + (y * y) + (z * z) + (w * w));
+        return new Quaternion((float)(x * scale), (float)(y * scale), (float)(z * scale), (float)(w * scale));
+    }
+}
