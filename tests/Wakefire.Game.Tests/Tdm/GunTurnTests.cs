@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wakefire.Engine.Mathematics;
 using Wakefire.Game.Tdm.Combat;
+using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tests.Tdm;
 
@@ -9,50 +10,6 @@ public sealed class GunTurnTests
 {
     // A rotation rounds to single precision: two results this close are the same turret pose.
     private const float SameRotationDegrees = 2e-5f;
-
-    public static TheoryData<string, float, float> Arcs => new()
-    {
-        { "apart by a small turn", 3f, 0.08f },
-        { "apart by a wide turn", 150f, 0.08f },
-        { "nearly opposite", 179.999f, 0.5f },
-        { "a hair apart", 1e-4f, 0.3f },
-        { "identical", 0f, 0.5f },
-        { "past the end, clamped", 40f, 1.7f },
-        { "before the start, clamped", 40f, -0.3f },
-        { "all the way", 90f, 1f },
-    };
-
-    [Theory]
-    [MemberData(nameof(Arcs))]
-    public void Turns_like_a_spherical_interpolation(string arc, float degrees, float t)
-    {
-        var random = new Random(degrees.GetHashCode());
-        for (var i = 0; i < 500; i++)
-        {
-            var from = RandomRotation(random);
-            var axis = Vector3.Normalize(RandomVector(random));
-            var to = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f) * from);
-            if (i % 2 == 1)
-            {
-                to = -to; // the same rotation the other way round the quaternion sphere
-            }
-
-            AssertSameRotation(Rotations.Slerp(from, to, t), GunFunctionality.TurnTowards(from, to, t), arc);
-        }
-    }
-
-    [Fact]
-    public void Turns_like_a_spherical_interpolation_between_any_two_rotations()
-    {
-        var random = new Random(17);
-        for (var i = 0; i < 20_000; i++)
-        {
-            var from = RandomRotation(random);
-            var to = RandomRotation(random);
-            var t = (float)random.NextDouble();
-            AssertSameRotation(Rotations.Slerp(from, to, t), GunFunctionality.TurnTowards(from, to, t), $"case {i}");
-        }
-    }
 
     [Fact]
     public void A_gun_already_on_target_has_no_turn_left_to_make()
@@ -111,17 +68,17 @@ public sealed class GunTurnTests
         Assert.True(aim > 0.999999f, $"the turret ends {aim} off its target");
     }
 
-    private static void AssertSameRotation(Quaternion expected, Quaternion actual, string where)
+    internal static void AssertSameRotation(Quaternion expected, Quaternion actual, string where)
     {
         var apart = Rotations.Angle(expected, actual);
         Assert.True(apart <= SameRotationDegrees, $"{where}: {actual} is {apart} degrees from {expected}");
     }
 
-    private static Quaternion RandomRotation(Random random) =>
+    internal static Quaternion RandomRotation(Random random) =>
         Quaternion.Normalize(new Quaternion(Gaussian(random), Gaussian(random), Gaussian(random), Gaussian(random)));
 
-    private static Vector3 RandomVector(Random random) => new(Gaussian(random), Gaussian(random), Gaussian(random));
+    internal static Vector3 RandomVector(Random random) => new(Gaussian(random), Gaussian(random), Gaussian(random));
 
-    private static float Gaussian(Random random) =>
+    internal static float Gaussian(Random random) =>
         (float)(Math.Sqrt(-2d * Math.Log(1d - random.NextDouble())) * Math.Cos(Math.Tau * random.NextDouble()));
 }

@@ -1,4 +1,5 @@
 using Wakefire.Engine.Mathematics;
+using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tdm.Combat;
 
@@ -119,7 +120,7 @@ public sealed partial class GunFunctionality
         if (direction != Vector3.Zero && !IsOnTarget(direction, forward, dot))
         {
             var goal = Rotations.LookRotation(direction, Vector3.Transform(Vector3.UnitY, start));
-            Node.Rotation = TurnTowards(start, goal, Time.DeltaTime * rotateSpeed);
+            Node.Rotation = Turning.TurnTowards(start, goal, Time.DeltaTime * rotateSpeed);
         }
     }
 }

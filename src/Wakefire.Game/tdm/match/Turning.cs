@@ -1,8 +1,9 @@
 using Wakefire.Engine.Mathematics;
 
-namespace Wakefire.Game.Tdm.Combat;
+namespace Wakefire.Game.Tdm.Match;
 
-public sealed partial class GunFunctionality
+/// <summary>The turns a boat or turret makes each frame towards where it looks, in cheaper maths than the general rotation helpers.</summary>
+public static class Turning
 {
     /// <summary>
     /// The turn of <see cref="Rotations.Slerp"/> from the unit rotation <paramref name="from"/> towards the unit
