@@ -5,10 +5,14 @@ namespace Wakefire.Game.Tdm.Match;
 /// <summary>The turns a boat or turret makes each frame towards where it looks, in cheaper maths than the general rotation helpers.</summary>
 public static class Turning
 {
+    /// <summary>1 - cos of the widest arc (about 0.8 degrees between the quaternions) worked out by series.</summary>
+    private const double SmallArcVersine = 1e-4;
+
     /// <summary>
     /// The turn of <see cref="Rotations.Slerp"/> from the unit rotation <paramref name="from"/> towards the unit
     /// rotation <paramref name="to"/>, <paramref name="t"/> clamped to [0, 1], worked out with one arc cosine and
-    /// one sine-cosine pair: sin((1 - t)θ) is expanded as sin θ cos tθ - cos θ sin tθ. Equal to it within
+    /// one sine-cosine pair (sin((1 - t)θ) expanded as sin θ cos tθ - cos θ sin tθ), or, for small arcs, by
+    /// series with no trigonometry at all. Equal to it within
     /// single-precision rounding.
     /// </summary>
     public static Quaternion TurnTowards(Quaternion from, Quaternion to, float t)
@@ -25,16 +29,22 @@ public static class Turning
         }
 
         cosArc = Math.Min(cosArc, 1d);
-        var sinArc = Math.Sqrt((1d - cosArc) * (1d + cosArc));
         double fromWeight;
         double toWeight;
-        if (sinArc < 1e-12)
+        var versine = 1d - cosArc;
+        if (versine < SmallArcVersine)
         {
-            fromWeight = 1d - t;
-            toWeight = t;
+            // A turret tracking its target turns by a hair each frame: the weights' series in the squared arc need no
+            // trigonometry and drop only terms below 1e-12 here.
+            var arcSquared = (2d * versine) + (versine * versine / 3d);
+            var stepSquared = t * t * arcSquared;
+            toWeight = t * (1d - (stepSquared / 6d) + (stepSquared * stepSquared / 120d))
+                / (1d - (arcSquared / 6d) + (arcSquared * arcSquared / 120d));
+            fromWeight = 1d - (stepSquared / 2d) + (stepSquared * stepSquared / 24d) - (cosArc * toWeight);
         }
         else
         {
+            var sinArc = Math.Sqrt(versine * (1d + cosArc));
             var (sinStep, cosStep) = Math.SinCos(t * Math.Acos(cosArc));
             toWeight = sinStep / sinArc;
             fromWeight = cosStep - (cosArc * toWeight);
