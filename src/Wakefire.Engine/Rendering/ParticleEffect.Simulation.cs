@@ -25,6 +25,17 @@ public sealed partial class ParticleEffect
             Emit(due);
         }
 
+        Wait(deltaTime);
+    }
+
+    // Runs the clock of a playing effect; a one-shot effect stops once its duration is over and nothing is alive.
+    private void Wait(float deltaTime)
+    {
+        if (deltaTime <= 0f)
+        {
+            return;
+        }
+
         elapsed += deltaTime;
         if (!Looping && elapsed >= Duration && aliveCount == 0)
         {

@@ -158,10 +158,15 @@ public sealed partial class ParticleEffect : Behaviour
     /// <inheritdoc />
     protected internal override void Update()
     {
-        // most of a match's effects (muzzle flashes, sparks, tracers) wait idle between shots
-        if (playing || aliveCount > 0)
+        // Most of a match's effects (muzzle flashes, sparks, tracers) wait between shots, playing with emission off
+        // and nothing alive: only their clock runs.
+        if (aliveCount > 0 || IsEmitting)
         {
             Simulate(Time.DeltaTime);
+        }
+        else if (playing)
+        {
+            Wait(Time.DeltaTime);
         }
     }
 }

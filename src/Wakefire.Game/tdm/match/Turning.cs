@@ -5,15 +5,14 @@ namespace Wakefire.Game.Tdm.Match;
 /// <summary>The turns a boat or turret makes each frame towards where it looks, in cheaper maths than the general rotation helpers.</summary>
 public static class Turning
 {
-    /// <summary>1 - cos of the widest arc (about 0.8 degrees between the quaternions) worked out by series.</summary>
-    private const double SmallArcVersine = 1e-4;
+    /// <summary>1 - cos of the widest arc (about 2.6 degrees between the quaternions, a 5-degree turn) worked out by series.</summary>
+    private const double SmallArcVersine = 1e-3;
 
     /// <summary>
     /// The turn of <see cref="Rotations.Slerp"/> from the unit rotation <paramref name="from"/> towards the unit
     /// rotation <paramref name="to"/>, <paramref name="t"/> clamped to [0, 1], worked out with one arc cosine and
-    /// one sine-cosine pair (sin((1 - t)θ) expanded as sin θ cos tθ - cos θ sin tθ), or, for small arcs, by
-    /// series with no trigonometry at all. Equal to it within
-    /// single-precision rounding.
+    /// one sine-cosine pair (sin((1 - t)θ) expanded as sin θ cos tθ - cos θ sin tθ), or, for
+    /// small arcs, by series with no trigonometry at all. Equal to it within single-precision rounding.
     /// </summary>
     public static Quaternion TurnTowards(Quaternion from, Quaternion to, float t)
     {
@@ -35,12 +34,13 @@ public static class Turning
         if (versine < SmallArcVersine)
         {
             // A turret tracking its target turns by a hair each frame: the weights' series in the squared arc need no
-            // trigonometry and drop only terms below 1e-12 here.
-            var arcSquared = (2d * versine) + (versine * versine / 3d);
-            var stepSquared = t * t * arcSquared;
-            toWeight = t * (1d - (stepSquared / 6d) + (stepSquared * stepSquared / 120d))
-                / (1d - (arcSquared / 6d) + (arcSquared * arcSquared / 120d));
-            fromWeight = 1d - (stepSquared / 2d) + (stepSquared * stepSquared / 24d) - (cosArc * toWeight);
+            // trigonometry and drop only terms below 1e-11 here.
+            var arcSquared = versine * (2d + (versine * ((1d / 3d) + (versine * (4d / 45d)))));
+            var tSquared = (double)t * t;
+            toWeight = t * (1d + ((1d - tSquared) * arcSquared * (1d / 6d))
+                + ((7d - (10d * tSquared) + (3d * tSquared * tSquared)) * arcSquared * arcSquared * (1d / 360d)));
+            var stepSquared = tSquared * arcSquared;
+            fromWeight = 1d - (stepSquared * 0.5d) + (stepSquared * stepSquared * (1d / 24d)) - (cosArc * toWeight);
         }
         else
         {
