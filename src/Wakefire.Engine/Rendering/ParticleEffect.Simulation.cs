@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wakefire.Engine.Rendering;
 
@@ -44,6 +45,9 @@ public sealed partial class ParticleEffect
     }
 
     // Ages and moves every live particle; the dead are replaced by the last live one (order does not matter).
+    // Compiled optimised at once: called only for effects with live particles, it was otherwise left in unoptimised
+    // code through much of a short crowded match before the runtime recompiled it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Advance(float deltaTime)
     {
         var damping = MathF.Max(0f, 1f - (Drag * deltaTime));
