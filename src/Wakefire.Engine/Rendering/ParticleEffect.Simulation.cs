@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wakefire.Engine.Rendering;
 
@@ -25,6 +26,17 @@ public sealed partial class ParticleEffect
             Emit(due);
         }
 
+        Wait(deltaTime);
+    }
+
+    // Runs the clock of a playing effect; a one-shot effect stops once its duration is over and nothing is alive.
+    private void Wait(float deltaTime)
+    {
+        if (deltaTime <= 0f)
+        {
+            return;
+        }
+
         elapsed += deltaTime;
         if (!Looping && elapsed >= Duration && aliveCount == 0)
         {
@@ -33,6 +45,9 @@ public sealed partial class ParticleEffect
     }
 
     // Ages and moves every live particle; the dead are replaced by the last live one (order does not matter).
+    // Compiled optimised at once: called only for effects with live particles, it was otherwise left in unoptimised
+    // code through much of a short crowded match before the runtime recompiled it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Advance(float deltaTime)
     {
         var damping = MathF.Max(0f, 1f - (Drag * deltaTime));
@@ -54,10 +69,10 @@ public sealed partial class ParticleEffect
         }
     }
 
-    private Particle Spawn(Vector3 origin, Quaternion rotation)
+    // cosSpread: the cosine of the cone's half-angle, the same for every particle of one emission.
+    private Particle Spawn(Vector3 origin, Quaternion rotation, float cosSpread)
     {
         var random = Host.Random;
-        var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
         var cosTheta = cosSpread + ((1f - cosSpread) * random.Value);
         var sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - (cosTheta * cosTheta)));
         var phi = random.Value * MathF.Tau;

@@ -113,11 +113,18 @@ public sealed partial class ParticleEffect : Behaviour
     public void Emit(int count)
     {
         EnsurePool();
+        // Most frames of a steady emitter are due no particle: the node's world pose is not worth working out then.
+        if (count <= 0 || aliveCount == pool.Length)
+        {
+            return;
+        }
+
         var origin = Node.Position;
         var rotation = Node.Rotation;
+        var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
         for (var i = 0; i < count && aliveCount < pool.Length; i++)
         {
-            pool[aliveCount++] = Spawn(origin, rotation);
+            pool[aliveCount++] = Spawn(origin, rotation, cosSpread);
         }
     }
 
@@ -151,10 +158,15 @@ public sealed partial class ParticleEffect : Behaviour
     /// <inheritdoc />
     protected internal override void Update()
     {
-        // most of a match's effects (muzzle flashes, sparks, tracers) wait idle between shots
-        if (playing || aliveCount > 0)
+        // Most of a match's effects (muzzle flashes, sparks, tracers) wait between shots, playing with emission off
+        // and nothing alive: only their clock runs.
+        if (aliveCount > 0 || IsEmitting)
         {
             Simulate(Time.DeltaTime);
+        }
+        else if (playing)
+        {
+            Wait(Time.DeltaTime);
         }
     }
 }

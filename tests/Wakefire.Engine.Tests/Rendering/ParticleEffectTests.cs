@@ -88,6 +88,25 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_one_shot_effect_waiting_with_emission_off_still_counts_down_its_duration()
+    {
+        var effect = AddEffect(new ParticleEffect { Looping = false, Duration = 0.45f, EmissionRate = 20f, EmissionEnabled = false, Lifetime = 0.05f, Jitter = 0f });
+        test.Frames(2, Step);
+        Assert.Equal(0, effect.AliveCount);
+
+        effect.EmissionEnabled = true;
+        Assert.True(effect.IsEmitting, "0.2 s of its 0.45 s are gone");
+        test.Frames(1, Step);
+        Assert.True(effect.AliveCount > 0);
+
+        effect.EmissionEnabled = false;
+        test.Frames(2, Step);
+        effect.EmissionEnabled = true;
+        Assert.False(effect.IsEmitting, "its duration is over");
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
     public void Gravity_drag_size_and_colour_follow_the_particles_age()
     {
         var effect = AddEffect(new ParticleEffect

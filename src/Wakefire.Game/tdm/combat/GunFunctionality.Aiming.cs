@@ -1,4 +1,5 @@
 using Wakefire.Engine.Mathematics;
+using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tdm.Combat;
 
@@ -15,6 +16,13 @@ public sealed partial class GunFunctionality
 
     private static readonly Color CrossHairIdle = new(1f, 1f, 1f, 1f);
     private static readonly Color CrossHairOnTarget = new(1f, 0f, 0f, 1f);
+
+    /// <summary>
+    /// The gun already points at its target when the sine of the angle between them is below this (radians, as
+    /// small as the angle): the turn left is below what a single-precision rotation can hold. A sine from the cross
+    /// product, unlike a cosine, stays exact for such angles.
+    /// </summary>
+    public const double OnTargetSine = 1e-6;
 
     /// <summary>The cosine of <see cref="BowLimit"/>: beyond it a target counts as astern.</summary>
     private static readonly double BowCosine = Math.Cos(BowLimit * Math.PI / 180d);
@@ -74,15 +82,25 @@ public sealed partial class GunFunctionality
         Aim(head);
     }
 
+    private static bool IsOnTarget(Vector3 direction, Vector3 forward, double dot)
+    {
+        var x = ((double)direction.Y * forward.Z) - ((double)direction.Z * forward.Y);
+        var y = ((double)direction.Z * forward.X) - ((double)direction.X * forward.Z);
+        var z = ((double)direction.X * forward.Y) - ((double)direction.Y * forward.X);
+        return dot > 0d && (x * x) + (y * y) + (z * z) < OnTargetSine * OnTargetSine;
+    }
+
     private bool HasCrossHair => AimCrossHair is not null && _crossHair is not null && _crossHairPosition is not null;
 
     private void Aim(IDamageable head)
     {
         var start = Node.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, start);
         var offset = head.Position - Node.Position;
         var length = offset.Length();
         var direction = length > 1e-5f ? offset / length : Vector3.Zero;
-        var aimed = ((double)direction.X * Node.Forward.X) + ((double)direction.Y * Node.Forward.Y) + ((double)direction.Z * Node.Forward.Z) > AimedDot;
+        var dot = ((double)direction.X * forward.X) + ((double)direction.Y * forward.Y) + ((double)direction.Z * forward.Z);
+        var aimed = dot > AimedDot;
         if (HasCrossHair)
         {
             if (aimed && CurrentCamera is { } camera)
@@ -99,10 +117,10 @@ public sealed partial class GunFunctionality
         MuzzleParticleEffect(aimed);
         BulletRayTracer(aimed);
         canTakeDamage = aimed;
-        if (direction != Vector3.Zero)
+        if (direction != Vector3.Zero && !IsOnTarget(direction, forward, dot))
         {
-            var goal = Rotations.LookRotation(direction, Node.Up);
-            Node.Rotation = Rotations.Slerp(start, goal, Time.DeltaTime * rotateSpeed);
+            var goal = Rotations.LookRotation(direction, Vector3.Transform(Vector3.UnitY, start));
+            Node.Rotation = Turning.TurnTowards(start, goal, Time.DeltaTime * rotateSpeed);
         }
     }
 }

@@ -52,6 +52,8 @@ public sealed class FollowTarget : Behaviour
     /// <summary>Forward speed during the excursion, units per second.</summary>
     public float randomDirectionmovingSpeed = 5f;
 
+    private static readonly double FacingTangentSquared = Math.Pow(Math.Tan(FacingCone * Math.PI / 180d), 2d);
+
     private Vector3 excursionPoint;
     private float excursionTime;
 
@@ -96,10 +98,11 @@ public sealed class FollowTarget : Behaviour
         }
 
         var offset = player.Position - Node.Position;
-        var angle = offset == Vector3.Zero ? 0f : Vectors.Angle(Node.Forward, offset);
+        var rotation = Node.Rotation;
+        var facing = IsFacing(Vector3.Transform(Vector3.UnitZ, rotation), offset);
         if (offset != Vector3.Zero)
         {
-            Node.Rotation = Rotations.Slerp(Node.Rotation, Rotations.LookRotation(offset), turnSpeed * Time.DeltaTime);
+            Node.Rotation = Turning.TurnTowards(rotation, Rotations.LookRotation(offset), turnSpeed * Time.DeltaTime);
         }
 
         Node.Position = Vectors.MoveTowards(Node.Position, player.Position, moveSpeed * Time.DeltaTime);
@@ -108,7 +111,7 @@ public sealed class FollowTarget : Behaviour
         {
             StartExcursion();
         }
-        else if (angle < FacingCone && range > ExcursionDistance)
+        else if (facing && range > ExcursionDistance)
         {
             moveSpeed = FastSpeed;
         }
@@ -117,6 +120,25 @@ public sealed class FollowTarget : Behaviour
             moveSpeed = SlowSpeed;
             Node.Translate(new Vector3(0f, 0f, SlowCreep));
         }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="offset"/> lies less than <see cref="FacingCone"/> degrees off <paramref name="forward"/>
+    /// (true for a zero offset): the angle's tangent, the cross product's length over the dot product, against the
+    /// cone's, so no angle is worked out.
+    /// </summary>
+    public static bool IsFacing(Vector3 forward, Vector3 offset)
+    {
+        if (offset == Vector3.Zero)
+        {
+            return true;
+        }
+
+        var dot = ((double)forward.X * offset.X) + ((double)forward.Y * offset.Y) + ((double)forward.Z * offset.Z);
+        var x = ((double)forward.Y * offset.Z) - ((double)forward.Z * offset.Y);
+        var y = ((double)forward.Z * offset.X) - ((double)forward.X * offset.Z);
+        var z = ((double)forward.X * offset.Y) - ((double)forward.Y * offset.X);
+        return dot > 0d && (x * x) + (y * y) + (z * z) < FacingTangentSquared * dot * dot;
     }
 
     private static bool Exists(FollowTarget? boat) => boat is not null && !boat.IsDestroyed && !boat.Node.IsDestroyed;
@@ -159,7 +181,7 @@ public sealed class FollowTarget : Behaviour
         var towards = excursionPoint - Node.Position;
         if (towards != Vector3.Zero)
         {
-            Node.Rotation = Rotations.Slerp(Node.Rotation, Rotations.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
+            Node.Rotation = Turning.TurnTowards(Node.Rotation, Rotations.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
         }
 
         Node.Translate(new Vector3(0f, 0f, randomDirectionmovingSpeed * Time.DeltaTime));

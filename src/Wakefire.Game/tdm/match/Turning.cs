@@ -1,0 +1,61 @@
+using Wakefire.Engine.Mathematics;
+
+namespace Wakefire.Game.Tdm.Match;
+
+/// <summary>The turns a boat or turret makes each frame towards where it looks, in cheaper maths than the general rotation helpers.</summary>
+public static class Turning
+{
+    /// <summary>1 - cos of the widest arc (about 2.6 degrees between the quaternions, a 5-degree turn) worked out by series.</summary>
+    private const double SmallArcVersine = 1e-3;
+
+    /// <summary>
+    /// The turn of <see cref="Rotations.Slerp"/> from the unit rotation <paramref name="from"/> towards the unit
+    /// rotation <paramref name="to"/>, <paramref name="t"/> clamped to [0, 1], worked out with one arc cosine and
+    /// one sine-cosine pair (sin((1 - t)θ) expanded as sin θ cos tθ - cos θ sin tθ), or, for
+    /// small arcs, by series with no trigonometry at all. Equal to it within single-precision rounding.
+    /// </summary>
+    public static Quaternion TurnTowards(Quaternion from, Quaternion to, float t)
+    {
+        t = Maths.Clamp01(t);
+        var cosArc = ((double)from.X * to.X) + ((double)from.Y * to.Y) + ((double)from.Z * to.Z) + ((double)from.W * to.W);
+
+        // q and -q are the same rotation; the one nearer to from is the short way round.
+        var side = 1d;
+        if (cosArc < 0d)
+        {
+            cosArc = -cosArc;
+            side = -1d;
+        }
+
+        cosArc = Math.Min(cosArc, 1d);
+        double fromWeight;
+        double toWeight;
+        var versine = 1d - cosArc;
+        if (versine < SmallArcVersine)
+        {
+            // A turret tracking its target turns by a hair each frame: the weights' series in the squared arc need no
+            // trigonometry and drop only terms below 1e-11 here.
+            var arcSquared = versine * (2d + (versine * ((1d / 3d) + (versine * (4d / 45d)))));
+            var tSquared = (double)t * t;
+            toWeight = t * (1d + ((1d - tSquared) * arcSquared * (1d / 6d))
+                + ((7d - (10d * tSquared) + (3d * tSquared * tSquared)) * arcSquared * arcSquared * (1d / 360d)));
+            var stepSquared = tSquared * arcSquared;
+            fromWeight = 1d - (stepSquared * 0.5d) + (stepSquared * stepSquared * (1d / 24d)) - (cosArc * toWeight);
+        }
+        else
+        {
+            var sinArc = Math.Sqrt(versine * (1d + cosArc));
+            var (sinStep, cosStep) = Math.SinCos(t * Math.Acos(cosArc));
+            toWeight = sinStep / sinArc;
+            fromWeight = cosStep - (cosArc * toWeight);
+        }
+
+        toWeight *= side;
+        var x = (fromWeight * from.X) + (toWeight * to.X);
+        var y = (fromWeight * from.Y) + (toWeight * to.Y);
+        var z = (fromWeight * from.Z) + (toWeight * to.Z);
+        var w = (fromWeight * from.W) + (toWeight * to.W);
+        var scale = 1d / Math.Sqrt((x * x) + (y * y) + (z * z) + (w * w));
+        return new Quaternion((float)(x * scale), (float)(y * scale), (float)(z * scale), (float)(w * scale));
+    }
+}
