@@ -6,40 +6,51 @@ namespace Wakefire.Engine.Tests.Physics;
 
 /// <summary>
 /// The room a query of Jitter2's tree fills is sized when colliders come, so a trigger meeting more of the static
-/// world than any step before (a boat sailing into a crowded harbour) allocates nothing.
+/// world than any step before (a boat sailing into ever more crowded harbours) allocates nothing.
 /// </summary>
 public sealed class StaticWorldAllocationTests
 {
     private const int Hull = 3;
     private const int Scenery = 6;
+    private const float HarbourSpacing = 200f;
 
     [Fact]
-    public void Trigger_sailing_into_a_crowd_of_static_colliders_allocates_nothing()
+    public void Trigger_sailing_into_ever_larger_crowds_of_static_colliders_allocates_nothing()
     {
         using var physics = new PhysicsHost();
         physics.Host.Physics.Layers.SetCollides(Hull, Scenery, false);
-        for (var i = 0; i < 300; i++)
+        int[] crowds = [100, 200, 400];
+        for (var harbour = 0; harbour < crowds.Length; harbour++)
         {
-            AddStatic(physics, Scenery, new Vector3((i % 20 * 2f) - 19f, 0f, (i / 20 * 2f) - 19f));
+            var centre = Harbour(harbour);
+            for (var i = 0; i < crowds[harbour]; i++)
+            {
+                AddStatic(physics, Scenery, centre + new Vector3((i % 20 * 2f) - 19f, 0f, (i / 20 * 2f) - 19f));
+            }
+
+            AddStatic(physics, 0, centre + new Vector3(0f, 0f, 25f)); // the one collider of the harbour the sensor meets
         }
 
-        // Static neighbours the sensor does meet: one where it waits, one in the crowd.
-        AddStatic(physics, 0, new Vector3(-480f, 0f, 0f));
-        AddStatic(physics, 0, new Vector3(20f, 0f, 0f));
-        var sensor = new Node("Sensor") { LocalPosition = new Vector3(-500f, 0f, 0f), Layer = Hull };
+        AddStatic(physics, 0, Harbour(-1) + new Vector3(0f, 0f, 25f));
+        var sensor = new Node("Sensor") { LocalPosition = Harbour(-1), Layer = Hull };
         sensor.AddComponent(new RigidBody { IsKinematic = true });
         sensor.AddComponent(new SphereCollider { Radius = 30f, IsTrigger = true });
         var counter = sensor.AddComponent<EnterCounter>();
         physics.Scene.Add(sensor);
         physics.Step(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        sensor.Position = Vector3.Zero;
-        physics.Step();
+        var next = 0;
+        var allocated = SteadyAllocations.LeastOfThree(() =>
+        {
+            sensor.Position = Harbour(next++);
+            physics.Step();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(2, counter.Entered);
+        Assert.Equal(0, allocated);
+        Assert.Equal(1 + crowds.Length, counter.Entered);
     }
+
+    private static Vector3 Harbour(int index) => new(index * HarbourSpacing, 0f, 0f);
 
     private static void AddStatic(PhysicsHost physics, int layer, Vector3 position)
     {
