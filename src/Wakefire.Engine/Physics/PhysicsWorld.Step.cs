@@ -92,11 +92,18 @@ public sealed partial class PhysicsWorld
             grid.Prune();
             grid.ReservePairs();
             pairs.Reserve(grid.Count);
+            ReserveCandidates();
             staticSolidLayers = StaticSolidLayers();
             staticSolidsHear = StaticSolidsHear();
             collidersChanged = false;
         }
     }
+
+    /// <summary>
+    /// Room for a query of Jitter2's tree to return every solid shape, so a collider meeting more of the world than
+    /// ever before grows no list.
+    /// </summary>
+    private void ReserveCandidates() => candidates.EnsureCapacity(shapeIndex.Count);
 
     private int StaticSolidLayers()
     {
