@@ -46,7 +46,9 @@ public sealed class HomingMissile : Behaviour
     /// <summary>The pool that made this missile and takes it back once spent; without one a spent missile is destroyed.</summary>
     public MissilePool? pool;
 
-    private MissileFlight? flight;
+    private RepeatingRoutine? flight;
+
+    private bool isOffTheMount;
 
     private bool isSpent;
 
@@ -127,11 +129,28 @@ public sealed class HomingMissile : Behaviour
         shakeCamera?.Invoke(ShakeDuration, ShakeMagnitude);
     }
 
-    // one flight object per missile, restarted at each launch, so a launch allocates nothing
-    private IEnumerator<Wait> FollowTarget() => (flight ??= new MissileFlight(this)).Restart();
+    // One routine object per missile, started again at each launch, so a launch allocates nothing.
+    private IEnumerator<Wait> FollowTarget()
+    {
+        isOffTheMount = false;
+        return flight ??= RepeatingRoutine.Every(Wait.NextFrame, FlightStep);
+    }
+
+    /// <summary>A step of the flight routine: the first one leaves the mount; each one steers.</summary>
+    private bool FlightStep()
+    {
+        if (!isOffTheMount)
+        {
+            isOffTheMount = true;
+            BeginFlight();
+        }
+
+        Steer();
+        return true;
+    }
 
     /// <summary>The first step of a flight: off the mount, free but for its height, sound and smoke on.</summary>
-    internal void BeginFlight()
+    private void BeginFlight()
     {
         missileSound?.Play();
         Node.SetParent(null);
@@ -148,7 +167,7 @@ public sealed class HomingMissile : Behaviour
     }
 
     /// <summary>A frame of flight: forward at <see cref="rocketVelocity"/>, turned towards the target by at most <see cref="turn"/>.</summary>
-    internal void Steer()
+    private void Steer()
     {
         if (rocketRigidBody is null)
         {
