@@ -169,14 +169,11 @@ internal sealed partial class OverlapGrid
         return presentLayers;
     }
 
-    /// <summary>Puts every entry in its layer's cell and groups the entries by bucket (a counting sort, stable in entry order).</summary>
+    /// <summary>Puts every entry in its layer's cell and groups the entries by layer and by bucket.</summary>
     private void FillCells()
     {
-        var buckets = BucketCount(count);
-        GroupByLayer();
-
-        bucketMask = buckets - 1;
-        Array.Clear(bucketStart, 0, buckets + 1);
+        Group(layerStart, LayerCollisionMatrix.LayerCount, byLayer, byBucket: false);
+        bucketMask = BucketCount(count) - 1;
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
@@ -186,54 +183,43 @@ internal sealed partial class OverlapGrid
                 CellOf((entry.Widened.Min.Z + entry.Widened.Max.Z) * 0.5f, inverse),
                 entry.Layer);
             entry.Bucket = Bucket(entry.Cell);
-            bucketStart[entry.Bucket + 1]++;
         }
 
-        for (var b = 0; b < buckets; b++)
-        {
-            bucketStart[b + 1] += bucketStart[b];
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            // bucketStart[b] is bucket b's fill cursor; once filled it holds b's end, so the shift below restores the starts
-            bucketed[bucketStart[entries[i].Bucket]++] = i;
-        }
-
-        for (var b = buckets; b > 0; b--)
-        {
-            bucketStart[b] = bucketStart[b - 1];
-        }
-
-        bucketStart[0] = 0;
+        Group(bucketStart, bucketMask + 1, bucketed, byBucket: true);
     }
 
-    /// <summary>Fills <see cref="byLayer"/> (a counting sort, stable in entry order).</summary>
-    private void GroupByLayer()
+    /// <summary>
+    /// A counting sort of the entries, stable in entry order, by their bucket or their layer into
+    /// <paramref name="groups"/> groups: group g's entries are <c>order[starts[g] .. starts[g + 1]]</c>.
+    /// </summary>
+    private void Group(int[] starts, int groups, int[] order, bool byBucket)
     {
-        Array.Clear(layerStart);
+        Array.Clear(starts, 0, groups + 1);
         for (var i = 0; i < count; i++)
         {
-            layerStart[entries[i].Layer + 1]++;
+            starts[GroupOf(i, byBucket) + 1]++;
         }
 
-        for (var l = 0; l < LayerCollisionMatrix.LayerCount; l++)
+        for (var g = 0; g < groups; g++)
         {
-            layerStart[l + 1] += layerStart[l];
+            starts[g + 1] += starts[g];
         }
 
         for (var i = 0; i < count; i++)
         {
-            byLayer[layerStart[entries[i].Layer]++] = i;
+            // starts[g] is group g's fill cursor; once filled it holds g's end, so the shift below restores the starts
+            order[starts[GroupOf(i, byBucket)]++] = i;
         }
 
-        for (var l = LayerCollisionMatrix.LayerCount; l > 0; l--)
+        for (var g = groups; g > 0; g--)
         {
-            layerStart[l] = layerStart[l - 1];
+            starts[g] = starts[g - 1];
         }
 
-        layerStart[0] = 0;
+        starts[0] = 0;
     }
+
+    private int GroupOf(int entry, bool byBucket) => byBucket ? entries[entry].Bucket : entries[entry].Layer;
 
     /// <summary>Buckets for <paramref name="colliders"/> colliders: a power of two, at least twice as many.</summary>
     private static int BucketCount(int colliders) => Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)colliders * 2));
