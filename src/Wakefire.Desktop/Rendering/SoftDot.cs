@@ -16,23 +16,7 @@ internal sealed class SoftDot : IDisposable
     /// </summary>
     public const float VisibleReach = 0.9f;
 
-    // Raylib's own batch vertex shader.
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
+    // Drawn in Raylib's batch with its default vertex shader, which passes on the texture coordinates and colour.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -46,7 +30,7 @@ internal sealed class SoftDot : IDisposable
         """;
 
     /// <summary>Compiles the dot's shader.</summary>
-    public SoftDot() => Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+    public SoftDot() => Shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
 
     /// <summary>The compiled shader, for Raylib's batch (BeginShaderMode).</summary>
     public Shader Shader { get; }
