@@ -34,7 +34,7 @@ public sealed partial class GunFunctionality
     /// </summary>
     public static bool IsAstern(Vector3 offset, Vector3 forward)
     {
-        var dot = ((double)offset.X * forward.X) + ((double)offset.Y * forward.Y) + ((double)offset.Z * forward.Z);
+        var dot = ((PreciseVector)offset).Dot(forward);
         var lengthsSquared = (double)offset.LengthSquared() * forward.LengthSquared();
         return dot < 0d && lengthsSquared >= 1e-30 && dot * dot > BowCosine * BowCosine * lengthsSquared;
     }
@@ -82,24 +82,19 @@ public sealed partial class GunFunctionality
         Aim(head);
     }
 
-    private static bool IsOnTarget(Vector3 direction, Vector3 forward, double dot)
-    {
-        var x = ((double)direction.Y * forward.Z) - ((double)direction.Z * forward.Y);
-        var y = ((double)direction.Z * forward.X) - ((double)direction.X * forward.Z);
-        var z = ((double)direction.X * forward.Y) - ((double)direction.Y * forward.X);
-        return dot > 0d && (x * x) + (y * y) + (z * z) < OnTargetSine * OnTargetSine;
-    }
+    private static bool IsOnTarget(PreciseVector direction, Vector3 forward, double dot) =>
+        dot > 0d && direction.Cross(forward).LengthSquared < OnTargetSine * OnTargetSine;
 
     private bool HasCrossHair => AimCrossHair is not null && _crossHair is not null && _crossHairPosition is not null;
 
     private void Aim(IDamageable head)
     {
         var start = Node.Rotation;
-        var forward = Vector3.Transform(Vector3.UnitZ, start);
+        var forward = Rotations.Forward(start);
         var offset = head.Position - Node.Position;
         var length = offset.Length();
         var direction = length > 1e-5f ? offset / length : Vector3.Zero;
-        var dot = ((double)direction.X * forward.X) + ((double)direction.Y * forward.Y) + ((double)direction.Z * forward.Z);
+        var dot = ((PreciseVector)direction).Dot(forward);
         var aimed = dot > AimedDot;
         if (HasCrossHair)
         {
@@ -119,7 +114,7 @@ public sealed partial class GunFunctionality
         canTakeDamage = aimed;
         if (direction != Vector3.Zero && !IsOnTarget(direction, forward, dot))
         {
-            var goal = Rotations.LookRotation(direction, Vector3.Transform(Vector3.UnitY, start));
+            var goal = Rotations.LookRotation(direction, Rotations.Up(start));
             Node.Rotation = Turning.TurnTowards(start, goal, Time.DeltaTime * rotateSpeed);
         }
     }

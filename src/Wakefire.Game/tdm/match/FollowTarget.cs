@@ -99,7 +99,7 @@ public sealed class FollowTarget : Behaviour
 
         var offset = player.Position - Node.Position;
         var rotation = Node.Rotation;
-        var facing = IsFacing(Vector3.Transform(Vector3.UnitZ, rotation), offset);
+        var facing = IsFacing(Rotations.Forward(rotation), offset);
         if (offset != Vector3.Zero)
         {
             Node.Rotation = Turning.TurnTowards(rotation, Rotations.LookRotation(offset), turnSpeed * Time.DeltaTime);
@@ -134,11 +134,9 @@ public sealed class FollowTarget : Behaviour
             return true;
         }
 
-        var dot = ((double)forward.X * offset.X) + ((double)forward.Y * offset.Y) + ((double)forward.Z * offset.Z);
-        var x = ((double)forward.Y * offset.Z) - ((double)forward.Z * offset.Y);
-        var y = ((double)forward.Z * offset.X) - ((double)forward.X * offset.Z);
-        var z = ((double)forward.X * offset.Y) - ((double)forward.Y * offset.X);
-        return dot > 0d && (x * x) + (y * y) + (z * z) < FacingTangentSquared * dot * dot;
+        PreciseVector ahead = forward;
+        var dot = ahead.Dot(offset);
+        return dot > 0d && ahead.Cross(offset).LengthSquared < FacingTangentSquared * dot * dot;
     }
 
     private static bool Exists(FollowTarget? boat) => boat is not null && !boat.IsDestroyed && !boat.Node.IsDestroyed;
