@@ -30,6 +30,14 @@ internal sealed class ColliderProxy(Collider collider)
     /// <summary>The radius of the sphere about <see cref="WorldPosition"/> that holds the collider, in metres.</summary>
     public float BoundingRadius { get; private set; }
 
+    /// <summary>The box round the bounding sphere at <see cref="WorldPosition"/>, each side pushed out by <paramref name="margin"/> metres.</summary>
+    public JBoundingBox BoundingSphereBox(float margin = 0f)
+    {
+        var reach = new JVector(BoundingRadius + margin);
+        var centre = WorldPosition.ToJitter();
+        return new JBoundingBox(centre - reach, centre + reach);
+    }
+
     /// <summary>Centre relative to the body node's origin, in the body node's axes (metres, unscaled).</summary>
     public Vector3 LocalPosition { get; set; }
 

@@ -146,9 +146,7 @@ internal sealed partial class OverlapGrid
             ref var entry = ref entries[i];
             var proxy = entry.Proxy;
             entry.Anchor = proxy.WorldPosition;
-            var reach = new JVector(proxy.BoundingRadius + Skin);
-            var anchor = entry.Anchor.ToJitter();
-            entry.Widened = new JBoundingBox(anchor - reach, anchor + reach);
+            entry.Widened = proxy.BoundingSphereBox(Skin);
             entry.Body = proxy.Body!;
             entry.Kind = KindOf(entry.Body);
             entry.IsTrigger = proxy.IsTrigger;

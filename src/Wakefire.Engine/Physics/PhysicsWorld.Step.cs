@@ -224,9 +224,7 @@ public sealed partial class PhysicsWorld
     private List<ColliderProxy> StaticNeighboursOf(ColliderProxy proxy)
     {
         var neighbours = proxy.StaticNeighbours ??= [];
-        var reach = new JVector(proxy.BoundingRadius);
-        var centre = proxy.WorldPosition.ToJitter();
-        var bounds = new JBoundingBox(centre - reach, centre + reach);
+        var bounds = proxy.BoundingSphereBox();
         if (proxy.NeighbourhoodEpoch == staticEpoch && JBoundingBox.Contains(proxy.Neighbourhood, bounds))
         {
             return neighbours;
