@@ -8,6 +8,7 @@ namespace Wakefire.Engine.Tests.Physics;
 /// A crowd packing closer step by step, until every collider overlaps every other, grows no table. Each collider
 /// has a listener, since pairs nobody hears are never tested.
 /// </summary>
+[Collection(SoloPhysicsCollection.Name)]
 public sealed class CrowdAllocationTests
 {
     [Fact]
