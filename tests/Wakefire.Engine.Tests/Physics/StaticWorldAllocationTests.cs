@@ -8,7 +8,6 @@ namespace Wakefire.Engine.Tests.Physics;
 /// The room a query of Jitter2's tree fills is sized when colliders come, so a trigger meeting more of the static
 /// world than any step before (a boat sailing into ever more crowded harbours) allocates nothing.
 /// </summary>
-[Collection(SoloPhysicsCollection.Name)]
 public sealed class StaticWorldAllocationTests
 {
     private const int Hull = 3;
