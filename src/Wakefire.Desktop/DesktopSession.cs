@@ -31,9 +31,9 @@ internal sealed class DesktopSession : IDisposable
     /// </summary>
     public DesktopSession(string dataFolder, DiagnosticLog? log = null)
     {
-        // While the window opens, workers start the game (settings store, log), paint the first scene's art and
-        // rasterise the font; the main thread goes straight to the window.
-        var starting = Task.Run(() => StartGame(dataFolder, log, Timeline));
+        // While the window opens, workers start the game (settings store, log), paint the first scene's art,
+        // rasterise the font and build and switch in the first scene; the main thread goes straight to the window.
+        var starting = StartGameBeside(dataFolder, log, Timeline);
         window = new GameWindow();
         Timeline.Mark(StartupStep.WindowOpened);
         (Host, var faces) = starting.GetAwaiter().GetResult();
@@ -49,8 +49,6 @@ internal sealed class DesktopSession : IDisposable
         renderer.AddScreenPass(new OverlayLabelPass(font));
         renderer.AddScreenPass(new AdsScreenPass(font));
         Host.Renderer = renderer;
-        Host.Scenes.ActivateNow(WakefireGame.BeginStart(Host));
-        Timeline.Mark(StartupStep.SceneSwitchedIn);
     }
 
     /// <summary>The running game.</summary>
@@ -95,6 +93,30 @@ internal sealed class DesktopSession : IDisposable
         window.Dispose();
     }
 
+    // A thread of its own rather than the thread pool: the pool's first use costs the main thread a few ms before
+    // the window. The game is the main thread's to use once the returned task has completed.
+    private static Task<(GameHost Host, Task<PreparedFaces> Faces)> StartGameBeside(string dataFolder, DiagnosticLog? log, StartupTimeline timeline)
+    {
+        var started = new TaskCompletionSource<(GameHost, Task<PreparedFaces>)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starter = new Thread(() =>
+        {
+            try
+            {
+                started.SetResult(StartGame(dataFolder, log, timeline));
+            }
+            catch (Exception e)
+            {
+                started.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Wakefire start",
+        };
+        starter.Start();
+        return started.Task;
+    }
+
     private static (GameHost Host, Task<PreparedFaces> Faces) StartGame(string dataFolder, DiagnosticLog? log, StartupTimeline timeline)
     {
         var assets = new AssetRegistry();
@@ -111,6 +133,10 @@ internal sealed class DesktopSession : IDisposable
         });
         var host = new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log });
         timeline.Mark(StartupStep.HostMade);
+
+        // The scene wakes here, before the main thread has the host: nothing it does at wake needs the window.
+        host.Scenes.ActivateNow(WakefireGame.BeginStart(host));
+        timeline.Mark(StartupStep.SceneSwitchedIn);
         return (host, faces);
     }
 }

@@ -11,7 +11,6 @@ internal enum StartupStep
     /// <summary>The host is made: log, settings store and engine services (worker).</summary>
     HostMade,
 
-
     /// <summary>The art the first frame shows is made: meshes, icons, the opening page of level cards (worker).</summary>
     FirstArtMade,
 
@@ -24,7 +23,7 @@ internal enum StartupStep
     /// <summary>The renderer's shaders are compiled and the font is on the GPU.</summary>
     GpuReady,
 
-    /// <summary>The first scene is built and switched in (main thread): the session is ready for its first frame.</summary>
+    /// <summary>The first scene is built and switched in (worker, before the main thread has the game).</summary>
     SceneSwitchedIn,
 }
 
@@ -35,7 +34,8 @@ internal enum StartupStep
 /// </summary>
 internal sealed class StartupTimeline
 {
-    private readonly long[] ends = new long[Enum.GetValues<StartupStep>().Length];
+    // Sized from the last step rather than by Enum.GetValues, whose reflection costs the main thread about 1 ms before the window.
+    private readonly long[] ends = new long[(int)StartupStep.SceneSwitchedIn + 1];
 
     /// <summary>Records that <paramref name="step"/> ended now.</summary>
     public void Mark(StartupStep step) => Volatile.Write(ref ends[(int)step], Stopwatch.GetTimestamp());

@@ -50,7 +50,8 @@ internal static class StartupBenchmark
         }
 
         var main = Stopwatch.GetTimestamp();
-        var folder = Path.Combine(Path.GetTempPath(), "wakefire-bench", Guid.NewGuid().ToString("N"));
+        // A fresh data folder per run, named without a Guid, whose formatting the JIT would compile inside the timed start.
+        var folder = Path.Combine(Path.GetTempPath(), "wakefire-bench", string.Create(CultureInfo.InvariantCulture, $"{Environment.ProcessId}-{main}"));
         using var session = new DesktopSession(folder);
         session.RunFrame();
         var shown = Stopwatch.GetTimestamp();
