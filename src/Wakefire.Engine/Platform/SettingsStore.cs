@@ -8,7 +8,8 @@ namespace Wakefire.Engine.Platform;
 /// kept in memory, the failure is logged once, and every value not yet on disk is written again with the next
 /// change and when the store is closed. A file the store cannot use as its own is set aside and a fresh one
 /// started; a single unreadable row is skipped and logged. When the file cannot be opened at all, values live in
-/// memory only for the rest of the run. The store never throws because of its file. Main thread only.
+/// memory only for the rest of the run. The store never throws because of its file. The file opens on a thread
+/// of its own while the maker goes on; the first use of the store waits for it. Main thread only.
 /// </summary>
 public sealed partial class SettingsStore : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed partial class SettingsStore : IDisposable
     private SqliteCommand? upsert;
     private bool saveFailing;
     private bool disposed;
+    private Task? opening;
 
     /// <summary>Opens (or creates, with its folder) the settings file and reads all its values.</summary>
     /// <param name="databasePath">The settings file, e.g. DATA/settings.db.</param>
@@ -43,7 +45,14 @@ public sealed partial class SettingsStore : IDisposable
     }
 
     /// <summary>True when values are kept in memory only for this run, so progress made now will not be kept.</summary>
-    public bool IsInMemory => connection is null && !disposed;
+    public bool IsInMemory
+    {
+        get
+        {
+            WaitUntilOpen();
+            return connection is null && !disposed;
+        }
+    }
 
     internal SettingsStore(string databasePath, DiagnosticLog log, TimeProvider clock)
     {
@@ -51,17 +60,35 @@ public sealed partial class SettingsStore : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.databasePath = databasePath;
-        OpenOrStartFresh(clock);
+
+        // SQLite's first open in a process costs tens of ms (its library, the file, the journal); the game's start
+        // goes on meanwhile and waits only where it first reads a value.
+        opening = Task.Factory.StartNew(() => OpenOrStartFresh(clock), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>The open connection to the file, or null while values live in memory only; for fault injection in tests.</summary>
-    internal SqliteConnection? Connection => connection;
+    internal SqliteConnection? Connection
+    {
+        get
+        {
+            WaitUntilOpen();
+            return connection;
+        }
+    }
 
     /// <summary>The value saved under <paramref name="key"/>, or 0 when there is none.</summary>
-    public int GetInt(string key) => values.GetValueOrDefault(key);
+    public int GetInt(string key)
+    {
+        WaitUntilOpen();
+        return values.GetValueOrDefault(key);
+    }
 
     /// <summary>Whether a value has been saved under <paramref name="key"/>.</summary>
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        WaitUntilOpen();
+        return values.ContainsKey(key);
+    }
 
     /// <summary>
     /// Saves <paramref name="value"/> under <paramref name="key"/>, replacing any earlier value. Keys compare
@@ -72,6 +99,7 @@ public sealed partial class SettingsStore : IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        WaitUntilOpen();
 
         // Game code may save the same value every frame; only a change is worth a disk flush.
         if (values.TryGetValue(key, out var saved) && saved == value)
@@ -105,6 +133,7 @@ public sealed partial class SettingsStore : IDisposable
     /// </summary>
     public void Dispose()
     {
+        WaitUntilOpen();
         if (disposed)
         {
             return;
@@ -117,6 +146,16 @@ public sealed partial class SettingsStore : IDisposable
 
         Close();
         disposed = true;
+    }
+
+    // The open catches every failure of the file itself, so the wait rethrows nothing.
+    private void WaitUntilOpen()
+    {
+        if (opening is { } task)
+        {
+            task.Wait();
+            opening = null;
+        }
     }
 
     // Writes every waiting value in one transaction; null when they all reached the file.
