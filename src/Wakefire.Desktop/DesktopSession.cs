@@ -33,15 +33,17 @@ internal sealed class DesktopSession : IDisposable
     {
         // While the window opens, workers start the game (settings store, log), paint the first scene's art,
         // rasterise the font and build and switch in the first scene; the main thread goes straight to the window.
-        var starting = StartGameBeside(dataFolder, log, Timeline);
+        // The renderer and the font need only the window, so they are made while the workers may still be busy.
+        var faces = new TaskCompletionSource<PreparedFaces>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = StartGameBeside(dataFolder, log, Timeline, faces);
         window = new GameWindow();
         Timeline.Mark(StartupStep.WindowOpened);
-        (Host, var faces) = starting.GetAwaiter().GetResult();
-        Timeline.Mark(StartupStep.GameJoined);
         textures = new GpuTextures();
         renderer = new FrameRenderer(textures);
-        font = new UiFont(faces.GetAwaiter().GetResult());
+        font = new UiFont(faces.Task.GetAwaiter().GetResult());
         Timeline.Mark(StartupStep.GpuReady);
+        Host = starting.GetAwaiter().GetResult();
+        Timeline.Mark(StartupStep.GameJoined);
         input = new RaylibInput();
         Host.Input.Backend = input;
         renderer.AddScreenPass(new UiPass(textures, font));
@@ -95,17 +97,19 @@ internal sealed class DesktopSession : IDisposable
 
     // A thread of its own rather than the thread pool: the pool's first use costs the main thread a few ms before
     // the window. The game is the main thread's to use once the returned task has completed.
-    private static Task<(GameHost Host, Task<PreparedFaces> Faces)> StartGameBeside(string dataFolder, DiagnosticLog? log, StartupTimeline timeline)
+    private static Task<GameHost> StartGameBeside(string dataFolder, DiagnosticLog? log, StartupTimeline timeline, TaskCompletionSource<PreparedFaces> faces)
     {
-        var started = new TaskCompletionSource<(GameHost, Task<PreparedFaces>)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var started = new TaskCompletionSource<GameHost>(TaskCreationOptions.RunContinuationsAsynchronously);
         var starter = new Thread(() =>
         {
             try
             {
+                RasteriseFontBeside(faces, timeline);
                 started.SetResult(StartGame(dataFolder, log, timeline));
             }
             catch (Exception e)
             {
+                faces.TrySetException(e); // so the main thread, waiting for the font first, learns of the failure too
                 started.SetException(e);
             }
         })
@@ -117,7 +121,21 @@ internal sealed class DesktopSession : IDisposable
         return started.Task;
     }
 
-    private static (GameHost Host, Task<PreparedFaces> Faces) StartGame(string dataFolder, DiagnosticLog? log, StartupTimeline timeline)
+    private static void RasteriseFontBeside(TaskCompletionSource<PreparedFaces> faces, StartupTimeline timeline) =>
+        Task.Run(() =>
+        {
+            try
+            {
+                faces.SetResult(UiFont.Prepare());
+                timeline.Mark(StartupStep.FontRasterised);
+            }
+            catch (Exception e)
+            {
+                faces.SetException(e);
+            }
+        });
+
+    private static GameHost StartGame(string dataFolder, DiagnosticLog? log, StartupTimeline timeline)
     {
         var assets = new AssetRegistry();
         _ = Task.Run(() =>
@@ -125,18 +143,12 @@ internal sealed class DesktopSession : IDisposable
             WakefireGame.PrepareFirstSceneArt(assets);
             timeline.Mark(StartupStep.FirstArtMade);
         });
-        var faces = Task.Run(() =>
-        {
-            var rasterised = UiFont.Prepare();
-            timeline.Mark(StartupStep.FontRasterised);
-            return rasterised;
-        });
         var host = new GameHost(new GameHostOptions { DataFolder = dataFolder, Assets = assets, Log = log });
         timeline.Mark(StartupStep.HostMade);
 
         // The scene wakes here, before the main thread has the host: nothing it does at wake needs the window.
         host.Scenes.ActivateNow(WakefireGame.BeginStart(host));
         timeline.Mark(StartupStep.SceneSwitchedIn);
-        return (host, faces);
+        return host;
     }
 }

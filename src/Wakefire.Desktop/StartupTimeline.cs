@@ -17,10 +17,10 @@ internal enum StartupStep
     /// <summary>The font's glyph atlases are rasterised (worker).</summary>
     FontRasterised,
 
-    /// <summary>The main thread has the started game (it waited for it if the window opened first).</summary>
+    /// <summary>The main thread has the started game (it waited for it if the window and the GPU were ready first).</summary>
     GameJoined,
 
-    /// <summary>The renderer's shaders are compiled and the font is on the GPU.</summary>
+    /// <summary>The renderer's shaders are compiled and the font is on the GPU (main thread, before it has the game).</summary>
     GpuReady,
 
     /// <summary>The first scene is built and switched in (worker, before the main thread has the game).</summary>
