@@ -52,6 +52,41 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    // The file opens on a thread of its own while the store's maker goes on, so each of these may be the store's first use.
+    public static TheoryData<string> FirstUses => ["GetInt", "HasKey", "IsInMemory", "SetInt"];
+
+    [Theory]
+    [MemberData(nameof(FirstUses))]
+    public void A_store_used_at_once_answers_from_its_opened_file(string firstUse)
+    {
+        using (var store = new SettingsStore(DatabasePath, _log.Log))
+            store.SetInt("TotalCash", 120);
+
+        using (var reopened = new SettingsStore(DatabasePath, _log.Log))
+        {
+            switch (firstUse)
+            {
+                case "GetInt":
+                    Assert.Equal(120, reopened.GetInt("TotalCash"));
+                    break;
+                case "HasKey":
+                    Assert.True(reopened.HasKey("TotalCash"));
+                    break;
+                case "IsInMemory":
+                    Assert.False(reopened.IsInMemory);
+                    break;
+                case "SetInt":
+                    reopened.SetInt("Level", 3);
+                    break;
+            }
+        }
+
+        using var third = new SettingsStore(DatabasePath, _log.Log);
+        Assert.Equal(120, third.GetInt("TotalCash"));
+        Assert.Equal(firstUse == "SetInt" ? 3 : 0, third.GetInt("Level"));
+        Assert.Empty(_log.Lines);
+    }
+
     [Fact]
     public void A_write_is_on_disk_before_the_store_is_closed()
     {
