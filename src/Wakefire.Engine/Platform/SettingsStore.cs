@@ -23,7 +23,7 @@ public sealed partial class SettingsStore : IDisposable
     private bool disposed;
     private Task? opening;
 
-    /// <summary>Opens (or creates, with its folder) the settings file and reads all its values.</summary>
+    /// <summary>Starts opening (or creating, with its folder) the settings file and reading all its values; the first use of the store waits for them.</summary>
     /// <param name="databasePath">The settings file, e.g. DATA/settings.db.</param>
     /// <param name="log">Where problems with the file are reported.</param>
     public SettingsStore(string databasePath, DiagnosticLog log)
