@@ -10,8 +10,9 @@ namespace Wakefire.Engine.Physics;
 /// the triggers (which never enter Jitter2's tree: a large one would be re-fitted and walked on every teleport of
 /// its body) and the solid colliders of kinematic and dynamic bodies. Candidate pairs are gathered through a grid
 /// (see <see cref="Gather"/>) from boxes that hold each collider's bounding sphere widened by <see cref="Skin"/>,
-/// so they hold however it turns, and are kept while each collider stays within the skin of where it was and
-/// nothing a pair depends on changed; a step then only tests its candidates exactly.
+/// so they hold however it turns: the candidates are every allowed pair whose widened boxes meet. A collider that
+/// leaves the skin of where it was has its own candidates gathered anew (see <see cref="Regather"/>); all of them
+/// are gathered again only when something a pair depends on changed. A step then only tests its candidates exactly.
 /// Each candidate knows whether it touched in the last step, so only its enters and exits look up the table of
 /// touching pairs. Pairs with static solids are left to queries of Jitter2's tree. The tables grow only as
 /// colliders come; a step allocates nothing. Main thread only.
@@ -30,9 +31,16 @@ internal sealed partial class OverlapGrid
     private Candidate[] candidates = new Candidate[256 * CandidatesPerCollider];
     private int candidateCount;
 
+    /// <summary>The entries that left their skin this step, in entry order (see <see cref="Refresh"/>).</summary>
+    private int[] moved = new int[256];
+    private int movedCount;
+
     /// <summary>The pairs among the grid's colliders that touch, by <see cref="PairState.KeyOf"/>, as of the last step.</summary>
     private readonly Dictionary<long, PairState> touching = new(PairRoom, PairKeyComparer.Instance);
     private readonly List<long> untouched = new(PairRoom);
+
+    /// <summary>The keys of touching candidates dropped by a <see cref="Regather"/>, which leave unless found again.</summary>
+    private readonly List<long> dropped = new(PairRoom);
     private int pairRoom = PairRoom;
 
     private const int PairRoom = 512;
@@ -68,6 +76,7 @@ internal sealed partial class OverlapGrid
             {
                 // every table grows here, at registration, so no step allocates
                 Array.Resize(ref entries, count * 2);
+                moved = new int[entries.Length];
                 candidates = new Candidate[entries.Length * CandidatesPerCollider];
                 candidateCount = 0;
                 GrowCells();
@@ -93,6 +102,7 @@ internal sealed partial class OverlapGrid
         pairRoom = room * 2;
         touching.EnsureCapacity(pairRoom);
         untouched.EnsureCapacity(pairRoom);
+        dropped.EnsureCapacity(pairRoom);
     }
 
     /// <summary>
@@ -135,6 +145,10 @@ internal sealed partial class OverlapGrid
             Gather(layers);
             CarryOverTouching(pairs);
         }
+        else if (movedCount > 0)
+        {
+            Regather(pairs);
+        }
 
         for (var k = 0; k < candidateCount; k++)
         {
@@ -174,8 +188,33 @@ internal sealed partial class OverlapGrid
     /// </summary>
     private void CarryOverTouching(PairTracker pairs)
     {
+        ClaimTouching(0, pairs);
         var stamp = pairs.Step;
-        for (var k = 0; k < candidateCount; k++)
+        foreach (var (key, state) in touching)
+        {
+            if (state.Step != stamp)
+            {
+                untouched.Add(key);
+                pairs.AddExit(state.ToExit());
+            }
+        }
+
+        for (var i = 0; i < untouched.Count; i++)
+        {
+            touching.Remove(untouched[i]);
+        }
+
+        untouched.Clear();
+    }
+
+    /// <summary>
+    /// The candidates from <paramref name="first"/> on are new: each learns whether it touched before, and a touching
+    /// pair still of the same kind is stamped with this step; a pair whose kind changed leaves at once.
+    /// </summary>
+    private void ClaimTouching(int first, PairTracker pairs)
+    {
+        var stamp = pairs.Step;
+        for (var k = first; k < candidateCount; k++)
         {
             ref var candidate = ref candidates[k];
             ref var a = ref entries[candidate.A];
@@ -199,41 +238,29 @@ internal sealed partial class OverlapGrid
 
             state.Step = stamp;
         }
-
-        foreach (var (key, state) in touching)
-        {
-            if (state.Step != stamp)
-            {
-                untouched.Add(key);
-                pairs.AddExit(state.ToExit());
-            }
-        }
-
-        for (var i = 0; i < untouched.Count; i++)
-        {
-            touching.Remove(untouched[i]);
-        }
-
-        untouched.Clear();
     }
 
     /// <summary>
-    /// Refreshes every collider's box; returns whether the candidates still hold: each collider that could pair with
-    /// another within the skin of where it was, every body of the same kind. (Changes of body, layer, trigger flag
-    /// or listeners come through <see cref="Include"/> and <see cref="Prune"/>.)
+    /// Refreshes every collider's box and lists in <see cref="moved"/> those that could pair with another and left
+    /// the skin of where they were; returns whether the candidates can be kept, patched for those: they were gathered
+    /// and every body is of the same kind. (Changes of body, layer, trigger flag or listeners come through
+    /// <see cref="Include"/> and <see cref="Prune"/>.)
     /// </summary>
     private bool Refresh()
     {
         var holds = gathered;
+        movedCount = 0;
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
             var proxy = entry.Proxy;
             proxy.RefreshWorldBox();
             entry.Box = proxy.WorldBox;
-            holds = holds
-                && (entry.Isolated || StaysWithinSkin(proxy.WorldPosition - entry.Anchor))
-                && entry.Kind == KindOf(entry.Body);
+            holds = holds && entry.Kind == KindOf(entry.Body);
+            if (!entry.Isolated && !StaysWithinSkin(proxy.WorldPosition - entry.Anchor))
+            {
+                moved[movedCount++] = i;
+            }
         }
 
         return holds;
@@ -285,6 +312,9 @@ internal sealed partial class OverlapGrid
 
         /// <summary>Whether no collider in the grid is on a layer this one collides with, so its moves cannot make a pair.</summary>
         public bool Isolated;
+
+        /// <summary>Whether the collider left its skin and its candidates are being gathered anew.</summary>
+        public bool Moved;
 
         // As of the last gathering:
         public PhysicsBody Body;
