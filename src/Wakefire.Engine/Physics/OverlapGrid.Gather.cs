@@ -119,8 +119,8 @@ internal sealed partial class OverlapGrid
     {
         ref var b = ref entries[other];
         if (a.Body == b.Body
-            || (b.Moved && other < index)
             || JBoundingBox.Disjoint(a.Widened, b.Widened)
+            || WasCandidate(index, a, other, b)
             || !PhysicsCallbacks.AnyHeard(a.Hears | b.Hears, a.IsTrigger || b.IsTrigger)
             || !Pairs(a, b))
         {
@@ -133,7 +133,9 @@ internal sealed partial class OverlapGrid
             Array.Resize(ref candidates, candidates.Length * 2);
         }
 
-        candidates[candidateCount++] = new Candidate(index, other);
+        var isTrigger = a.IsTrigger || b.IsTrigger;
+        var hearsStay = isTrigger && ((a.Hears | b.Hears) & (1 << (int)PhysicsEventKind.TriggerStay)) != 0;
+        candidates[candidateCount++] = new Candidate(index, other, PairState.KeyOf(a.Proxy, b.Proxy), isTrigger, hearsStay);
     }
 
     /// <summary>
@@ -154,6 +156,8 @@ internal sealed partial class OverlapGrid
             entry.IsTrigger = proxy.IsTrigger;
             entry.Hears = PhysicsCallbacks.HeardOn(proxy);
             entry.Layer = proxy.Layer;
+            spheres[i].Reach = proxy.BoundingRadius;
+            spheres[i].Inner = proxy.Geometry.Kind == ColliderKind.Sphere ? proxy.Geometry.Radius : 0f;
             presentLayers |= 1 << entry.Layer;
             entry.CollidesWith = layers.GetMask(entry.Layer);
             var widest = MathF.Max(entry.Widened.Max.X - entry.Widened.Min.X, entry.Widened.Max.Z - entry.Widened.Min.Z);

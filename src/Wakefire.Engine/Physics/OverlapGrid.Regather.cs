@@ -1,60 +1,68 @@
+using Jitter2.LinearMath;
+
 namespace Wakefire.Engine.Physics;
 
 internal sealed partial class OverlapGrid
 {
     /// <summary>
-    /// The colliders that left their skin this step (<see cref="moved"/>) are anchored where they are and their
-    /// candidates gathered anew: their old candidates are dropped, the pairs their new widened boxes meet are added
-    /// after the others (found from the lower entry when both moved), and a dropped pair that touched and is not found
-    /// again has left. The other candidates, and the grid's cell widths, hold as they are.
+    /// The colliders that left their skin this step (<see cref="moved"/>) are anchored where they are and only their
+    /// candidates change: since the candidates are exactly the pairs whose widened boxes meet, a candidate of a moved
+    /// collider whose boxes no longer meet is dropped (leaving, if it touched), and a pair whose boxes meet now but did
+    /// not before is added after the others, untouched, for every touching pair is a candidate. No pair is looked up.
+    /// The other candidates, and the grid's cell widths, hold as they are.
     /// </summary>
     private void Regather(PairTracker pairs)
     {
         for (var m = 0; m < movedCount; m++)
         {
             ref var entry = ref entries[moved[m]];
-            entry.Moved = true;
+            isMoved[moved[m]] = true;
+            entry.Former = entry.Widened;
             Anchor(ref entry);
             PlaceInCell(ref entry);
         }
 
         Group(bucketStart, bucketMask + 1, bucketed, byBucket: true);
-        DropCandidatesOfMoved();
-        var firstNew = candidateCount;
+        DropPartedCandidates(pairs);
         for (var m = 0; m < movedCount; m++)
         {
             GatherAround(moved[m]);
         }
 
-        ClaimTouching(firstNew, pairs);
-        ReleaseDropped(pairs);
         for (var m = 0; m < movedCount; m++)
         {
-            entries[moved[m]].Moved = false;
+            isMoved[moved[m]] = false;
         }
     }
 
-    /// <summary>Drops the candidates of moved entries, keeping the others' order; notes the keys of those that touched.</summary>
-    private void DropCandidatesOfMoved()
+    /// <summary>
+    /// Drops the candidates of moved entries whose widened boxes parted, each replaced by the last candidate; a dropped
+    /// pair that touched has left.
+    /// </summary>
+    private void DropPartedCandidates(PairTracker pairs)
     {
-        var kept = 0;
-        for (var k = 0; k < candidateCount; k++)
+        var k = 0;
+        while (k < candidateCount)
         {
             ref var candidate = ref candidates[k];
-            if (!entries[candidate.A].Moved && !entries[candidate.B].Moved)
+            if (!(isMoved[candidate.A] || isMoved[candidate.B])
+                || !JBoundingBox.Disjoint(entries[candidate.A].Widened, entries[candidate.B].Widened))
             {
-                candidates[kept++] = candidate;
+                k++;
+                continue;
             }
-            else if (candidate.Touching)
-            {
-                dropped.Add(candidate.Key);
-            }
-        }
 
-        candidateCount = kept;
+            if (candidate.Touching)
+            {
+                touching.Remove(candidate.Key, out var state);
+                pairs.AddExit(state.ToExit());
+            }
+
+            candidate = candidates[--candidateCount];
+        }
     }
 
-    /// <summary>The candidates of entry <paramref name="index"/> on every layer it collides with.</summary>
+    /// <summary>The pairs of moved entry <paramref name="index"/> on every layer it collides with that are not candidates yet.</summary>
     private void GatherAround(int index)
     {
         ref var a = ref entries[index];
@@ -67,20 +75,23 @@ internal sealed partial class OverlapGrid
         }
     }
 
-    /// <summary>The dropped pairs that touched and were not found again (not stamped with this step) leave.</summary>
-    private void ReleaseDropped(PairTracker pairs)
+    /// <summary>
+    /// While re-gathering around moved entry <paramref name="index"/>: whether its pair with <paramref name="other"/>
+    /// is a candidate already, its widened boxes having met before they moved (a pair of two moved entries is the
+    /// lower one's to add).
+    /// </summary>
+    private bool WasCandidate(int index, in Entry a, int other, in Entry b)
     {
-        var stamp = pairs.Step;
-        for (var i = 0; i < dropped.Count; i++)
+        if (!isMoved[index])
         {
-            var key = dropped[i];
-            if (touching.TryGetValue(key, out var state) && state.Step != stamp)
-            {
-                touching.Remove(key);
-                pairs.AddExit(state.ToExit());
-            }
+            return false;
         }
 
-        dropped.Clear();
+        if (isMoved[other])
+        {
+            return other < index || !JBoundingBox.Disjoint(a.Former, b.Former);
+        }
+
+        return !JBoundingBox.Disjoint(a.Former, b.Widened);
     }
 }

@@ -31,16 +31,18 @@ internal sealed partial class OverlapGrid
     private Candidate[] candidates = new Candidate[256 * CandidatesPerCollider];
     private int candidateCount;
 
-    /// <summary>The entries that left their skin this step, in entry order (see <see cref="Refresh"/>).</summary>
+    /// <summary>Each entry's bounding sphere this step, apart from the entries so the exact tests read only these.</summary>
+    private Sphere[] spheres = new Sphere[256];
+
+    /// <summary>The entries that left their skin this step, in entry order (see <see cref="Refresh"/>), and a flag for each entry.</summary>
     private int[] moved = new int[256];
+    private bool[] isMoved = new bool[256];
     private int movedCount;
 
     /// <summary>The pairs among the grid's colliders that touch, by <see cref="PairState.KeyOf"/>, as of the last step.</summary>
     private readonly Dictionary<long, PairState> touching = new(PairRoom, PairKeyComparer.Instance);
     private readonly List<long> untouched = new(PairRoom);
 
-    /// <summary>The keys of touching candidates dropped by a <see cref="Regather"/>, which leave unless found again.</summary>
-    private readonly List<long> dropped = new(PairRoom);
     private int pairRoom = PairRoom;
 
     private const int PairRoom = 512;
@@ -76,7 +78,9 @@ internal sealed partial class OverlapGrid
             {
                 // every table grows here, at registration, so no step allocates
                 Array.Resize(ref entries, count * 2);
+                Array.Resize(ref spheres, entries.Length);
                 moved = new int[entries.Length];
+                isMoved = new bool[entries.Length];
                 candidates = new Candidate[entries.Length * CandidatesPerCollider];
                 candidateCount = 0;
                 GrowCells();
@@ -102,7 +106,6 @@ internal sealed partial class OverlapGrid
         pairRoom = room * 2;
         touching.EnsureCapacity(pairRoom);
         untouched.EnsureCapacity(pairRoom);
-        dropped.EnsureCapacity(pairRoom);
     }
 
     /// <summary>
@@ -135,8 +138,8 @@ internal sealed partial class OverlapGrid
     /// <summary>
     /// Reports the overlapping pairs among the grid's colliders that the layer matrix allows: any pair with a
     /// trigger (except two static triggers) and kinematic–kinematic solid pairs; never two colliders of one body,
-    /// nor a pair no behaviour on either side would hear of (it is not tested at all). Pairs come in the order they
-    /// were gathered, so the same scene reports them alike.
+    /// nor a pair no behaviour on either side would hear of (it is not tested at all). Pairs come in the order of the
+    /// candidates, which the same scene gathers and re-gathers alike.
     /// </summary>
     public void ReportPairs(LayerCollisionMatrix layers, PairTracker pairs)
     {
@@ -153,13 +156,10 @@ internal sealed partial class OverlapGrid
         for (var k = 0; k < candidateCount; k++)
         {
             ref var candidate = ref candidates[k];
-            ref var a = ref entries[candidate.A];
-            ref var b = ref entries[candidate.B];
-            var overlapping = !JBoundingBox.Disjoint(a.Box, b.Box) && OverlapTests.Overlap(a.Proxy, b.Proxy);
-            var isTrigger = a.IsTrigger || b.IsTrigger;
+            var overlapping = Overlaps(candidate.A, candidate.B);
             if (overlapping == candidate.Touching)
             {
-                if (overlapping && isTrigger && ((a.Hears | b.Hears) & (1 << (int)PhysicsEventKind.TriggerStay)) != 0)
+                if (overlapping && candidate.HearsStay)
                 {
                     pairs.Add(touching[candidate.Key].ToEvent(PhysicsEventKind.TriggerStay));
                 }
@@ -170,7 +170,7 @@ internal sealed partial class OverlapGrid
             candidate.Touching = overlapping;
             if (overlapping)
             {
-                var state = PairState.Begin(a.Proxy, b.Proxy, isTrigger, pairs.Step);
+                var state = PairState.Begin(entries[candidate.A].Proxy, entries[candidate.B].Proxy, candidate.IsTrigger, pairs.Step);
                 touching[candidate.Key] = state;
                 pairs.Add(state.ToEnter());
             }
@@ -188,38 +188,12 @@ internal sealed partial class OverlapGrid
     /// </summary>
     private void CarryOverTouching(PairTracker pairs)
     {
-        ClaimTouching(0, pairs);
         var stamp = pairs.Step;
-        foreach (var (key, state) in touching)
-        {
-            if (state.Step != stamp)
-            {
-                untouched.Add(key);
-                pairs.AddExit(state.ToExit());
-            }
-        }
-
-        for (var i = 0; i < untouched.Count; i++)
-        {
-            touching.Remove(untouched[i]);
-        }
-
-        untouched.Clear();
-    }
-
-    /// <summary>
-    /// The candidates from <paramref name="first"/> on are new: each learns whether it touched before, and a touching
-    /// pair still of the same kind is stamped with this step; a pair whose kind changed leaves at once.
-    /// </summary>
-    private void ClaimTouching(int first, PairTracker pairs)
-    {
-        var stamp = pairs.Step;
-        for (var k = first; k < candidateCount; k++)
+        for (var k = 0; k < candidateCount; k++)
         {
             ref var candidate = ref candidates[k];
             ref var a = ref entries[candidate.A];
             ref var b = ref entries[candidate.B];
-            candidate.Key = PairState.KeyOf(a.Proxy, b.Proxy);
             ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(touching, candidate.Key);
             candidate.Touching = !Unsafe.IsNullRef(ref state);
             if (!candidate.Touching)
@@ -238,10 +212,26 @@ internal sealed partial class OverlapGrid
 
             state.Step = stamp;
         }
+
+        foreach (var (key, state) in touching)
+        {
+            if (state.Step != stamp)
+            {
+                untouched.Add(key);
+                pairs.AddExit(state.ToExit());
+            }
+        }
+
+        for (var i = 0; i < untouched.Count; i++)
+        {
+            touching.Remove(untouched[i]);
+        }
+
+        untouched.Clear();
     }
 
     /// <summary>
-    /// Refreshes every collider's box and lists in <see cref="moved"/> those that could pair with another and left
+    /// Refreshes every collider's centre and lists in <see cref="moved"/> those that could pair with another and left
     /// the skin of where they were; returns whether the candidates can be kept, patched for those: they were gathered
     /// and every body is of the same kind. (Changes of body, layer, trigger flag or listeners come through
     /// <see cref="Include"/> and <see cref="Prune"/>.)
@@ -253,17 +243,35 @@ internal sealed partial class OverlapGrid
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
-            var proxy = entry.Proxy;
-            proxy.RefreshWorldBox();
-            entry.Box = proxy.WorldBox;
+            var centre = entry.Proxy.WorldPosition;
+            spheres[i].Centre = centre;
             holds = holds && entry.Kind == KindOf(entry.Body);
-            if (!entry.Isolated && !StaysWithinSkin(proxy.WorldPosition - entry.Anchor))
+            if (!entry.Isolated && !StaysWithinSkin(centre - entry.Anchor))
             {
                 moved[movedCount++] = i;
             }
         }
 
         return holds;
+    }
+
+    /// <summary>
+    /// Whether the colliders of two entries (by index) overlap: their bounding spheres decide when apart or when one holds the
+    /// other's centre (a convex collider holds its own centre), else the exact test.
+    /// </summary>
+    private bool Overlaps(int first, int second)
+    {
+        ref var a = ref spheres[first];
+        ref var b = ref spheres[second];
+        var distanceSquared = Vector3.DistanceSquared(a.Centre, b.Centre);
+        var reach = a.Reach + b.Reach;
+        if (distanceSquared > reach * reach)
+        {
+            return false;
+        }
+
+        var inner = MathF.Max(a.Inner, b.Inner);
+        return distanceSquared <= inner * inner || OverlapTests.Overlap(entries[first].Proxy, entries[second].Proxy);
     }
 
     private static bool StaysWithinSkin(Vector3 moved) =>
@@ -285,24 +293,39 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>Two entries (by index) whose widened boxes met when the candidates were gathered.</summary>
-    private struct Candidate(int a, int b)
+    private struct Candidate(int a, int b, long key, bool isTrigger, bool hearsStay)
     {
         public readonly int A = a;
         public readonly int B = b;
 
         /// <summary>The pair's key (<see cref="PairState.KeyOf"/>).</summary>
-        public long Key;
+        public readonly long Key = key;
+
+        /// <summary>Whether either collider is a trigger.</summary>
+        public readonly bool IsTrigger = isTrigger;
+
+        /// <summary>Whether it is a trigger pair a behaviour on either side hears stay in.</summary>
+        public readonly bool HearsStay = hearsStay;
 
         /// <summary>Whether the pair touched in the last step it was tested in.</summary>
         public bool Touching;
     }
 
+    private struct Sphere
+    {
+        /// <summary>The collider's centre this step.</summary>
+        public Vector3 Centre;
+
+        /// <summary>The radius of the collider's bounding sphere, as of the last gathering.</summary>
+        public float Reach;
+
+        /// <summary>The radius of the sphere about the centre the collider surely holds (a sphere's own, else 0), as of the last gathering.</summary>
+        public float Inner;
+    }
+
     private struct Entry
     {
         public ColliderProxy Proxy;
-
-        /// <summary>The collider's box this step.</summary>
-        public JBoundingBox Box;
 
         /// <summary>The collider's centre when the candidates were gathered.</summary>
         public Vector3 Anchor;
@@ -310,11 +333,11 @@ internal sealed partial class OverlapGrid
         /// <summary>The box around <see cref="Anchor"/> holding the collider's bounding sphere widened by <see cref="Skin"/>.</summary>
         public JBoundingBox Widened;
 
+        /// <summary>While the collider's candidates are gathered anew, its widened box before it moved.</summary>
+        public JBoundingBox Former;
+
         /// <summary>Whether no collider in the grid is on a layer this one collides with, so its moves cannot make a pair.</summary>
         public bool Isolated;
-
-        /// <summary>Whether the collider left its skin and its candidates are being gathered anew.</summary>
-        public bool Moved;
 
         // As of the last gathering:
         public PhysicsBody Body;
