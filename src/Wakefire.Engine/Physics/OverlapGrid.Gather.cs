@@ -156,8 +156,9 @@ internal sealed partial class OverlapGrid
             entry.IsTrigger = proxy.IsTrigger;
             entry.Hears = PhysicsCallbacks.HeardOn(proxy);
             entry.Layer = proxy.Layer;
-            spheres[i].Reach = proxy.BoundingRadius;
-            spheres[i].Inner = proxy.Geometry.Kind == ColliderKind.Sphere ? proxy.Geometry.Radius : 0f;
+            volumes[i].Geometry = proxy.Geometry;
+            volumes[i].Reach = proxy.BoundingRadius;
+            volumes[i].Inscribed = proxy.Geometry.InscribedRadius;
             presentLayers |= 1 << entry.Layer;
             entry.CollidesWith = layers.GetMask(entry.Layer);
             var widest = MathF.Max(entry.Widened.Max.X - entry.Widened.Min.X, entry.Widened.Max.Z - entry.Widened.Min.Z);

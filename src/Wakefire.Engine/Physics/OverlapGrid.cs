@@ -31,8 +31,8 @@ internal sealed partial class OverlapGrid
     private Candidate[] candidates = new Candidate[256 * CandidatesPerCollider];
     private int candidateCount;
 
-    /// <summary>Each entry's bounding sphere this step, apart from the entries so the exact tests read only these.</summary>
-    private Sphere[] spheres = new Sphere[256];
+    /// <summary>Each entry's collider as the exact tests read it, apart from the entries so those tests touch only these.</summary>
+    private Volume[] volumes = new Volume[256];
 
     /// <summary>The entries that left their skin this step, in entry order (see <see cref="Refresh"/>), and a flag for each entry.</summary>
     private int[] moved = new int[256];
@@ -78,7 +78,7 @@ internal sealed partial class OverlapGrid
             {
                 // every table grows here, at registration, so no step allocates
                 Array.Resize(ref entries, count * 2);
-                Array.Resize(ref spheres, entries.Length);
+                Array.Resize(ref volumes, entries.Length);
                 moved = new int[entries.Length];
                 isMoved = new bool[entries.Length];
                 candidates = new Candidate[entries.Length * CandidatesPerCollider];
@@ -231,7 +231,7 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>
-    /// Refreshes every collider's centre and lists in <see cref="moved"/> those that could pair with another and left
+    /// Refreshes every collider's pose and lists in <see cref="moved"/> those that could pair with another and left
     /// the skin of where they were; returns whether the candidates can be kept, patched for those: they were gathered
     /// and every body is of the same kind. (Changes of body, layer, trigger flag or listeners come through
     /// <see cref="Include"/> and <see cref="Prune"/>.)
@@ -243,8 +243,10 @@ internal sealed partial class OverlapGrid
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
-            var centre = entry.Proxy.WorldPosition;
-            spheres[i].Centre = centre;
+            var proxy = entry.Proxy;
+            var centre = proxy.WorldPosition;
+            volumes[i].Centre = centre;
+            volumes[i].Rotation = proxy.WorldRotation;
             holds = holds && entry.Kind == KindOf(entry.Body);
             if (!entry.Isolated && !StaysWithinSkin(centre - entry.Anchor))
             {
@@ -256,13 +258,13 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>
-    /// Whether the colliders of two entries (by index) overlap: their bounding spheres decide when apart or when one holds the
-    /// other's centre (a convex collider holds its own centre), else the exact test.
+    /// Whether the colliders of two entries (by index) overlap: their bounding spheres decide when apart, the spheres
+    /// they hold when those meet; a pair with a sphere is tested from the compact data, any other by the colliders.
     /// </summary>
     private bool Overlaps(int first, int second)
     {
-        ref var a = ref spheres[first];
-        ref var b = ref spheres[second];
+        ref var a = ref volumes[first];
+        ref var b = ref volumes[second];
         var distanceSquared = Vector3.DistanceSquared(a.Centre, b.Centre);
         var reach = a.Reach + b.Reach;
         if (distanceSquared > reach * reach)
@@ -270,8 +272,20 @@ internal sealed partial class OverlapGrid
             return false;
         }
 
-        var inner = MathF.Max(a.Inner, b.Inner);
-        return distanceSquared <= inner * inner || OverlapTests.Overlap(entries[first].Proxy, entries[second].Proxy);
+        var held = a.Inscribed + b.Inscribed;
+        if (distanceSquared <= held * held)
+        {
+            return true;
+        }
+
+        if (a.Geometry.Kind == ColliderKind.Sphere)
+        {
+            return OverlapTests.SphereOverlaps(a.Centre, a.Geometry.Radius, b.Centre, b.Rotation, b.Geometry);
+        }
+
+        return b.Geometry.Kind == ColliderKind.Sphere
+            ? OverlapTests.SphereOverlaps(b.Centre, b.Geometry.Radius, a.Centre, a.Rotation, a.Geometry)
+            : OverlapTests.Overlap(entries[first].Proxy, entries[second].Proxy);
     }
 
     private static bool StaysWithinSkin(Vector3 moved) =>
@@ -311,16 +325,22 @@ internal sealed partial class OverlapGrid
         public bool Touching;
     }
 
-    private struct Sphere
+    private struct Volume
     {
         /// <summary>The collider's centre this step.</summary>
         public Vector3 Centre;
 
-        /// <summary>The radius of the collider's bounding sphere, as of the last gathering.</summary>
+        /// <summary>The collider's world rotation this step.</summary>
+        public Quaternion Rotation;
+
+        // As of the last gathering:
+        public ColliderGeometry Geometry;
+
+        /// <summary>The radius of the collider's bounding sphere.</summary>
         public float Reach;
 
-        /// <summary>The radius of the sphere about the centre the collider surely holds (a sphere's own, else 0), as of the last gathering.</summary>
-        public float Inner;
+        /// <summary>The radius of the largest sphere about the centre the collider holds.</summary>
+        public float Inscribed;
     }
 
     private struct Entry
