@@ -47,6 +47,7 @@ internal sealed partial class OverlapGrid
             entries[i].Isolated = (entries[i].CollidesWith & presentLayers) == 0;
         }
 
+        FindStaticSeekers();
         candidateCount = 0;
         for (var i = 0; i < count; i++)
         {
@@ -111,6 +112,22 @@ internal sealed partial class OverlapGrid
                         AddIfCandidate(index, ref a, j);
                     }
                 }
+            }
+        }
+    }
+
+    /// <summary>Lists the <see cref="StaticSeekers"/> among the entries.</summary>
+    private void FindStaticSeekers()
+    {
+        staticSeekerCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref entries[i];
+            if (entry.Kind != BodyKind.Static && (entry.IsTrigger || entry.Kind == BodyKind.Kinematic)
+                && (entry.CollidesWith & staticSolidLayers) != 0
+                && PhysicsCallbacks.AnyHeard(entry.Hears | staticSolidsHear, entry.IsTrigger))
+            {
+                staticSeekers[staticSeekerCount++] = entry.Proxy;
             }
         }
     }

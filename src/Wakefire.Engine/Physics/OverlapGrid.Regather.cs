@@ -9,20 +9,27 @@ internal sealed partial class OverlapGrid
     /// candidates change: since the candidates are exactly the pairs whose widened boxes meet, a candidate of a moved
     /// collider whose boxes no longer meet is dropped (leaving, if it touched), and a pair whose boxes meet now but did
     /// not before is added after the others, untouched, for every touching pair is a candidate. No pair is looked up.
-    /// The other candidates, and the grid's cell widths, hold as they are.
+    /// The other candidates, and the grid's cell widths, hold as they are; the buckets are sorted again only when a
+    /// moved collider changed bucket.
     /// </summary>
     private void Regather(PairTracker pairs)
     {
+        var changedBucket = false;
         for (var m = 0; m < movedCount; m++)
         {
             ref var entry = ref entries[moved[m]];
             isMoved[moved[m]] = true;
             entry.Former = entry.Widened;
             Anchor(ref entry);
+            var bucket = entry.Bucket;
             PlaceInCell(ref entry);
+            changedBucket |= entry.Bucket != bucket;
         }
 
-        Group(bucketStart, bucketMask + 1, bucketed, byBucket: true);
+        if (changedBucket)
+        {
+            Group(bucketStart, bucketMask + 1, bucketed, byBucket: true);
+        }
         DropPartedCandidates(pairs);
         for (var m = 0; m < movedCount; m++)
         {

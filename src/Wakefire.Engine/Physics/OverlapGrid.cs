@@ -53,6 +53,14 @@ internal sealed partial class OverlapGrid
     /// <summary>The layer matrix's version when the candidates were gathered.</summary>
     private int gatheredLayersVersion = -1;
 
+    /// <summary>The colliders that can meet static solids someone hears of (see <see cref="NoteStaticSolids"/>), in entry order, as of the last gathering.</summary>
+    private ColliderProxy[] staticSeekers = new ColliderProxy[256];
+    private int staticSeekerCount;
+
+    /// <summary>The layers static solid colliders are on, and the physics callbacks heard around them.</summary>
+    private int staticSolidLayers;
+    private int staticSolidsHear;
+
     /// <summary>How many colliders the grid holds.</summary>
     public int Count => count;
 
@@ -81,6 +89,7 @@ internal sealed partial class OverlapGrid
                 Array.Resize(ref volumes, entries.Length);
                 moved = new int[entries.Length];
                 isMoved = new bool[entries.Length];
+                staticSeekers = new ColliderProxy[entries.Length];
                 candidates = new Candidate[entries.Length * CandidatesPerCollider];
                 candidateCount = 0;
                 GrowCells();
@@ -132,6 +141,26 @@ internal sealed partial class OverlapGrid
         gathered = false;
         count = kept;
     }
+
+    /// <summary>
+    /// The static solid colliders changed: <paramref name="layers"/> are the layers they are on, <paramref name="heard"/>
+    /// the physics callbacks overridden around them (see <see cref="PhysicsCallbacks.HeardOn"/>).
+    /// </summary>
+    public void NoteStaticSolids(int layers, int heard)
+    {
+        if (layers != staticSolidLayers || heard != staticSolidsHear)
+        {
+            (staticSolidLayers, staticSolidsHear) = (layers, heard);
+            gathered = false;
+        }
+    }
+
+    /// <summary>
+    /// The colliders whose pairs with static solids must be found by the world (Jitter2 makes no contacts for them):
+    /// triggers and kinematic solids of moving bodies on a layer that meets a static solid's, where some side would
+    /// hear of such a pair. Valid after <see cref="ReportPairs"/> until colliders, layers or listeners change.
+    /// </summary>
+    public ReadOnlySpan<ColliderProxy> StaticSeekers => staticSeekers.AsSpan(0, staticSeekerCount);
 
     private static bool Keeps(ColliderProxy proxy) => proxy.Body is not null && Holds(proxy);
 

@@ -93,8 +93,7 @@ public sealed partial class PhysicsWorld
             grid.ReservePairs();
             pairs.Reserve(grid.Count);
             ReserveCandidates();
-            staticSolidLayers = StaticSolidLayers();
-            staticSolidsHear = StaticSolidsHear();
+            grid.NoteStaticSolids(StaticSolidLayers(), StaticSolidsHear());
             collidersChanged = false;
         }
     }
@@ -130,15 +129,9 @@ public sealed partial class PhysicsWorld
 
         ReportContacts();
         grid.ReportPairs(Layers, pairs);
-        for (var i = 0; i < grid.Count; i++)
+        foreach (var proxy in grid.StaticSeekers)
         {
-            var proxy = grid[i];
-            var body = proxy.Body!;
-            if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0
-                && PhysicsCallbacks.AnyHeard(PhysicsCallbacks.HeardOn(proxy) | staticSolidsHear, proxy.IsTrigger))
-            {
-                ReportStaticOverlaps(proxy);
-            }
+            ReportStaticOverlaps(proxy);
         }
 
         pairs.EndStep();
