@@ -49,6 +49,7 @@ internal sealed partial class OverlapGrid
 
         FindStaticSeekers();
         candidateCount = 0;
+        settledCount = 0;
         for (var i = 0; i < count; i++)
         {
             ref var a = ref entries[i];
@@ -144,15 +145,9 @@ internal sealed partial class OverlapGrid
             return;
         }
 
-        if (candidateCount == candidates.Length)
-        {
-            // a crowd denser than the room made at registration
-            Array.Resize(ref candidates, candidates.Length * 2);
-        }
-
         var isTrigger = a.IsTrigger || b.IsTrigger;
         var hearsStay = isTrigger && ((a.Hears | b.Hears) & (1 << (int)PhysicsEventKind.TriggerStay)) != 0;
-        candidates[candidateCount++] = new Candidate(index, other, PairState.KeyOf(a.Proxy, b.Proxy), isTrigger, hearsStay);
+        AddCandidate(new Candidate(index, other, PairState.KeyOf(a.Proxy, b.Proxy), isTrigger, hearsStay));
     }
 
     /// <summary>

@@ -30,10 +30,17 @@ internal sealed partial class OverlapGrid
         {
             Group(bucketStart, bucketMask + 1, bucketed, byBucket: true);
         }
-        DropPartedCandidates(pairs);
+        ReviewSettled(pairs);
+        ReviewTested(pairs);
+        var firstNewSettled = settledCount;
         for (var m = 0; m < movedCount; m++)
         {
             GatherAround(moved[m]);
+        }
+
+        for (var k = firstNewSettled; k < settledCount; k++)
+        {
+            Settle(ref settled[k], pairs);
         }
 
         for (var m = 0; m < movedCount; m++)
@@ -43,26 +50,37 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>
-    /// Drops the candidates of moved entries whose widened boxes parted, each replaced by the last candidate; a dropped
-    /// pair that touched has left.
+    /// The tested candidates of moved entries: one whose widened boxes parted is dropped, replaced by the last
+    /// candidate, and has left if it touched; one now sure to touch is settled.
     /// </summary>
-    private void DropPartedCandidates(PairTracker pairs)
+    private void ReviewTested(PairTracker pairs)
     {
         var k = 0;
         while (k < candidateCount)
         {
             ref var candidate = ref candidates[k];
-            if (!(isMoved[candidate.A] || isMoved[candidate.B])
-                || !JBoundingBox.Disjoint(entries[candidate.A].Widened, entries[candidate.B].Widened))
+            if (!(isMoved[candidate.A] || isMoved[candidate.B]))
             {
                 k++;
                 continue;
             }
 
-            if (candidate.Touching)
+            if (JBoundingBox.Disjoint(entries[candidate.A].Widened, entries[candidate.B].Widened))
             {
-                touching.Remove(candidate.Key, out var state);
-                pairs.AddExit(state.ToExit());
+                if (candidate.Touching)
+                {
+                    touching.Remove(candidate.Key, out var state);
+                    pairs.AddExit(state.ToExit());
+                }
+            }
+            else if (StaysTouching(candidate.A, candidate.B))
+            {
+                AddSettled(candidate, pairs);
+            }
+            else
+            {
+                k++;
+                continue;
             }
 
             candidate = candidates[--candidateCount];

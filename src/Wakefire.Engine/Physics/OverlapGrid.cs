@@ -12,7 +12,8 @@ namespace Wakefire.Engine.Physics;
 /// (see <see cref="Gather"/>) from boxes that hold each collider's bounding sphere widened by <see cref="Skin"/>,
 /// so they hold however it turns: the candidates are every allowed pair whose widened boxes meet. A collider that
 /// leaves the skin of where it was has its own candidates gathered anew (see <see cref="Regather"/>); all of them
-/// are gathered again only when something a pair depends on changed. A step then only tests its candidates exactly.
+/// are gathered again only when something a pair depends on changed. A step then only tests its candidates exactly,
+/// except the settled ones, so deep in each other that they touch until one of them leaves its skin.
 /// Each candidate knows whether it touched in the last step, so only its enters and exits look up the table of
 /// touching pairs. Pairs with static solids are left to queries of Jitter2's tree. The tables grow only as
 /// colliders come; a step allocates nothing. Main thread only.
@@ -92,6 +93,8 @@ internal sealed partial class OverlapGrid
                 staticSeekers = new ColliderProxy[entries.Length];
                 candidates = new Candidate[entries.Length * CandidatesPerCollider];
                 candidateCount = 0;
+                settled = new Candidate[entries.Length * CandidatesPerCollider];
+                settledCount = 0;
                 GrowCells();
             }
 
@@ -209,6 +212,8 @@ internal sealed partial class OverlapGrid
                 pairs.AddExit(state.ToExit());
             }
         }
+
+        ReportSettledStays(pairs);
     }
 
     /// <summary>
@@ -242,6 +247,7 @@ internal sealed partial class OverlapGrid
             state.Step = stamp;
         }
 
+        CarryOverSettled(pairs);
         foreach (var (key, state) in touching)
         {
             if (state.Step != stamp)
@@ -352,6 +358,9 @@ internal sealed partial class OverlapGrid
 
         /// <summary>Whether the pair touched in the last step it was tested in.</summary>
         public bool Touching;
+
+        /// <summary>For a settled pair, the step its touch was found to begin in.</summary>
+        public int Since;
     }
 
     private struct Volume

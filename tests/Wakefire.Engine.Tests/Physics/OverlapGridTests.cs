@@ -103,9 +103,11 @@ public sealed class OverlapGridTests
     }
 
     [Theory]
-    [InlineData(7, 0.7f)] // a few colliders leave their skin in each step
-    [InlineData(8, 3f)] // most of the drifting ones leave it in every step
-    public void Each_step_hears_exactly_the_changes_of_the_overlapping_pairs_while_part_of_a_crowd_drifts(int seed, float stride)
+    [InlineData(7, 0.7f, 4f)] // a few colliders leave their skin in each step
+    [InlineData(8, 3f, 4f)] // most of the drifting ones leave it in every step
+    [InlineData(9, 0.7f, 10f)] // wide volumes hold hulls so deep that no drift within the skin could part them
+    [InlineData(10, 3f, 10f)]
+    public void Each_step_hears_exactly_the_changes_of_the_overlapping_pairs_while_part_of_a_crowd_drifts(int seed, float stride, float volumeSize)
     {
         using var physics = new PhysicsHost();
         var layers = physics.Host.Physics.Layers;
@@ -123,7 +125,7 @@ public sealed class OverlapGridTests
 
         for (var i = 0; i < 10; i++)
         {
-            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: 4f + (random.NextSingle() * 4f), 20f, random));
+            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: volumeSize * (1f + random.NextSingle()), 20f, random));
         }
 
         // a third of the crowd holds still, so pairs of a moved and an unmoved collider are gathered anew from one side
