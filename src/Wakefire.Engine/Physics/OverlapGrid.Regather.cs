@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.LinearMath;
 
 namespace Wakefire.Engine.Physics;
@@ -7,10 +8,11 @@ internal sealed partial class OverlapGrid
     /// <summary>
     /// The colliders that left their skin this step (<see cref="moved"/>) are anchored where they are and only their
     /// candidates change: since the candidates are exactly the pairs whose widened boxes meet, a candidate of a moved
-    /// collider whose boxes no longer meet is dropped (leaving, if it touched), and a pair whose boxes meet now but did
-    /// not before is added after the others, untouched, for every touching pair is a candidate. No pair is looked up.
-    /// The other candidates, and the grid's cell widths, hold as they are; the buckets are sorted again only when a
-    /// moved collider changed bucket.
+    /// collider whose boxes no longer meet is dropped (leaving, if it touched), one now sure to touch is settled and
+    /// one no longer sure is tested again; a pair whose boxes meet now but did not before is added untouched, for
+    /// every touching pair is a candidate (a settled one begins at once). No pair is looked up to learn whether it
+    /// touched. The other candidates, and the grid's cell widths, hold as they are; the buckets are sorted again only
+    /// when a moved collider changed bucket.
     /// </summary>
     private void Regather(PairTracker pairs)
     {
@@ -30,6 +32,7 @@ internal sealed partial class OverlapGrid
         {
             Group(bucketStart, bucketMask + 1, bucketed, byBucket: true);
         }
+
         ReviewSettled(pairs);
         ReviewTested(pairs);
         var firstNewSettled = settledCount;
@@ -94,7 +97,7 @@ internal sealed partial class OverlapGrid
         var wanted = a.CollidesWith & presentLayers;
         while (wanted != 0)
         {
-            var layer = System.Numerics.BitOperations.TrailingZeroCount(wanted);
+            var layer = BitOperations.TrailingZeroCount(wanted);
             wanted &= wanted - 1;
             GatherWithLayer(index, ref a, layer, cellWidths[layer], first: 0);
         }

@@ -43,7 +43,6 @@ internal sealed partial class OverlapGrid
     /// <summary>The pairs among the grid's colliders that touch, by <see cref="PairState.KeyOf"/>, as of the last step.</summary>
     private readonly Dictionary<long, PairState> touching = new(PairRoom, PairKeyComparer.Instance);
     private readonly List<long> untouched = new(PairRoom);
-
     private int pairRoom = PairRoom;
 
     private const int PairRoom = 512;
