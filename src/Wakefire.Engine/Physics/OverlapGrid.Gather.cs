@@ -157,6 +157,7 @@ internal sealed partial class OverlapGrid
     private int Remember(LayerCollisionMatrix layers)
     {
         var presentLayers = 0;
+        anyHearsStay = false;
         Array.Clear(cellWidths);
         for (var i = 0; i < count; i++)
         {
@@ -167,6 +168,7 @@ internal sealed partial class OverlapGrid
             entry.Kind = KindOf(entry.Body);
             entry.IsTrigger = proxy.IsTrigger;
             entry.Hears = PhysicsCallbacks.HeardOn(proxy);
+            anyHearsStay |= (entry.Hears & (1 << (int)PhysicsEventKind.TriggerStay)) != 0;
             entry.Layer = proxy.Layer;
             volumes[i].Geometry = proxy.Geometry;
             volumes[i].Reach = proxy.BoundingRadius;

@@ -18,6 +18,9 @@ internal sealed partial class OverlapGrid
     private Candidate[] settled = new Candidate[256 * CandidatesPerCollider];
     private int settledCount;
 
+    /// <summary>Whether a behaviour on some collider's nodes hears trigger stays, as of the last gathering.</summary>
+    private bool anyHearsStay;
+
     /// <summary>Whether entries <paramref name="first"/> and <paramref name="second"/>, as anchored, touch while both stay within their skins.</summary>
     private bool StaysTouching(int first, int second)
     {
@@ -142,6 +145,11 @@ internal sealed partial class OverlapGrid
     /// <summary>Stays of the settled trigger pairs some behaviour hears stay in, except those that began in this step.</summary>
     private void ReportSettledStays(PairTracker pairs)
     {
+        if (!anyHearsStay)
+        {
+            return;
+        }
+
         for (var k = 0; k < settledCount; k++)
         {
             ref var candidate = ref settled[k];
