@@ -36,6 +36,13 @@ internal readonly record struct ColliderGeometry(ColliderKind Kind, Vector3 Half
         _ => Radius + HalfLength,
     };
 
+    /// <summary>The radius of the largest sphere about the collider's centre that it holds, in metres.</summary>
+    public float InscribedRadius => Kind switch
+    {
+        ColliderKind.Box => MathF.Min(HalfExtents.X, MathF.Min(HalfExtents.Y, HalfExtents.Z)),
+        _ => Radius,
+    };
+
     /// <summary>A new Jitter2 primitive centred on its own origin.</summary>
     public RigidBodyShape CreateShape() => Kind switch
     {

@@ -20,6 +20,9 @@ internal sealed partial class OverlapGrid
     /// <summary>Each layer's cell width at the last gathering, in metres.</summary>
     private readonly float[] cellWidths = new float[LayerCollisionMatrix.LayerCount];
 
+    /// <summary>The layers the colliders were on at the last gathering.</summary>
+    private int presentLayers;
+
     private void GrowCells()
     {
         bucketed = new int[entries.Length];
@@ -37,14 +40,16 @@ internal sealed partial class OverlapGrid
     /// </summary>
     private void Gather(LayerCollisionMatrix layers)
     {
-        var presentLayers = Remember(layers);
+        presentLayers = Remember(layers);
         FillCells();
         for (var i = 0; i < count; i++)
         {
             entries[i].Isolated = (entries[i].CollidesWith & presentLayers) == 0;
         }
 
+        FindStaticSeekers();
         candidateCount = 0;
+        settledCount = 0;
         for (var i = 0; i < count; i++)
         {
             ref var a = ref entries[i];
@@ -57,7 +62,7 @@ internal sealed partial class OverlapGrid
                 var width = cellWidths[layer];
                 if (width <= ownWidth)
                 {
-                    GatherWithLayer(i, ref a, layer, width, laterOnly: width == ownWidth);
+                    GatherWithLayer(i, ref a, layer, width, first: width == ownWidth ? i + 1 : 0);
                 }
             }
         }
@@ -68,11 +73,11 @@ internal sealed partial class OverlapGrid
 
     /// <summary>
     /// The candidates of entry <paramref name="index"/> among the colliders on <paramref name="layer"/> (cells
-    /// <paramref name="width"/> wide) whose centres its widened box, widened again by half a cell, holds; only the
-    /// later entries when <paramref name="laterOnly"/>. When the layer holds fewer colliders than those cells, its
-    /// colliders are walked instead.
+    /// <paramref name="width"/> wide) whose centres its widened box, widened again by half a cell, holds, from entry
+    /// <paramref name="first"/> on. When the layer holds fewer colliders than those cells, its colliders are walked
+    /// instead.
     /// </summary>
-    private void GatherWithLayer(int index, ref Entry a, int layer, float width, bool laterOnly)
+    private void GatherWithLayer(int index, ref Entry a, int layer, float width, int first)
     {
         var inverse = 1f / width;
         var half = width * 0.5f;
@@ -80,7 +85,6 @@ internal sealed partial class OverlapGrid
         var lastX = CellOf(a.Widened.Max.X + half, inverse);
         var firstZ = CellOf(a.Widened.Min.Z - half, inverse);
         var lastZ = CellOf(a.Widened.Max.Z + half, inverse);
-        var first = laterOnly ? index + 1 : 0;
         if (((long)lastX - firstX + 1) * ((long)lastZ - firstZ + 1) > layerStart[layer + 1] - layerStart[layer])
         {
             for (var k = layerStart[layer]; k < layerStart[layer + 1]; k++)
@@ -113,24 +117,37 @@ internal sealed partial class OverlapGrid
         }
     }
 
+    /// <summary>Lists the <see cref="StaticSeekers"/> among the entries.</summary>
+    private void FindStaticSeekers()
+    {
+        staticSeekerCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref entries[i];
+            if (entry.Kind != BodyKind.Static && (entry.IsTrigger || entry.Kind == BodyKind.Kinematic)
+                && (entry.CollidesWith & staticSolidLayers) != 0
+                && PhysicsCallbacks.AnyHeard(entry.Hears | staticSolidsHear, entry.IsTrigger))
+            {
+                staticSeekers[staticSeekerCount++] = entry.Proxy;
+            }
+        }
+    }
+
     private void AddIfCandidate(int index, ref Entry a, int other)
     {
         ref var b = ref entries[other];
         if (a.Body == b.Body
             || JBoundingBox.Disjoint(a.Widened, b.Widened)
+            || WasCandidate(index, a, other, b)
             || !PhysicsCallbacks.AnyHeard(a.Hears | b.Hears, a.IsTrigger || b.IsTrigger)
             || !Pairs(a, b))
         {
             return;
         }
 
-        if (candidateCount == candidates.Length)
-        {
-            // a crowd denser than the room made at registration
-            Array.Resize(ref candidates, candidates.Length * 2);
-        }
-
-        candidates[candidateCount++] = new Candidate(index, other);
+        var isTrigger = a.IsTrigger || b.IsTrigger;
+        var hearsStay = isTrigger && ((a.Hears | b.Hears) & (1 << (int)PhysicsEventKind.TriggerStay)) != 0;
+        AddCandidate(new Candidate(index, other, PairState.KeyOf(a.Proxy, b.Proxy), isTrigger, hearsStay));
     }
 
     /// <summary>
@@ -140,18 +157,22 @@ internal sealed partial class OverlapGrid
     private int Remember(LayerCollisionMatrix layers)
     {
         var presentLayers = 0;
+        anyHearsStay = false;
         Array.Clear(cellWidths);
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
             var proxy = entry.Proxy;
-            entry.Anchor = proxy.WorldPosition;
-            entry.Widened = proxy.BoundingSphereBox(Skin);
+            Anchor(ref entry);
             entry.Body = proxy.Body!;
             entry.Kind = KindOf(entry.Body);
             entry.IsTrigger = proxy.IsTrigger;
             entry.Hears = PhysicsCallbacks.HeardOn(proxy);
+            anyHearsStay |= (entry.Hears & (1 << (int)PhysicsEventKind.TriggerStay)) != 0;
             entry.Layer = proxy.Layer;
+            volumes[i].Geometry = proxy.Geometry;
+            volumes[i].Reach = proxy.BoundingRadius;
+            volumes[i].Inscribed = proxy.Geometry.InscribedRadius;
             presentLayers |= 1 << entry.Layer;
             entry.CollidesWith = layers.GetMask(entry.Layer);
             var widest = MathF.Max(entry.Widened.Max.X - entry.Widened.Min.X, entry.Widened.Max.Z - entry.Widened.Min.Z);
@@ -167,6 +188,13 @@ internal sealed partial class OverlapGrid
         return presentLayers;
     }
 
+    /// <summary>Notes where the entry's collider is: the anchor its skin is measured from and its widened box there.</summary>
+    private static void Anchor(ref Entry entry)
+    {
+        entry.Anchor = entry.Proxy.WorldPosition;
+        entry.Widened = entry.Proxy.BoundingSphereBox(Skin);
+    }
+
     /// <summary>Puts every entry in its layer's cell and groups the entries by layer and by bucket.</summary>
     private void FillCells()
     {
@@ -174,16 +202,21 @@ internal sealed partial class OverlapGrid
         bucketMask = BucketCount(count) - 1;
         for (var i = 0; i < count; i++)
         {
-            ref var entry = ref entries[i];
-            var inverse = 1f / cellWidths[entry.Layer];
-            entry.Cell = new Cell(
-                CellOf((entry.Widened.Min.X + entry.Widened.Max.X) * 0.5f, inverse),
-                CellOf((entry.Widened.Min.Z + entry.Widened.Max.Z) * 0.5f, inverse),
-                entry.Layer);
-            entry.Bucket = Bucket(entry.Cell);
+            PlaceInCell(ref entries[i]);
         }
 
         Group(bucketStart, bucketMask + 1, bucketed, byBucket: true);
+    }
+
+    /// <summary>Puts the entry in the cell of its layer that holds the centre of its widened box.</summary>
+    private void PlaceInCell(ref Entry entry)
+    {
+        var inverse = 1f / cellWidths[entry.Layer];
+        entry.Cell = new Cell(
+            CellOf((entry.Widened.Min.X + entry.Widened.Max.X) * 0.5f, inverse),
+            CellOf((entry.Widened.Min.Z + entry.Widened.Max.Z) * 0.5f, inverse),
+            entry.Layer);
+        entry.Bucket = Bucket(entry.Cell);
     }
 
     /// <summary>

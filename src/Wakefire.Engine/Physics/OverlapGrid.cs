@@ -10,8 +10,10 @@ namespace Wakefire.Engine.Physics;
 /// the triggers (which never enter Jitter2's tree: a large one would be re-fitted and walked on every teleport of
 /// its body) and the solid colliders of kinematic and dynamic bodies. Candidate pairs are gathered through a grid
 /// (see <see cref="Gather"/>) from boxes that hold each collider's bounding sphere widened by <see cref="Skin"/>,
-/// so they hold however it turns, and are kept while each collider stays within the skin of where it was and
-/// nothing a pair depends on changed; a step then only tests its candidates exactly.
+/// so they hold however it turns: the candidates are every allowed pair whose widened boxes meet. A collider that
+/// leaves the skin of where it was has its own candidates gathered anew (see <see cref="Regather"/>); all of them
+/// are gathered again only when something a pair depends on changed. A step then only tests its candidates exactly,
+/// except the settled ones, so deep in each other that they touch until one of them leaves its skin.
 /// Each candidate knows whether it touched in the last step, so only its enters and exits look up the table of
 /// touching pairs. Pairs with static solids are left to queries of Jitter2's tree. The tables grow only as
 /// colliders come; a step allocates nothing. Main thread only.
@@ -30,6 +32,14 @@ internal sealed partial class OverlapGrid
     private Candidate[] candidates = new Candidate[256 * CandidatesPerCollider];
     private int candidateCount;
 
+    /// <summary>Each entry's collider as the exact tests read it, apart from the entries so those tests touch only these.</summary>
+    private Volume[] volumes = new Volume[256];
+
+    /// <summary>The entries that left their skin this step, in entry order (see <see cref="Refresh"/>), and a flag for each entry.</summary>
+    private int[] moved = new int[256];
+    private bool[] isMoved = new bool[256];
+    private int movedCount;
+
     /// <summary>The pairs among the grid's colliders that touch, by <see cref="PairState.KeyOf"/>, as of the last step.</summary>
     private readonly Dictionary<long, PairState> touching = new(PairRoom, PairKeyComparer.Instance);
     private readonly List<long> untouched = new(PairRoom);
@@ -42,6 +52,14 @@ internal sealed partial class OverlapGrid
 
     /// <summary>The layer matrix's version when the candidates were gathered.</summary>
     private int gatheredLayersVersion = -1;
+
+    /// <summary>The colliders that can meet static solids someone hears of (see <see cref="NoteStaticSolids"/>), in entry order, as of the last gathering.</summary>
+    private ColliderProxy[] staticSeekers = new ColliderProxy[256];
+    private int staticSeekerCount;
+
+    /// <summary>The layers static solid colliders are on, and the physics callbacks heard around them.</summary>
+    private int staticSolidLayers;
+    private int staticSolidsHear;
 
     /// <summary>How many colliders the grid holds.</summary>
     public int Count => count;
@@ -68,8 +86,14 @@ internal sealed partial class OverlapGrid
             {
                 // every table grows here, at registration, so no step allocates
                 Array.Resize(ref entries, count * 2);
+                Array.Resize(ref volumes, entries.Length);
+                moved = new int[entries.Length];
+                isMoved = new bool[entries.Length];
+                staticSeekers = new ColliderProxy[entries.Length];
                 candidates = new Candidate[entries.Length * CandidatesPerCollider];
                 candidateCount = 0;
+                settled = new Candidate[entries.Length * CandidatesPerCollider];
+                settledCount = 0;
                 GrowCells();
             }
 
@@ -120,13 +144,33 @@ internal sealed partial class OverlapGrid
         count = kept;
     }
 
+    /// <summary>
+    /// The static solid colliders changed: <paramref name="layers"/> are the layers they are on, <paramref name="heard"/>
+    /// the physics callbacks overridden around them (see <see cref="PhysicsCallbacks.HeardOn"/>).
+    /// </summary>
+    public void NoteStaticSolids(int layers, int heard)
+    {
+        if (layers != staticSolidLayers || heard != staticSolidsHear)
+        {
+            (staticSolidLayers, staticSolidsHear) = (layers, heard);
+            gathered = false;
+        }
+    }
+
+    /// <summary>
+    /// The colliders whose pairs with static solids must be found by the world (Jitter2 makes no contacts for them):
+    /// triggers and kinematic solids of moving bodies on a layer that meets a static solid's, where some side would
+    /// hear of such a pair. Valid after <see cref="ReportPairs"/> until colliders, layers or listeners change.
+    /// </summary>
+    public ReadOnlySpan<ColliderProxy> StaticSeekers => staticSeekers.AsSpan(0, staticSeekerCount);
+
     private static bool Keeps(ColliderProxy proxy) => proxy.Body is not null && Holds(proxy);
 
     /// <summary>
     /// Reports the overlapping pairs among the grid's colliders that the layer matrix allows: any pair with a
     /// trigger (except two static triggers) and kinematic–kinematic solid pairs; never two colliders of one body,
-    /// nor a pair no behaviour on either side would hear of (it is not tested at all). Pairs come in the order they
-    /// were gathered, so the same scene reports them alike.
+    /// nor a pair no behaviour on either side would hear of (it is not tested at all). Pairs come in the order of the
+    /// candidates, which the same scene gathers and re-gathers alike.
     /// </summary>
     public void ReportPairs(LayerCollisionMatrix layers, PairTracker pairs)
     {
@@ -135,17 +179,18 @@ internal sealed partial class OverlapGrid
             Gather(layers);
             CarryOverTouching(pairs);
         }
+        else if (movedCount > 0)
+        {
+            Regather(pairs);
+        }
 
         for (var k = 0; k < candidateCount; k++)
         {
             ref var candidate = ref candidates[k];
-            ref var a = ref entries[candidate.A];
-            ref var b = ref entries[candidate.B];
-            var overlapping = !JBoundingBox.Disjoint(a.Box, b.Box) && OverlapTests.Overlap(a.Proxy, b.Proxy);
-            var isTrigger = a.IsTrigger || b.IsTrigger;
+            var overlapping = Overlaps(candidate.A, candidate.B);
             if (overlapping == candidate.Touching)
             {
-                if (overlapping && isTrigger && ((a.Hears | b.Hears) & (1 << (int)PhysicsEventKind.TriggerStay)) != 0)
+                if (overlapping && candidate.HearsStay)
                 {
                     pairs.Add(touching[candidate.Key].ToEvent(PhysicsEventKind.TriggerStay));
                 }
@@ -156,7 +201,7 @@ internal sealed partial class OverlapGrid
             candidate.Touching = overlapping;
             if (overlapping)
             {
-                var state = PairState.Begin(a.Proxy, b.Proxy, isTrigger, pairs.Step);
+                var state = PairState.Begin(entries[candidate.A].Proxy, entries[candidate.B].Proxy, candidate.IsTrigger, pairs.Step);
                 touching[candidate.Key] = state;
                 pairs.Add(state.ToEnter());
             }
@@ -166,6 +211,8 @@ internal sealed partial class OverlapGrid
                 pairs.AddExit(state.ToExit());
             }
         }
+
+        ReportSettledStays(pairs);
     }
 
     /// <summary>
@@ -180,7 +227,6 @@ internal sealed partial class OverlapGrid
             ref var candidate = ref candidates[k];
             ref var a = ref entries[candidate.A];
             ref var b = ref entries[candidate.B];
-            candidate.Key = PairState.KeyOf(a.Proxy, b.Proxy);
             ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(touching, candidate.Key);
             candidate.Touching = !Unsafe.IsNullRef(ref state);
             if (!candidate.Touching)
@@ -200,6 +246,7 @@ internal sealed partial class OverlapGrid
             state.Step = stamp;
         }
 
+        CarryOverSettled(pairs);
         foreach (var (key, state) in touching)
         {
             if (state.Step != stamp)
@@ -218,25 +265,61 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>
-    /// Refreshes every collider's box; returns whether the candidates still hold: each collider that could pair with
-    /// another within the skin of where it was, every body of the same kind. (Changes of body, layer, trigger flag
-    /// or listeners come through <see cref="Include"/> and <see cref="Prune"/>.)
+    /// Refreshes every collider's pose and lists in <see cref="moved"/> those that could pair with another and left
+    /// the skin of where they were; returns whether the candidates can be kept, patched for those: they were gathered
+    /// and every body is of the same kind. (Changes of body, layer, trigger flag or listeners come through
+    /// <see cref="Include"/> and <see cref="Prune"/>.)
     /// </summary>
     private bool Refresh()
     {
         var holds = gathered;
+        movedCount = 0;
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
             var proxy = entry.Proxy;
-            proxy.RefreshWorldBox();
-            entry.Box = proxy.WorldBox;
-            holds = holds
-                && (entry.Isolated || StaysWithinSkin(proxy.WorldPosition - entry.Anchor))
-                && entry.Kind == KindOf(entry.Body);
+            var centre = proxy.WorldPosition;
+            volumes[i].Centre = centre;
+            volumes[i].Rotation = proxy.WorldRotation;
+            holds = holds && entry.Kind == KindOf(entry.Body);
+            if (!entry.Isolated && !StaysWithinSkin(centre - entry.Anchor))
+            {
+                moved[movedCount++] = i;
+            }
         }
 
         return holds;
+    }
+
+    /// <summary>
+    /// Whether the colliders of two entries (by index) overlap: their bounding spheres decide when apart, the spheres
+    /// they hold when those meet; a pair with a sphere is tested from the compact data, any other by the colliders.
+    /// </summary>
+    private bool Overlaps(int first, int second)
+    {
+        ref var a = ref volumes[first];
+        ref var b = ref volumes[second];
+        var distanceSquared = Vector3.DistanceSquared(a.Centre, b.Centre);
+        var reach = a.Reach + b.Reach;
+        if (distanceSquared > reach * reach)
+        {
+            return false;
+        }
+
+        var held = a.Inscribed + b.Inscribed;
+        if (distanceSquared <= held * held)
+        {
+            return true;
+        }
+
+        if (a.Geometry.Kind == ColliderKind.Sphere)
+        {
+            return OverlapTests.SphereOverlaps(a.Centre, a.Geometry.Radius, b.Centre, b.Rotation, b.Geometry);
+        }
+
+        return b.Geometry.Kind == ColliderKind.Sphere
+            ? OverlapTests.SphereOverlaps(b.Centre, b.Geometry.Radius, a.Centre, a.Rotation, a.Geometry)
+            : OverlapTests.Overlap(entries[first].Proxy, entries[second].Proxy);
     }
 
     private static bool StaysWithinSkin(Vector3 moved) =>
@@ -258,30 +341,57 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>Two entries (by index) whose widened boxes met when the candidates were gathered.</summary>
-    private struct Candidate(int a, int b)
+    private struct Candidate(int a, int b, long key, bool isTrigger, bool hearsStay)
     {
         public readonly int A = a;
         public readonly int B = b;
 
         /// <summary>The pair's key (<see cref="PairState.KeyOf"/>).</summary>
-        public long Key;
+        public readonly long Key = key;
+
+        /// <summary>Whether either collider is a trigger.</summary>
+        public readonly bool IsTrigger = isTrigger;
+
+        /// <summary>Whether it is a trigger pair a behaviour on either side hears stay in.</summary>
+        public readonly bool HearsStay = hearsStay;
 
         /// <summary>Whether the pair touched in the last step it was tested in.</summary>
         public bool Touching;
+
+        /// <summary>For a settled pair, the step its touch was found to begin in.</summary>
+        public int Since;
+    }
+
+    private struct Volume
+    {
+        /// <summary>The collider's centre this step.</summary>
+        public Vector3 Centre;
+
+        /// <summary>The collider's world rotation this step.</summary>
+        public Quaternion Rotation;
+
+        // As of the last gathering:
+        public ColliderGeometry Geometry;
+
+        /// <summary>The radius of the collider's bounding sphere.</summary>
+        public float Reach;
+
+        /// <summary>The radius of the largest sphere about the centre the collider holds.</summary>
+        public float Inscribed;
     }
 
     private struct Entry
     {
         public ColliderProxy Proxy;
 
-        /// <summary>The collider's box this step.</summary>
-        public JBoundingBox Box;
-
         /// <summary>The collider's centre when the candidates were gathered.</summary>
         public Vector3 Anchor;
 
         /// <summary>The box around <see cref="Anchor"/> holding the collider's bounding sphere widened by <see cref="Skin"/>.</summary>
         public JBoundingBox Widened;
+
+        /// <summary>While the collider's candidates are gathered anew, its widened box before it moved.</summary>
+        public JBoundingBox Former;
 
         /// <summary>Whether no collider in the grid is on a layer this one collides with, so its moves cannot make a pair.</summary>
         public bool Isolated;

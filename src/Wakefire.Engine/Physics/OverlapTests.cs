@@ -44,10 +44,16 @@ internal static class OverlapTests
     }
 
     /// <summary>Whether the world-space sphere (<paramref name="center"/>, <paramref name="radius"/>) meets <paramref name="other"/>.</summary>
-    public static bool SphereOverlaps(Vector3 center, float radius, ColliderProxy other)
+    public static bool SphereOverlaps(Vector3 center, float radius, ColliderProxy other) =>
+        SphereOverlaps(center, radius, other.WorldPosition, other.WorldRotation, other.Geometry);
+
+    /// <summary>
+    /// Whether the world-space sphere (<paramref name="center"/>, <paramref name="radius"/>) meets the collider of
+    /// <paramref name="geometry"/> centred at <paramref name="otherCenter"/> and turned by <paramref name="otherRotation"/>.
+    /// </summary>
+    public static bool SphereOverlaps(Vector3 center, float radius, Vector3 otherCenter, Quaternion otherRotation, in ColliderGeometry geometry)
     {
-        var local = Vector3.Transform(center - other.WorldPosition, Quaternion.Conjugate(other.WorldRotation));
-        var geometry = other.Geometry;
+        var local = Vector3.Transform(center - otherCenter, Quaternion.Conjugate(otherRotation));
         switch (geometry.Kind)
         {
             case ColliderKind.Sphere:

@@ -93,8 +93,7 @@ public sealed partial class PhysicsWorld
             grid.ReservePairs();
             pairs.Reserve(grid.Count);
             ReserveCandidates();
-            staticSolidLayers = StaticSolidLayers();
-            staticSolidsHear = StaticSolidsHear();
+            grid.NoteStaticSolids(StaticSolidLayers(), StaticSolidsHear());
             collidersChanged = false;
         }
     }
@@ -130,15 +129,9 @@ public sealed partial class PhysicsWorld
 
         ReportContacts();
         grid.ReportPairs(Layers, pairs);
-        for (var i = 0; i < grid.Count; i++)
+        foreach (var proxy in grid.StaticSeekers)
         {
-            var proxy = grid[i];
-            var body = proxy.Body!;
-            if (!body.IsStatic && (proxy.IsTrigger || body.IsKinematic) && (Layers.GetMask(proxy.Layer) & staticSolidLayers) != 0
-                && PhysicsCallbacks.AnyHeard(PhysicsCallbacks.HeardOn(proxy) | staticSolidsHear, proxy.IsTrigger))
-            {
-                ReportStaticOverlaps(proxy);
-            }
+            ReportStaticOverlaps(proxy);
         }
 
         pairs.EndStep();
@@ -172,11 +165,12 @@ public sealed partial class PhysicsWorld
     /// for (the pairs among colliders that can move are the grid's). The static colliders near the collider are
     /// found by querying Jitter2's tree (solid shapes only) with a widened box, kept if their layers interact, until
     /// the collider's bounding sphere leaves that box, a static collider appears, goes or drifts out of its reach, or layers change;
-    /// each step tests those some side would hear of exactly against the box the grid refreshed.
+    /// each step tests those some side would hear of exactly, after a test of their boxes against the box of its bounding sphere.
     /// </summary>
     private void ReportStaticOverlaps(ColliderProxy proxy)
     {
-        var neighbours = StaticNeighboursOf(proxy);
+        var bounds = proxy.BoundingSphereBox();
+        var neighbours = StaticNeighboursOf(proxy, bounds);
         var trigger = proxy.IsTrigger;
         var heard = PhysicsCallbacks.HeardOn(proxy);
         for (var i = 0; i < neighbours.Count; i++)
@@ -184,7 +178,7 @@ public sealed partial class PhysicsWorld
             var other = neighbours[i];
             if (other.Body is { IsStatic: true }
                 && PhysicsCallbacks.AnyHeard(heard | PhysicsCallbacks.HeardOn(other), trigger)
-                && !JBoundingBox.Disjoint(proxy.WorldBox, other.WorldBox)
+                && !JBoundingBox.Disjoint(bounds, other.WorldBox)
                 && OverlapTests.Overlap(proxy, other))
             {
                 pairs.Report(proxy, other, trigger);
@@ -218,13 +212,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// The static neighbours of <paramref name="proxy"/>, found anew once the box of its bounding sphere (which holds
+    /// The static neighbours of <paramref name="proxy"/>, found anew once <paramref name="bounds"/>, the box of its bounding sphere (which holds
     /// it however it turns, so a turning boat keeps its neighbours) leaves the neighbourhood last queried.
     /// </summary>
-    private List<ColliderProxy> StaticNeighboursOf(ColliderProxy proxy)
+    private List<ColliderProxy> StaticNeighboursOf(ColliderProxy proxy, in JBoundingBox bounds)
     {
         var neighbours = proxy.StaticNeighbours ??= [];
-        var bounds = proxy.BoundingSphereBox();
         if (proxy.NeighbourhoodEpoch == staticEpoch && JBoundingBox.Contains(proxy.Neighbourhood, bounds))
         {
             return neighbours;

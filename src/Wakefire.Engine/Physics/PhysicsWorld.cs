@@ -26,12 +26,6 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly OverlapGrid grid = new();
 
-    /// <summary>The layers some static solid collider is on, as of the last sync.</summary>
-    private int staticSolidLayers;
-
-    /// <summary>The physics callbacks overridden around any static solid collider.</summary>
-    private int staticSolidsHear;
-
     /// <summary>Whether colliders or bodies came, went, were rebuilt or changed layer since the last sync.</summary>
     private bool collidersChanged;
 

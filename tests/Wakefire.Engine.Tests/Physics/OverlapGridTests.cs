@@ -102,6 +102,55 @@ public sealed class OverlapGridTests
         }
     }
 
+    [Theory]
+    [InlineData(7, 0.7f, 4f)] // a few colliders leave their skin in each step
+    [InlineData(8, 3f, 4f)] // most of the drifting ones leave it in every step
+    [InlineData(9, 0.7f, 10f)] // wide volumes hold hulls so deep that no drift within the skin could part them
+    [InlineData(10, 3f, 10f)]
+    public void Each_step_hears_exactly_the_changes_of_the_overlapping_pairs_while_part_of_a_crowd_drifts(int seed, float stride, float volumeSize)
+    {
+        using var physics = new PhysicsHost();
+        var layers = physics.Host.Physics.Layers;
+        for (var layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
+        {
+            layers.SetCollides(Volumes, layer, layer == Hulls);
+        }
+
+        var random = new Random(seed);
+        var crowd = new List<Piece>();
+        for (var i = 0; i < 30; i++)
+        {
+            crowd.Add(Place(physics, $"Hull {i}", Hulls, trigger: i % 5 == 0, sphere: i % 3 == 0, size: 0.5f + random.NextSingle(), 20f, random));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: volumeSize * (1f + random.NextSingle()), 20f, random));
+        }
+
+        // a third of the crowd holds still, so pairs of a moved and an unmoved collider are gathered anew from one side
+        var drift = crowd.Select((_, i) => i % 3 == 1
+            ? Vector3.Zero
+            : Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f)) * stride * (0.2f + random.NextSingle())).ToList();
+        var before = new SortedSet<string>(StringComparer.Ordinal);
+        for (var step = 0; step < 40; step++)
+        {
+            Clear(crowd);
+            physics.Step();
+            var now = Overlapping(crowd, layers);
+            foreach (var piece in crowd)
+            {
+                Assert.Equal(Heard(piece, crowd, before, now), piece.Recorder.Calls.Order(StringComparer.Ordinal).ToList());
+            }
+
+            before = now;
+            for (var i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].Node.Position += step % 16 < 8 ? drift[i] : -drift[i];
+            }
+        }
+    }
+
     [Fact]
     public void A_volume_turned_solid_while_overlapping_leaves_as_a_trigger_and_touches_as_a_solid()
     {
@@ -227,6 +276,37 @@ public sealed class OverlapGridTests
             : Vector3.Clamp(sphere.Node.Position, other.Node.Position - new Vector3(other.Size), other.Node.Position + new Vector3(other.Size));
         var reach = sphere.Size + (other.IsSphere ? other.Size : 0f);
         return Vector3.DistanceSquared(sphere.Node.Position, nearest) <= reach * reach;
+    }
+
+    /// <summary>
+    /// The calls <paramref name="piece"/> should hear as the overlapping pairs go from <paramref name="before"/> to
+    /// <paramref name="now"/>: enters and exits of its pairs, and a stay for each trigger pair that goes on, in order.
+    /// </summary>
+    private static List<string> Heard(Piece piece, List<Piece> crowd, SortedSet<string> before, SortedSet<string> now)
+    {
+        var calls = new List<string>();
+        foreach (var other in crowd)
+        {
+            if (other == piece)
+            {
+                continue;
+            }
+
+            var pair = Pair(piece.Node.Name, other.Node.Name);
+            var kind = piece.Node.GetComponent<Collider>()!.IsTrigger || other.Node.GetComponent<Collider>()!.IsTrigger ? "Trigger" : "Collision";
+            var (was, @is) = (before.Contains(pair), now.Contains(pair));
+            if (was != @is)
+            {
+                calls.Add($"{kind}{(@is ? "Enter" : "Exit")} {other.Node.Name}");
+            }
+            else if (@is && kind == "Trigger")
+            {
+                calls.Add($"TriggerStay {other.Node.Name}");
+            }
+        }
+
+        calls.Sort(StringComparer.Ordinal);
+        return calls;
     }
 
     /// <summary>Brings <paramref name="live"/> up to date with the enters and exits of the last step, seen from both sides.</summary>
