@@ -1,20 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
-using Wakefire.Engine;
-using Wakefire.Engine.Headless;
-using Wakefire.Game.Authoring;
-using Wakefire.Game.Authoring.Scenes;
-using Wakefire.Game.Authoring.Tdm;
-using Wakefire.Game.Shell;
-using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Bench.Match;
 
 /// <summary>
 /// The real match scene run headless at 60 frames per second of game time: both teams' bots fighting, the
 /// player's boat on <see cref="Autopilot"/>, teams sized to the boat count. The match is kept from ending
-/// (clock and score held back) so the whole span is simulated. Warms up until tiered compilation has settled, then
-/// prints the time outside and inside the fixed steps (the latter beside Jitter2's own step) and, last, one line:
+/// (clock and score held back) so the whole span is simulated. A first match warms up until tiered compilation has
+/// settled; a second, seeded the same, plays a fixed number of frames and is measured, so every run measures the same
+/// stretch of the same match. It prints the time outside and inside the fixed steps (the latter beside Jitter2's own step) and, last, one line:
 /// speed and bytes per frame. With <c>--seeds N</c> it plays N seeded matches to their real end instead
 /// (<see cref="SeededMatches"/>).
 /// </summary>
@@ -25,7 +19,6 @@ internal static class MatchBenchmark
 
     /// <summary>Long enough for tiered compilation to finish promoting the frame's methods, which steady state means.</summary>
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
-    private const int ScoreCeiling = 10;
 
     public static void Run(string[] args)
     {
@@ -37,26 +30,22 @@ internal static class MatchBenchmark
         }
 
         var seconds = Option(args, "--seconds", 180);
-        using var test = SizedMatch.Start(boats, seed: 1);
-        var spawner = test.Host.FindFirst<BoatSpawnManager>()!;
-        var tdm = new TdmAssets(test.Host.Assets);
-        var timer = test.Host.FindFirst<TDMTimer>()!;
-        var autopilot = new Autopilot(test.Host.FindFirst<BoatControllerScript>()!, spawner);
-
-        const float frame = 1f / FramesPerSecond;
-        void RunFrame()
+        using (var warming = new DrivenMatch(boats))
         {
-            autopilot.Drive();
-            KeepMatchGoing(tdm, timer);
-            test.Host.RunFrame(frame);
+            var warmUp = Stopwatch.StartNew();
+            while (warmUp.Elapsed < WarmUpTime)
+            {
+                warming.RunFrame();
+            }
         }
 
-        var warmUp = Stopwatch.StartNew();
-        for (var i = 0; i < WarmUpFrames || warmUp.Elapsed < WarmUpTime; i++)
+        using var match = new DrivenMatch(boats);
+        for (var i = 0; i < WarmUpFrames; i++)
         {
-            RunFrame();
+            match.RunFrame();
         }
 
+        var test = match.Test;
         var frames = seconds * FramesPerSecond;
         var physics = test.Host.Physics;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -66,7 +55,7 @@ internal static class MatchBenchmark
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
-            RunFrame();
+            match.RunFrame();
         }
 
         clock.Stop();
@@ -92,21 +81,6 @@ internal static class MatchBenchmark
         Option(args, "--boats", 12), Option(args, "--seeds", 1), Option(args, "--worker", 0), Option(args, "--workers", 1));
 
     private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
-
-    /// <summary>Holds the clock above its last seconds and the score below the kill limit.</summary>
-    private static void KeepMatchGoing(TdmAssets tdm, TDMTimer timer)
-    {
-        if (timer.timeValue < TdmTuning.MatchLength / 2f)
-        {
-            timer.timeValue = TdmTuning.MatchLength;
-        }
-
-        if (tdm.AllyTeam.kills >= ScoreCeiling || tdm.EnemyTeam.kills >= ScoreCeiling)
-        {
-            tdm.AllyTeam.kills = 0;
-            tdm.EnemyTeam.kills = 0;
-        }
-    }
 
     private static int Option(string[] args, string name, int fallback)
     {
