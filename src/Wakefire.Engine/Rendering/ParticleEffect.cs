@@ -16,6 +16,8 @@ public sealed partial class ParticleEffect : Behaviour
     private float elapsed;
     private float emitDebt;
     private bool playing;
+    private bool emissionEnabled = true;
+    private bool looping = true;
 
     /// <summary>Most particles alive at once; set before the node goes live. Default 64.</summary>
     public int Capacity { get; set; } = 64;
@@ -27,13 +29,37 @@ public sealed partial class ParticleEffect : Behaviour
     public int Burst { get; set; }
 
     /// <summary>Whether the effect emits while playing; turning it off lets live particles finish. Default true.</summary>
-    public bool EmissionEnabled { get; set; } = true;
+    public bool EmissionEnabled
+    {
+        get => emissionEnabled;
+        set
+        {
+            emissionEnabled = value;
+            WakeWhenBusy();
+        }
+    }
 
     /// <summary>Seconds a non-looping effect emits for after <see cref="Play"/>. Default 1.</summary>
     public float Duration { get; set; } = 1f;
 
-    /// <summary>Whether the effect emits until stopped rather than for <see cref="Duration"/>. Default true.</summary>
-    public bool Looping { get; set; } = true;
+    /// <summary>
+    /// Whether the effect emits until stopped rather than for <see cref="Duration"/>. Default true. Switching a
+    /// looping effect to one-shot starts its duration over.
+    /// </summary>
+    public bool Looping
+    {
+        get => looping;
+        set
+        {
+            if (looping && !value)
+            {
+                elapsed = 0f;
+            }
+
+            looping = value;
+            WakeWhenBusy();
+        }
+    }
 
     /// <summary>Whether the effect plays each time it is enabled. Default true.</summary>
     public bool PlayOnEnable { get; set; } = true;
@@ -81,7 +107,7 @@ public sealed partial class ParticleEffect : Behaviour
     public bool IsPlaying => playing;
 
     /// <summary>True while new particles are being emitted.</summary>
-    public bool IsEmitting => playing && EmissionEnabled && (Looping || elapsed < Duration);
+    public bool IsEmitting => playing && emissionEnabled && (looping || elapsed < Duration);
 
     /// <summary>Number of live particles.</summary>
     public int AliveCount => aliveCount;
@@ -101,6 +127,7 @@ public sealed partial class ParticleEffect : Behaviour
         elapsed = 0f;
         emitDebt = 0f;
         Emit(Burst);
+        WakeWhenBusy();
     }
 
     /// <summary>Stops emitting; live particles finish their lives.</summary>
@@ -126,6 +153,8 @@ public sealed partial class ParticleEffect : Behaviour
         {
             pool[aliveCount++] = Spawn(origin, rotation, cosSpread);
         }
+
+        WakeWhenBusy();
     }
 
     /// <summary>The quad size in metres of <paramref name="particle"/> at its age.</summary>
@@ -158,8 +187,6 @@ public sealed partial class ParticleEffect : Behaviour
     /// <inheritdoc />
     protected internal override void Update()
     {
-        // Most of a match's effects (muzzle flashes, sparks, tracers) wait between shots, playing with emission off
-        // and nothing alive: only their clock runs.
         if (aliveCount > 0 || IsEmitting)
         {
             Simulate(Time.DeltaTime);
@@ -167,6 +194,26 @@ public sealed partial class ParticleEffect : Behaviour
         else if (playing)
         {
             Wait(Time.DeltaTime);
+        }
+
+        if (!IsBusy)
+        {
+            SuspendUpdates();
+        }
+    }
+
+    /// <summary>
+    /// Whether an update has anything to do: particles alive, emission due, or the clock of a one-shot effect running.
+    /// Most of a match's effects (muzzle flashes, sparks) wait between shots, looping with emission off and nothing
+    /// alive: they sit out the update phase until a change brings them back.
+    /// </summary>
+    private bool IsBusy => aliveCount > 0 || IsEmitting || (playing && !looping);
+
+    private void WakeWhenBusy()
+    {
+        if (IsBusy)
+        {
+            ResumeUpdates();
         }
     }
 }
