@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Wakefire.Engine.Rendering;
 
@@ -44,28 +43,14 @@ public sealed partial class ParticleEffect
         }
     }
 
-    // Ages and moves every live particle; the dead are replaced by the last live one (order does not matter).
-    // Compiled optimised at once: called only for effects with live particles, it was otherwise left in unoptimised
-    // code through much of a short crowded match before the runtime recompiled it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Runs the particle clock and retires the particles whose lives are over, the dead replaced by the last live one
+    // (order does not matter). Only a frame in which one dies looks at them: their motion waits for a reader.
     private void Advance(float deltaTime)
     {
-        var damping = MathF.Max(0f, 1f - (Drag * deltaTime));
-        var gravityStep = Gravity * deltaTime;
-        var i = 0;
-        while (i < aliveCount)
+        clock += deltaTime;
+        if (clock >= soonestDeath)
         {
-            ref var particle = ref pool[i];
-            particle.Age += deltaTime;
-            if (particle.Age >= particle.Lifetime)
-            {
-                particle = pool[--aliveCount];
-                continue;
-            }
-
-            particle.Velocity = (particle.Velocity + gravityStep) * damping;
-            particle.Position += particle.Velocity * deltaTime;
-            i++;
+            Retire();
         }
     }
 
@@ -92,7 +77,7 @@ public sealed partial class ParticleEffect
         {
             ArgumentOutOfRangeException.ThrowIfNegative(Capacity);
             pool = new Particle[Capacity];
-            aliveCount = 0;
+            ClearPool();
         }
     }
 }

@@ -112,8 +112,15 @@ public sealed partial class ParticleEffect : Behaviour
     /// <summary>Number of live particles.</summary>
     public int AliveCount => aliveCount;
 
-    /// <summary>The live particles, in no particular order. Valid until the next update.</summary>
-    public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, aliveCount);
+    /// <summary>The live particles, in no particular order, their motion brought up to date. Valid until the next update.</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            CatchUp();
+            return pool.AsSpan(0, aliveCount);
+        }
+    }
 
     /// <summary>Starts emitting (with the <see cref="Burst"/>); does nothing while already playing.</summary>
     public void Play()
@@ -134,7 +141,7 @@ public sealed partial class ParticleEffect : Behaviour
     public void Stop() => playing = false;
 
     /// <summary>Removes every live particle at once.</summary>
-    public void Clear() => aliveCount = 0;
+    public void Clear() => ClearPool();
 
     /// <summary>Emits up to <paramref name="count"/> particles now; those beyond the free capacity are dropped.</summary>
     public void Emit(int count)
@@ -151,7 +158,7 @@ public sealed partial class ParticleEffect : Behaviour
         var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
         for (var i = 0; i < count && aliveCount < pool.Length; i++)
         {
-            pool[aliveCount++] = Spawn(origin, rotation, cosSpread);
+            Born(Spawn(origin, rotation, cosSpread));
         }
 
         WakeWhenBusy();
@@ -181,7 +188,7 @@ public sealed partial class ParticleEffect : Behaviour
     {
         Host.RenderWorld.Remove(this);
         playing = false;
-        aliveCount = 0;
+        ClearPool();
     }
 
     /// <inheritdoc />
