@@ -139,11 +139,30 @@ public sealed partial class Node
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
-    /// <summary>Sets world position and rotation together.</summary>
+    /// <summary>
+    /// Sets world position (metres) and rotation together, working the local pose out once and marking the subtree
+    /// moved once. Both read back as set, the rotation normalised, until the node or a parent moves.
+    /// </summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var world = Quaternion.Normalize(rotation);
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = world;
+        }
+        else
+        {
+            parent.UpdateWorldPose();
+            var inverse = Quaternion.Inverse(parent.worldRotation);
+            localPosition = Vector3.Transform(position - parent.worldPosition, inverse) / parent.worldScale;
+            localRotation = Quaternion.Normalize(inverse * world);
+        }
+
+        MarkWorldPoseDirty();
+        UpdateWorldPose();
+        worldPosition = position; // not the round trip through the parent's inverse, a rounding error off
+        worldRotation = world;
     }
 
     /// <summary>Moves the node by <paramref name="offset"/> metres along its own axes.</summary>
