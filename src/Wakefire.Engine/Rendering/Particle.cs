@@ -5,9 +5,6 @@ namespace Wakefire.Engine.Rendering;
 /// <summary>One live particle of a <see cref="ParticleEffect"/>, in world space, as read through <see cref="ParticleEffect.Particles"/>.</summary>
 public struct Particle
 {
-    /// <summary>The effect's particle clock at its birth, in seconds.</summary>
-    internal double Birth;
-
     /// <summary>World position in metres.</summary>
     public Vector3 Position;
 

@@ -5,12 +5,14 @@ namespace Wakefire.Engine.Rendering;
 
 /// <summary>
 /// The particles' lives and motion. Lives run on the effect's own clock: a particle dies once the clock passes its
-/// birth plus its lifetime, whether or not anyone looks. Motion is worked out only when the particles are read, by
+/// birth plus its lifetime, whether or not anyone looks; those clock readings sit in an array of their own, beside
+/// the pool, so a frame in which one dies reads a few bytes a particle. Motion is worked out only when the particles are read, by
 /// the exact solution under gravity and drag for the time since the last read, so a renderer reading every frame
 /// sees smooth paths and a headless match spends nothing on them; lives never depend on reads.
 /// </summary>
 public sealed partial class ParticleEffect
 {
+    private double[] deaths = [];
     private double clock;
     private double movedAt;
     private double soonestDeath = double.PositiveInfinity;
@@ -24,7 +26,6 @@ public sealed partial class ParticleEffect
     // A new particle, moved back by the time its elder siblings are still to move, so a catch-up brings it to its own age.
     private void Born(Particle particle)
     {
-        particle.Birth = clock;
         var behind = (float)(clock - movedAt);
         if (behind > 0f)
         {
@@ -32,8 +33,10 @@ public sealed partial class ParticleEffect
             motion.Apply(ref particle);
         }
 
+        var death = clock + particle.Lifetime;
+        deaths[aliveCount] = death;
         pool[aliveCount++] = particle;
-        soonestDeath = Math.Min(soonestDeath, clock + particle.Lifetime);
+        soonestDeath = Math.Min(soonestDeath, death);
     }
 
     private void Retire()
@@ -42,10 +45,12 @@ public sealed partial class ParticleEffect
         var i = 0;
         while (i < aliveCount)
         {
-            var death = pool[i].Birth + pool[i].Lifetime;
+            var death = deaths[i];
             if (clock >= death)
             {
-                pool[i] = pool[--aliveCount];
+                aliveCount--;
+                pool[i] = pool[aliveCount];
+                deaths[i] = deaths[aliveCount];
                 continue;
             }
 
@@ -74,7 +79,7 @@ public sealed partial class ParticleEffect
         {
             ref var particle = ref pool[i];
             motion.Apply(ref particle);
-            particle.Age = (float)(clock - particle.Birth);
+            particle.Age = particle.Lifetime - (float)(deaths[i] - clock);
         }
     }
 

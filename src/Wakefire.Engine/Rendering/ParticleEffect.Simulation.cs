@@ -77,6 +77,7 @@ public sealed partial class ParticleEffect
         {
             ArgumentOutOfRangeException.ThrowIfNegative(Capacity);
             pool = new Particle[Capacity];
+            deaths = new double[Capacity];
             ClearPool();
         }
     }

@@ -34,6 +34,11 @@ public sealed partial class ParticleEffect : Behaviour
         get => emissionEnabled;
         set
         {
+            if (emissionEnabled == value)
+            {
+                return;
+            }
+
             emissionEnabled = value;
             WakeWhenBusy();
         }
