@@ -21,8 +21,12 @@ public sealed partial class ParticleEffect
         {
             emitDebt += EmissionRate * deltaTime;
             var due = (int)emitDebt;
-            emitDebt -= due;
-            Emit(due);
+            if (due > 0)
+            {
+                // most frames of a steady emitter are due none: neither its pool nor its node is worth a look then
+                emitDebt -= due;
+                Emit(due);
+            }
         }
 
         Wait(deltaTime);

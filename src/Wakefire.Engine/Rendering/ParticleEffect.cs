@@ -152,7 +152,6 @@ public sealed partial class ParticleEffect : Behaviour
     public void Emit(int count)
     {
         EnsurePool();
-        // Most frames of a steady emitter are due no particle: the node's world pose is not worth working out then.
         if (count <= 0 || aliveCount == pool.Length)
         {
             return;
