@@ -71,6 +71,31 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void A_descendant_read_after_an_ancestor_moves_or_after_a_move_to_a_twin_parent_has_its_new_pose_and_a_new_version()
+    {
+        var left = new Node("Left") { LocalPosition = new Vector3(-5f, 0f, 0f) };
+        var right = new Node("Right") { LocalPosition = new Vector3(5f, 0f, 0f) };
+        var middle = new Node("Middle", left) { LocalPosition = new Vector3(0f, 1f, 0f) };
+        var leaf = new Node("Leaf", middle) { LocalPosition = new Vector3(0f, 0f, 2f) };
+        _ = right.Position;
+        var version = leaf.PoseVersion;
+
+        Assert.Equal(version, leaf.PoseVersion);
+        AssertNear(new Vector3(-5f, 1f, 2f), leaf.Position);
+
+        left.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        Assert.NotEqual(version, leaf.PoseVersion);
+        AssertNear(new Vector3(-3f, 1f, 0f), leaf.Position);
+
+        version = leaf.PoseVersion;
+        right.LocalPosition = new Vector3(5f, 0f, 0f);
+        Assert.Equal(left.PoseVersion, right.PoseVersion); // twins: the versions alone cannot tell them apart
+        middle.SetParent(right, keepWorldPose: false);
+        Assert.NotEqual(version, leaf.PoseVersion);
+        AssertNear(new Vector3(5f, 1f, 2f), leaf.Position);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_unless_asked_to_keep_the_local_one()
     {
         var a = new Node("a") { LocalPosition = new Vector3(5, 0, 0) };
