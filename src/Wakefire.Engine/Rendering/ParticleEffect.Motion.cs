@@ -23,9 +23,20 @@ public sealed partial class ParticleEffect
         soonestDeath = double.PositiveInfinity;
     }
 
+    /// <summary>
+    /// Longest run back a newborn particle is given, in seconds: beyond it the elders are moved first. Run back over
+    /// minutes, drag's growth overflows single precision and gravity's swamps the metres of the way.
+    /// </summary>
+    private const double LongestRunBack = 0.25;
+
     // A new particle, moved back by the time its elder siblings are still to move, so a catch-up brings it to its own age.
     private void Born(Particle particle)
     {
+        if (clock - movedAt > LongestRunBack)
+        {
+            CatchUp();
+        }
+
         var behind = (float)(clock - movedAt);
         if (behind > 0f)
         {

@@ -168,6 +168,24 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void Particles_born_long_after_the_last_read_start_where_they_were_emitted()
+    {
+        var effect = AddEffect(new ParticleEffect
+        {
+            EmissionRate = 10f, Lifetime = 0.5f, Jitter = 0f, StartSpeed = 1f, SpreadAngle = 0f, Gravity = new Vector3(0f, -9f, 0f), Drag = 0.8f,
+        });
+        _ = effect.Particles;
+
+        test.Frames(3000, Step); // five minutes unread, as an effect off every camera's layers is
+
+        Assert.NotEmpty(effect.Particles.ToArray());
+        foreach (var particle in effect.Particles)
+        {
+            Assert.True(particle.Position.Length() < 1f, $"a particle {particle.Age:F2} s old at {particle.Position}");
+        }
+    }
+
+    [Fact]
     public void Under_gravity_and_drag_a_particle_follows_its_exact_path_whenever_it_is_read()
     {
         const float drag = 0.8f;
