@@ -6,9 +6,10 @@ namespace Wakefire.Engine.Rendering;
 /// <summary>
 /// The particles' lives and motion. Lives run on the effect's own clock: a particle dies once the clock passes its
 /// birth plus its lifetime, whether or not anyone looks; those clock readings sit in an array of their own, beside
-/// the pool, so a frame in which one dies reads a few bytes a particle. Motion is worked out only when the particles are read, by
-/// the exact solution under gravity and drag for the time since the last read, so a renderer reading every frame
-/// sees smooth paths and a headless match spends nothing on them; lives never depend on reads.
+/// the pool, so a frame in which one dies reads a few bytes a particle. Motion is worked out only when the particles
+/// are read, by the exact solution under gravity and drag for the time since the last read, so a renderer reading
+/// every frame sees smooth paths and a headless match moves them only every quarter second or so; lives never
+/// depend on reads.
 /// </summary>
 public sealed partial class ParticleEffect
 {
