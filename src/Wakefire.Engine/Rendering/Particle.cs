@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Wakefire.Engine.Rendering;
 
-/// <summary>One live particle of a <see cref="ParticleEffect"/>, in world space.</summary>
+/// <summary>One live particle of a <see cref="ParticleEffect"/>, in world space, as read through <see cref="ParticleEffect.Particles"/>.</summary>
 public struct Particle
 {
     /// <summary>World position in metres.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Wakefire.Engine.Rendering;
 
@@ -22,8 +21,12 @@ public sealed partial class ParticleEffect
         {
             emitDebt += EmissionRate * deltaTime;
             var due = (int)emitDebt;
-            emitDebt -= due;
-            Emit(due);
+            if (due > 0)
+            {
+                // most frames of a steady emitter are due none: neither its pool nor its node is worth a look then
+                emitDebt -= due;
+                Emit(due);
+            }
         }
 
         Wait(deltaTime);
@@ -44,28 +47,14 @@ public sealed partial class ParticleEffect
         }
     }
 
-    // Ages and moves every live particle; the dead are replaced by the last live one (order does not matter).
-    // Compiled optimised at once: called only for effects with live particles, it was otherwise left in unoptimised
-    // code through much of a short crowded match before the runtime recompiled it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Runs the particle clock and retires the particles whose lives are over, the dead replaced by the last live one
+    // (order does not matter). Only a frame in which one dies looks at them: their motion waits for a reader.
     private void Advance(float deltaTime)
     {
-        var damping = MathF.Max(0f, 1f - (Drag * deltaTime));
-        var gravityStep = Gravity * deltaTime;
-        var i = 0;
-        while (i < aliveCount)
+        clock += deltaTime;
+        if (clock >= soonestDeath)
         {
-            ref var particle = ref pool[i];
-            particle.Age += deltaTime;
-            if (particle.Age >= particle.Lifetime)
-            {
-                particle = pool[--aliveCount];
-                continue;
-            }
-
-            particle.Velocity = (particle.Velocity + gravityStep) * damping;
-            particle.Position += particle.Velocity * deltaTime;
-            i++;
+            Retire();
         }
     }
 
@@ -92,7 +81,8 @@ public sealed partial class ParticleEffect
         {
             ArgumentOutOfRangeException.ThrowIfNegative(Capacity);
             pool = new Particle[Capacity];
-            aliveCount = 0;
+            deaths = new double[Capacity];
+            ClearPool();
         }
     }
 }

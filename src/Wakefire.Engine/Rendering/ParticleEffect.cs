@@ -16,6 +16,8 @@ public sealed partial class ParticleEffect : Behaviour
     private float elapsed;
     private float emitDebt;
     private bool playing;
+    private bool emissionEnabled = true;
+    private bool looping = true;
 
     /// <summary>Most particles alive at once; set before the node goes live. Default 64.</summary>
     public int Capacity { get; set; } = 64;
@@ -27,13 +29,42 @@ public sealed partial class ParticleEffect : Behaviour
     public int Burst { get; set; }
 
     /// <summary>Whether the effect emits while playing; turning it off lets live particles finish. Default true.</summary>
-    public bool EmissionEnabled { get; set; } = true;
+    public bool EmissionEnabled
+    {
+        get => emissionEnabled;
+        set
+        {
+            if (emissionEnabled == value)
+            {
+                return;
+            }
+
+            emissionEnabled = value;
+            WakeWhenBusy();
+        }
+    }
 
     /// <summary>Seconds a non-looping effect emits for after <see cref="Play"/>. Default 1.</summary>
     public float Duration { get; set; } = 1f;
 
-    /// <summary>Whether the effect emits until stopped rather than for <see cref="Duration"/>. Default true.</summary>
-    public bool Looping { get; set; } = true;
+    /// <summary>
+    /// Whether the effect emits until stopped rather than for <see cref="Duration"/>. Default true. Switching a
+    /// looping effect to one-shot starts its duration over.
+    /// </summary>
+    public bool Looping
+    {
+        get => looping;
+        set
+        {
+            if (looping && !value)
+            {
+                elapsed = 0f;
+            }
+
+            looping = value;
+            WakeWhenBusy();
+        }
+    }
 
     /// <summary>Whether the effect plays each time it is enabled. Default true.</summary>
     public bool PlayOnEnable { get; set; } = true;
@@ -81,13 +112,20 @@ public sealed partial class ParticleEffect : Behaviour
     public bool IsPlaying => playing;
 
     /// <summary>True while new particles are being emitted.</summary>
-    public bool IsEmitting => playing && EmissionEnabled && (Looping || elapsed < Duration);
+    public bool IsEmitting => playing && emissionEnabled && (looping || elapsed < Duration);
 
     /// <summary>Number of live particles.</summary>
     public int AliveCount => aliveCount;
 
-    /// <summary>The live particles, in no particular order. Valid until the next update.</summary>
-    public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, aliveCount);
+    /// <summary>The live particles, in no particular order, their motion brought up to date. Valid until the next update.</summary>
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            CatchUp();
+            return pool.AsSpan(0, aliveCount);
+        }
+    }
 
     /// <summary>Starts emitting (with the <see cref="Burst"/>); does nothing while already playing.</summary>
     public void Play()
@@ -101,19 +139,19 @@ public sealed partial class ParticleEffect : Behaviour
         elapsed = 0f;
         emitDebt = 0f;
         Emit(Burst);
+        WakeWhenBusy();
     }
 
     /// <summary>Stops emitting; live particles finish their lives.</summary>
     public void Stop() => playing = false;
 
     /// <summary>Removes every live particle at once.</summary>
-    public void Clear() => aliveCount = 0;
+    public void Clear() => ClearPool();
 
     /// <summary>Emits up to <paramref name="count"/> particles now; those beyond the free capacity are dropped.</summary>
     public void Emit(int count)
     {
         EnsurePool();
-        // Most frames of a steady emitter are due no particle: the node's world pose is not worth working out then.
         if (count <= 0 || aliveCount == pool.Length)
         {
             return;
@@ -124,8 +162,10 @@ public sealed partial class ParticleEffect : Behaviour
         var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
         for (var i = 0; i < count && aliveCount < pool.Length; i++)
         {
-            pool[aliveCount++] = Spawn(origin, rotation, cosSpread);
+            Born(Spawn(origin, rotation, cosSpread));
         }
+
+        WakeWhenBusy();
     }
 
     /// <summary>The quad size in metres of <paramref name="particle"/> at its age.</summary>
@@ -152,14 +192,12 @@ public sealed partial class ParticleEffect : Behaviour
     {
         Host.RenderWorld.Remove(this);
         playing = false;
-        aliveCount = 0;
+        ClearPool();
     }
 
     /// <inheritdoc />
     protected internal override void Update()
     {
-        // Most of a match's effects (muzzle flashes, sparks, tracers) wait between shots, playing with emission off
-        // and nothing alive: only their clock runs.
         if (aliveCount > 0 || IsEmitting)
         {
             Simulate(Time.DeltaTime);
@@ -167,6 +205,26 @@ public sealed partial class ParticleEffect : Behaviour
         else if (playing)
         {
             Wait(Time.DeltaTime);
+        }
+
+        if (!IsBusy)
+        {
+            SuspendUpdates();
+        }
+    }
+
+    /// <summary>
+    /// Whether an update has anything to do: particles alive, emission due, or the clock of a one-shot effect running.
+    /// Most of a match's effects (muzzle flashes, sparks) wait between shots, looping with emission off and nothing
+    /// alive: they sit out the update phase until a change brings them back.
+    /// </summary>
+    private bool IsBusy => aliveCount > 0 || IsEmitting || (playing && !looping);
+
+    private void WakeWhenBusy()
+    {
+        if (IsBusy)
+        {
+            ResumeUpdates();
         }
     }
 }

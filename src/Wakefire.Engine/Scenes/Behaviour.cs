@@ -55,6 +55,9 @@ public abstract class Behaviour : Component
 
     internal bool IsStartQueued { get; set; }
 
+    /// <summary>True between <see cref="SuspendUpdates"/> and <see cref="ResumeUpdates"/>.</summary>
+    internal bool AreUpdatesSuspended { get; private set; }
+
     internal int[] ListSlots { get; } = [-1, -1, -1];
 
     internal List<Routine> RunningRoutines { get; } = [];
@@ -112,6 +115,44 @@ public abstract class Behaviour : Component
     /// <summary>Runs in the physics step after the contact with <paramref name="other"/> ended, or one side was disabled, deactivated or destroyed.</summary>
     protected internal virtual void OnCollisionExit(Collider other)
     {
+    }
+
+    /// <summary>
+    /// Takes the behaviour out of the update phase until <see cref="ResumeUpdates"/>, for a behaviour with nothing to
+    /// do for a while: the frame then does not call it only for it to return. It holds across disable and enable;
+    /// fixed and late updates, start, routines and physics callbacks go on. Main thread only.
+    /// </summary>
+    protected internal void SuspendUpdates()
+    {
+        if (AreUpdatesSuspended)
+        {
+            return;
+        }
+
+        AreUpdatesSuspended = true;
+        if (IsEnableCalled)
+        {
+            Host.Lifecycle.SuspendUpdates(this);
+        }
+    }
+
+    /// <summary>
+    /// Brings a behaviour back into the update phase after <see cref="SuspendUpdates"/>. Called during the update
+    /// phase, it takes part from the next frame on; called earlier in the frame (a fixed update, a physics callback),
+    /// from this frame on. Main thread only.
+    /// </summary>
+    protected internal void ResumeUpdates()
+    {
+        if (!AreUpdatesSuspended)
+        {
+            return;
+        }
+
+        AreUpdatesSuspended = false;
+        if (IsEnableCalled)
+        {
+            Host.Lifecycle.ResumeUpdates(this);
+        }
     }
 
     /// <summary>

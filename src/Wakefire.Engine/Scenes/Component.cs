@@ -7,12 +7,17 @@ namespace Wakefire.Engine.Scenes;
 public abstract class Component
 {
     private Node? node;
+    private GameHost? host;
 
     /// <summary>The node the component is attached to.</summary>
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node.");
 
-    /// <summary>The host running the component's scene. Only valid once the node is in a scene.</summary>
-    public GameHost Host => Node.Host ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not in a scene.");
+    /// <summary>
+    /// The host running the component's scene. Only valid once the node is in a scene. Kept from the first call: a
+    /// node only ever moves between scenes of one host, and per-frame callers (every behaviour's clock) then need not
+    /// look at the node.
+    /// </summary>
+    public GameHost Host => host ??= Node.Host ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not in a scene.");
 
     /// <summary>Whether the component has been attached to a node.</summary>
     public bool IsAttached => node is not null;

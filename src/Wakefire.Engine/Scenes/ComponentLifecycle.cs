@@ -66,23 +66,11 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
     public void Enable(Behaviour behaviour)
     {
         behaviour.IsEnableCalled = true;
-        var traits = behaviour.Traits;
-        if (traits.HasUpdate)
+        if (behaviour.HasStarted)
         {
-            updates.Add(behaviour);
+            Join(behaviour);
         }
-
-        if (traits.HasFixedUpdate)
-        {
-            fixedUpdates.Add(behaviour);
-        }
-
-        if (traits.HasLateUpdate)
-        {
-            lateUpdates.Add(behaviour);
-        }
-
-        if (!behaviour.HasStarted && !behaviour.IsStartQueued)
+        else if (!behaviour.IsStartQueued)
         {
             behaviour.IsStartQueued = true;
             pendingStarts.Add(behaviour);
@@ -112,6 +100,18 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
         catch (Exception e)
         {
             guard.Report(behaviour, nameof(Behaviour.OnDisable), e);
+        }
+    }
+
+    /// <summary>Takes an enabled behaviour out of the update phase, keeping its fixed and late updates.</summary>
+    public void SuspendUpdates(Behaviour behaviour) => updates.Remove(behaviour);
+
+    /// <summary>Brings an enabled behaviour back into the update phase once it has started.</summary>
+    public void ResumeUpdates(Behaviour behaviour)
+    {
+        if (behaviour.HasStarted && behaviour.Traits.HasUpdate)
+        {
+            updates.Add(behaviour);
         }
     }
 
@@ -151,7 +151,7 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
         for (var i = 0; i < count; i++)
         {
             var behaviour = fixedUpdates[i];
-            if (behaviour is not { HasStarted: true })
+            if (behaviour is null)
             {
                 continue;
             }
@@ -175,7 +175,7 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
         for (var i = 0; i < count; i++)
         {
             var behaviour = updates[i];
-            if (behaviour is not { HasStarted: true })
+            if (behaviour is null)
             {
                 continue;
             }
@@ -197,7 +197,7 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
         for (var i = 0; i < count; i++)
         {
             var behaviour = lateUpdates[i];
-            if (behaviour is not { HasStarted: true })
+            if (behaviour is null)
             {
                 continue;
             }
@@ -210,6 +210,26 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
             {
                 guard.Report(behaviour, nameof(Behaviour.LateUpdate), e);
             }
+        }
+    }
+
+    // Only started behaviours are in the phase lists, so a pass calls every entry without asking.
+    private void Join(Behaviour behaviour)
+    {
+        var traits = behaviour.Traits;
+        if (traits.HasUpdate && !behaviour.AreUpdatesSuspended)
+        {
+            updates.Add(behaviour);
+        }
+
+        if (traits.HasFixedUpdate)
+        {
+            fixedUpdates.Add(behaviour);
+        }
+
+        if (traits.HasLateUpdate)
+        {
+            lateUpdates.Add(behaviour);
         }
     }
 
@@ -233,6 +253,11 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
             catch (Exception e)
             {
                 guard.Report(behaviour, nameof(Behaviour.Start), e);
+            }
+
+            if (behaviour.IsEnableCalled)
+            {
+                Join(behaviour);
             }
         }
 

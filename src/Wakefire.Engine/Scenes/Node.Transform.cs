@@ -11,13 +11,27 @@ public sealed partial class Node
     private Vector3 worldPosition;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 worldScale = Vector3.One;
-    private bool worldPoseDirty = true;
+
+    // A move marks only the node itself; a descendant finds out when it is next read, by comparing the versions its
+    // cached world pose was derived from with its own and its parent's. A move then costs the same however many
+    // descendants hang below, and none of them is looked at until something reads it.
+    private int localVersion;
+    private int derivedLocalVersion = -1;
+    private int derivedParentVersion;
+    private int poseVersion;
 
     /// <summary>
     /// Grows whenever the world pose changes after having been read (the node's own move or an ancestor's): equal
     /// numbers across two reads mean an unchanged pose, so a watcher can skip reading it.
     /// </summary>
-    internal int PoseVersion { get; private set; }
+    internal int PoseVersion
+    {
+        get
+        {
+            UpdateWorldPose();
+            return poseVersion;
+        }
+    }
 
     /// <summary>Position relative to the parent, in metres (world position for a root).</summary>
     public Vector3 LocalPosition
@@ -139,11 +153,30 @@ public sealed partial class Node
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
-    /// <summary>Sets world position and rotation together.</summary>
+    /// <summary>
+    /// Sets world position (metres) and rotation together, working the local pose out once. Both read back as set,
+    /// the rotation normalised, until the node or a parent moves.
+    /// </summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var world = Quaternion.Normalize(rotation);
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = world;
+        }
+        else
+        {
+            parent.UpdateWorldPose();
+            var inverse = Quaternion.Inverse(parent.worldRotation);
+            localPosition = Vector3.Transform(position - parent.worldPosition, inverse) / parent.worldScale;
+            localRotation = Quaternion.Normalize(inverse * world);
+        }
+
+        MarkWorldPoseDirty();
+        UpdateWorldPose();
+        worldPosition = position; // not the round trip through the parent's inverse, a rounding error off
+        worldRotation = world;
     }
 
     /// <summary>Moves the node by <paramref name="offset"/> metres along its own axes.</summary>
@@ -155,24 +188,18 @@ public sealed partial class Node
     /// <summary>Turns the node so its forward axis points at <paramref name="target"/>, keeping world up.</summary>
     public void LookAt(Vector3 target) => Rotation = Rotations.LookRotation(target - Position, Vector3.UnitY);
 
-    private void MarkWorldPoseDirty()
-    {
-        if (worldPoseDirty)
-        {
-            return; // a dirty node's descendants are dirty already
-        }
-
-        worldPoseDirty = true;
-        PoseVersion++;
-        foreach (var child in children)
-        {
-            child.MarkWorldPoseDirty();
-        }
-    }
+    private void MarkWorldPoseDirty() => localVersion++;
 
     private void UpdateWorldPose()
     {
-        if (!worldPoseDirty)
+        var parentVersion = 0;
+        if (parent is not null)
+        {
+            parent.UpdateWorldPose();
+            parentVersion = parent.poseVersion;
+        }
+
+        if (derivedLocalVersion == localVersion && derivedParentVersion == parentVersion)
         {
             return;
         }
@@ -185,12 +212,13 @@ public sealed partial class Node
         }
         else
         {
-            parent.UpdateWorldPose();
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
             worldScale = parent.worldScale * localScale;
             worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.worldScale, parent.worldRotation);
         }
 
-        worldPoseDirty = false;
+        derivedLocalVersion = localVersion;
+        derivedParentVersion = parentVersion;
+        poseVersion++;
     }
 }

@@ -147,5 +147,89 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.False(effect.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 0.8f)]
+    [InlineData(-9f, 0f)]
+    [InlineData(-9f, 0.8f)]
+    public void Reading_the_particles_changes_neither_their_lives_nor_where_they_are(float gravity, float drag)
+    {
+        var watched = Watch(readEveryFrame: true, gravity, drag);
+        var unwatched = Watch(readEveryFrame: false, gravity, drag);
+
+        Assert.Equal(watched.Alive, unwatched.Alive);
+        Assert.Equal(watched.NextRandom, unwatched.NextRandom);
+        Assert.Equal(watched.Particles.Length, unwatched.Particles.Length);
+        for (var i = 0; i < watched.Particles.Length; i++)
+        {
+            Assert.Equal(watched.Particles[i].Age, unwatched.Particles[i].Age, 1e-4f);
+            Assert.True(Vector3.Distance(watched.Particles[i].Position, unwatched.Particles[i].Position) < 1e-3f, $"particle {i}");
+        }
+    }
+
+    [Fact]
+    public void Particles_born_long_after_the_last_read_start_where_they_were_emitted()
+    {
+        var effect = AddEffect(new ParticleEffect
+        {
+            EmissionRate = 10f, Lifetime = 0.5f, Jitter = 0f, StartSpeed = 1f, SpreadAngle = 0f, Gravity = new Vector3(0f, -9f, 0f), Drag = 0.8f,
+        });
+        _ = effect.Particles;
+
+        test.Frames(3000, Step); // five minutes unread, as an effect off every camera's layers is
+
+        Assert.NotEmpty(effect.Particles.ToArray());
+        foreach (var particle in effect.Particles)
+        {
+            Assert.True(particle.Position.Length() < 1f, $"a particle {particle.Age:F2} s old at {particle.Position}");
+        }
+    }
+
+    [Fact]
+    public void Under_gravity_and_drag_a_particle_follows_its_exact_path_whenever_it_is_read()
+    {
+        const float drag = 0.8f;
+        var gravity = new Vector3(0f, -9f, 0f);
+        var effect = AddEffect(new ParticleEffect
+        {
+            Burst = 1, EmissionRate = 0f, Lifetime = 5f, Jitter = 0f, StartSpeed = 4f, SpreadAngle = 0f, Gravity = gravity, Drag = drag,
+        });
+
+        test.Frames(3, Step);
+        _ = effect.Particles;
+        test.Frames(7, Step);
+        var particle = effect.Particles[0];
+
+        // one second: v(t) = v0·e + g(1 − e)/k, x(t) = v0(1 − e)/k + g(t − (1 − e)/k)/k, e = exp(−k·t)
+        var keep = MathF.Exp(-drag);
+        var start = new Vector3(0f, 0f, 4f);
+        Assert.Equal(1f, particle.Age, 1e-4f);
+        Assert.True(Vector3.Distance((start * keep) + (gravity * (1f - keep) / drag), particle.Velocity) < 1e-3f);
+        Assert.True(Vector3.Distance((start * (1f - keep) / drag) + (gravity * (1f - ((1f - keep) / drag)) / drag), particle.Position) < 1e-3f);
+    }
+
+    private static (int[] Alive, float NextRandom, Particle[] Particles) Watch(bool readEveryFrame, float gravity, float drag)
+    {
+        using var host = new HeadlessHost(randomSeed: 7);
+        host.Load(_ => { });
+        var effect = host.AddNode("Effect").AddComponent(new ParticleEffect
+        {
+            EmissionRate = 30f, Lifetime = 0.4f, Jitter = 0.5f, Capacity = 10, Gravity = new Vector3(0f, gravity, 0f), Drag = drag,
+        });
+        var alive = new int[90];
+        for (var frame = 0; frame < alive.Length; frame++)
+        {
+            host.Frames(1, 1f / 60f);
+            effect.EmissionEnabled = frame % 40 < 30;
+            alive[frame] = effect.AliveCount;
+            if (readEveryFrame)
+            {
+                _ = effect.Particles;
+            }
+        }
+
+        return (alive, host.Host.Random.Value, effect.Particles.ToArray());
+    }
+
     private ParticleEffect AddEffect(ParticleEffect effect) => test.AddNode("Effect").AddComponent(effect);
 }

@@ -43,6 +43,59 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void Position_and_rotation_set_together_read_back_as_set_and_every_descendant_follows_whether_read_before_or_not()
+    {
+        var arena = new Node("Arena") { LocalPosition = new Vector3(4f, 0f, -2f), LocalRotation = Rotations.Euler(0f, 33f, 0f), LocalScale = new Vector3(1.5f) };
+        var boat = new Node("Boat", arena);
+        var gun = new Node("Gun", boat) { LocalPosition = new Vector3(0f, 1f, 2f) };
+        var muzzle = new Node("Muzzle", gun) { LocalPosition = new Vector3(0f, 0f, 1f) };
+        var spray = new Node("Spray", boat) { LocalPosition = new Vector3(0f, 0f, -3f) };
+        for (var i = 0; i < 40; i++)
+        {
+            arena.Rotate(new Vector3(0f, 1.3f, 0f));
+            _ = i % 2 == 0 ? muzzle.Position : spray.Position; // one branch cached, the other left stale
+            var version = boat.PoseVersion;
+            var position = new Vector3(0.7f * i, 0.1f, -1.9f * i);
+            var rotation = Rotations.Euler(2f, 11f * i, -3f);
+
+            boat.SetPositionAndRotation(position, rotation);
+
+            Assert.Equal(position, boat.Position);
+            Assert.Equal(Quaternion.Normalize(rotation), boat.Rotation);
+            Assert.True(boat.PoseVersion > version || i == 0);
+            AssertNear(position + Vector3.Transform(new Vector3(0f, 1.5f, 4.5f), rotation), muzzle.Position);
+            AssertNear(position + Vector3.Transform(new Vector3(0f, 0f, -4.5f), rotation), spray.Position);
+            AssertNear(Vector3.Transform(Vector3.UnitZ, rotation), gun.Forward);
+            AssertNear(boat.Position, arena.TransformPoint(boat.LocalPosition));
+        }
+    }
+
+    [Fact]
+    public void A_descendant_read_after_an_ancestor_moves_or_after_a_move_to_a_twin_parent_has_its_new_pose_and_a_new_version()
+    {
+        var left = new Node("Left") { LocalPosition = new Vector3(-5f, 0f, 0f) };
+        var right = new Node("Right") { LocalPosition = new Vector3(5f, 0f, 0f) };
+        var middle = new Node("Middle", left) { LocalPosition = new Vector3(0f, 1f, 0f) };
+        var leaf = new Node("Leaf", middle) { LocalPosition = new Vector3(0f, 0f, 2f) };
+        _ = right.Position;
+        var version = leaf.PoseVersion;
+
+        Assert.Equal(version, leaf.PoseVersion);
+        AssertNear(new Vector3(-5f, 1f, 2f), leaf.Position);
+
+        left.LocalRotation = Rotations.Euler(0f, 90f, 0f);
+        Assert.NotEqual(version, leaf.PoseVersion);
+        AssertNear(new Vector3(-3f, 1f, 0f), leaf.Position);
+
+        version = leaf.PoseVersion;
+        right.LocalPosition = new Vector3(5f, 0f, 0f);
+        Assert.Equal(left.PoseVersion, right.PoseVersion); // twins: the versions alone cannot tell them apart
+        middle.SetParent(right, keepWorldPose: false);
+        Assert.NotEqual(version, leaf.PoseVersion);
+        AssertNear(new Vector3(5f, 1f, 2f), leaf.Position);
+    }
+
+    [Fact]
     public void Reparenting_keeps_the_world_pose_unless_asked_to_keep_the_local_one()
     {
         var a = new Node("a") { LocalPosition = new Vector3(5, 0, 0) };

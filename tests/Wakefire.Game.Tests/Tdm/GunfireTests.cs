@@ -121,6 +121,20 @@ public sealed class GunfireTests : IDisposable
     }
 
     [Fact]
+    public void The_muzzle_particles_die_out_when_the_target_leaves_and_come_back_at_the_next_engagement()
+    {
+        var glow = gun.psMuzzleFlash!;
+        var ahead = enemy.Position;
+        for (var engagement = 0; engagement < 2; engagement++)
+        {
+            Assert.True(test.FramesUntil(() => glow.AliveCount > 0, maxFrames: 10 * FramesPerSecond), $"engagement {engagement}: no muzzle particles");
+            enemy.Position = player.Position + new Vector3(0f, 0f, 200f);
+            Assert.True(test.FramesUntil(() => glow.AliveCount == 0 && !glow.IsEmitting, maxFrames: 2 * FramesPerSecond), $"engagement {engagement}: the muzzle particles outlived the target");
+            enemy.Position = ahead;
+        }
+    }
+
+    [Fact]
     public void A_frozen_game_fires_no_new_tracer_and_holds_the_last_one_as_it_was()
     {
         Assert.True(test.FramesUntil(() => flash.IsShowing, maxFrames: 10 * FramesPerSecond), "the player's gun never fired");

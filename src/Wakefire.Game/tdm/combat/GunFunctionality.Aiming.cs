@@ -53,6 +53,11 @@ public sealed partial class GunFunctionality
 
             MuzzleParticleEffect(false);
             BulletRayTracer(false);
+            if (!delay)
+            {
+                SuspendUpdates(); // nothing to aim at and no sound waiting, until a target comes
+            }
+
             return;
         }
 

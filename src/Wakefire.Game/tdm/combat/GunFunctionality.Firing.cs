@@ -16,6 +16,14 @@ public sealed partial class GunFunctionality
     /// <summary>The firing routine, one per gun so enabling it allocates nothing: one firing pass each interval.</summary>
     private RepeatingRoutine? fire;
 
+    /// <summary>
+    /// The emission last switched on the muzzle effects and on the tracer, null before the first switch. The gun alone
+    /// switches them, and does so every frame: remembering the state spares it a look at four effects each time.
+    /// </summary>
+    private bool? muzzleEmission;
+
+    private bool? tracerEmission;
+
     /// <summary>Switches the muzzle flash, glow and sparkle emission; always off while the game is frozen.</summary>
     public void MuzzleParticleEffect(bool state)
     {
@@ -24,6 +32,12 @@ public sealed partial class GunFunctionality
             state = false;
         }
 
+        if (muzzleEmission == state)
+        {
+            return;
+        }
+
+        muzzleEmission = state;
         SetEmission(psMuzzleFlash, state);
         SetEmission(psGunGlow, state);
         SetEmission(psGunSparkle, state);
@@ -32,7 +46,12 @@ public sealed partial class GunFunctionality
     /// <summary>Switches the tracer emission; switching it on starts the sounds unless they are already waiting.</summary>
     public void BulletRayTracer(bool state)
     {
-        SetEmission(psBulletRayTracer, state);
+        if (tracerEmission != state)
+        {
+            tracerEmission = state;
+            SetEmission(psBulletRayTracer, state);
+        }
+
         if (state && !delay)
         {
             delay = true;

@@ -81,6 +81,7 @@ public sealed partial class GunFunctionality : Behaviour
         if (uniqueBoats.Add(enemy))
         {
             currentTargets.Enqueue(enemy);
+            ResumeUpdates();
         }
     }
 

@@ -37,6 +37,7 @@ public sealed class MuzzleFlash : Behaviour
         age = 0f;
         flame.SetPoint(1, new Vector3(0f, 0f, length * Reaches[shots++ % Reaches.Length]));
         flame.Visible = true;
+        ResumeUpdates();
     }
 
     /// <summary>Puts the flame out before its time (its gun stopped firing for good).</summary>
@@ -51,15 +52,16 @@ public sealed class MuzzleFlash : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (flame is not { Visible: true })
+        if (flame is { Visible: true })
         {
-            return;
+            age += Time.DeltaTime;
+            flame.Visible = age < life;
         }
 
-        age += Time.DeltaTime;
-        if (age >= life)
+        // Between shots there is nothing to age: the next flash brings the updates back.
+        if (flame is not { Visible: true })
         {
-            flame.Visible = false;
+            SuspendUpdates();
         }
     }
 

@@ -61,6 +61,7 @@ public sealed class ShotTracers : Behaviour
         strikes[slot] = strike;
         ages[slot] = 0f;
         Draw(slot);
+        ResumeUpdates();
     }
 
     /// <summary>Where a shot from <paramref name="from"/> strikes a hull whose root stands at <paramref name="target"/>, in world space.</summary>
@@ -83,6 +84,7 @@ public sealed class ShotTracers : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        var inFlight = false;
         for (var i = 0; i < lines.Length; i++)
         {
             if (!lines[i].Visible)
@@ -98,6 +100,13 @@ public sealed class ShotTracers : Behaviour
             }
 
             Draw(i);
+            inFlight = true;
+        }
+
+        // Between shots there is nothing to age: the next shot brings the updates back.
+        if (!inFlight)
+        {
+            SuspendUpdates();
         }
     }
 

@@ -71,6 +71,7 @@ public sealed class StrikeSparks : Behaviour
         points[burst] = point;
         ages[burst] = 0f;
         Draw(burst);
+        ResumeUpdates();
     }
 
     /// <inheritdoc />
@@ -85,6 +86,7 @@ public sealed class StrikeSparks : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
+        var showing = false;
         for (var burst = 0; burst < ages.Length; burst++)
         {
             if (!rays[burst * RaysPerBurst].Visible)
@@ -100,6 +102,13 @@ public sealed class StrikeSparks : Behaviour
             }
 
             Draw(burst);
+            showing = true;
+        }
+
+        // Between strikes there is nothing to age: the next strike brings the updates back.
+        if (!showing)
+        {
+            SuspendUpdates();
         }
     }
 

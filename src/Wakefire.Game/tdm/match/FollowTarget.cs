@@ -97,29 +97,37 @@ public sealed class FollowTarget : Behaviour
             }
         }
 
-        var offset = player.Position - Node.Position;
+        // The pose is read once and written once: each write marks the boat's subtree moved.
+        var here = Node.Position;
+        var there = player.Position;
         var rotation = Node.Rotation;
+        var offset = there - here;
         var facing = IsFacing(Rotations.Forward(rotation), offset);
         if (offset != Vector3.Zero)
         {
-            Node.Rotation = Turning.TurnTowards(rotation, Rotations.LookRotation(offset), turnSpeed * Time.DeltaTime);
+            rotation = Turning.TurnTowards(rotation, Rotations.LookRotation(offset), turnSpeed * Time.DeltaTime);
         }
 
-        Node.Position = Vectors.MoveTowards(Node.Position, player.Position, moveSpeed * Time.DeltaTime);
-        var range = Vector3.Distance(Node.Position, player.Position);
+        here = Vectors.MoveTowards(here, there, moveSpeed * Time.DeltaTime);
+        var range = Vector3.Distance(here, there);
         if (range < ExcursionDistance)
         {
+            Node.SetPositionAndRotation(here, rotation);
             StartExcursion();
+            return;
         }
-        else if (facing && range > ExcursionDistance)
+
+        if (facing && range > ExcursionDistance)
         {
             moveSpeed = FastSpeed;
         }
         else
         {
             moveSpeed = SlowSpeed;
-            Node.Translate(new Vector3(0f, 0f, SlowCreep));
+            here += Vector3.Transform(new Vector3(0f, 0f, SlowCreep), rotation);
         }
+
+        Node.SetPositionAndRotation(here, rotation);
     }
 
     /// <summary>
@@ -176,13 +184,15 @@ public sealed class FollowTarget : Behaviour
             return;
         }
 
-        var towards = excursionPoint - Node.Position;
+        var here = Node.Position;
+        var rotation = Node.Rotation;
+        var towards = excursionPoint - here;
         if (towards != Vector3.Zero)
         {
-            Node.Rotation = Turning.TurnTowards(Node.Rotation, Rotations.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
+            rotation = Turning.TurnTowards(rotation, Rotations.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
         }
 
-        Node.Translate(new Vector3(0f, 0f, randomDirectionmovingSpeed * Time.DeltaTime));
+        Node.SetPositionAndRotation(here + Vector3.Transform(new Vector3(0f, 0f, randomDirectionmovingSpeed * Time.DeltaTime), rotation), rotation);
         excursionTime += Time.DeltaTime;
     }
 }

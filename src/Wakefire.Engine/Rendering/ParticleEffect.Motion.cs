@@ -1,0 +1,133 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Wakefire.Engine.Rendering;
+
+/// <summary>
+/// The particles' lives and motion. Lives run on the effect's own clock: a particle dies once the clock passes its
+/// birth plus its lifetime, whether or not anyone looks; those clock readings sit in an array of their own, beside
+/// the pool, so a frame in which one dies reads a few bytes a particle. Motion is worked out only when the particles
+/// are read, by the exact solution under gravity and drag for the time since the last read, so a renderer reading
+/// every frame sees smooth paths and a headless match moves them only every quarter second or so; lives never
+/// depend on reads.
+/// </summary>
+public sealed partial class ParticleEffect
+{
+    private double[] deaths = [];
+    private double clock;
+    private double movedAt;
+    private double soonestDeath = double.PositiveInfinity;
+
+    private void ClearPool()
+    {
+        aliveCount = 0;
+        soonestDeath = double.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// Longest run back a newborn particle is given, in seconds: beyond it the elders are moved first. Run back over
+    /// minutes, drag's growth overflows single precision and gravity's swamps the metres of the way.
+    /// </summary>
+    private const double LongestRunBack = 0.25;
+
+    // A new particle, moved back by the time its elder siblings are still to move, so a catch-up brings it to its own age.
+    private void Born(Particle particle)
+    {
+        if (clock - movedAt > LongestRunBack)
+        {
+            CatchUp();
+        }
+
+        var behind = (float)(clock - movedAt);
+        if (behind > 0f)
+        {
+            var motion = new Motion(-behind, Gravity, Drag);
+            motion.Apply(ref particle);
+        }
+
+        var death = clock + particle.Lifetime;
+        deaths[aliveCount] = death;
+        pool[aliveCount++] = particle;
+        soonestDeath = Math.Min(soonestDeath, death);
+    }
+
+    private void Retire()
+    {
+        var soonest = double.PositiveInfinity;
+        var i = 0;
+        while (i < aliveCount)
+        {
+            var death = deaths[i];
+            if (clock >= death)
+            {
+                aliveCount--;
+                pool[i] = pool[aliveCount];
+                deaths[i] = deaths[aliveCount];
+                continue;
+            }
+
+            soonest = Math.Min(soonest, death);
+            i++;
+        }
+
+        soonestDeath = soonest;
+    }
+
+    // Brings every live particle's position, velocity and age up to the clock.
+    // Compiled optimised at once: called only for effects that are drawn, it was otherwise left in unoptimised code
+    // through much of a short match before the runtime recompiled it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CatchUp()
+    {
+        var elapsed = (float)(clock - movedAt);
+        movedAt = clock;
+        if (elapsed <= 0f || aliveCount == 0)
+        {
+            return;
+        }
+
+        var motion = new Motion(elapsed, Gravity, Drag);
+        for (var i = 0; i < aliveCount; i++)
+        {
+            ref var particle = ref pool[i];
+            motion.Apply(ref particle);
+            particle.Age = particle.Lifetime - (float)(deaths[i] - clock);
+        }
+    }
+
+    /// <summary>
+    /// The change over <c>time</c> seconds (negative runs back) of a particle under constant gravity and a drag
+    /// that takes <c>drag</c> of its velocity per second: v' = v·e + g·(1 − e)/k and x' = x + v·(1 − e)/k +
+    /// g·(t − (1 − e)/k)/k with e = exp(−k·t); without drag, x' = x + v·t + g·t²/2.
+    /// </summary>
+    private readonly struct Motion
+    {
+        private readonly float keep;
+        private readonly float travel;
+        private readonly Vector3 gravityVelocity;
+        private readonly Vector3 gravityTravel;
+
+        public Motion(float time, Vector3 gravity, float drag)
+        {
+            if (drag <= 1e-6f)
+            {
+                keep = 1f;
+                travel = time;
+                gravityVelocity = gravity * time;
+                gravityTravel = gravity * (0.5f * time * time);
+                return;
+            }
+
+            keep = MathF.Exp(-drag * time);
+            travel = (1f - keep) / drag;
+            gravityVelocity = gravity * travel;
+            gravityTravel = gravity * ((time - travel) / drag);
+        }
+
+        public void Apply(ref Particle particle)
+        {
+            particle.Position += (particle.Velocity * travel) + gravityTravel;
+            particle.Velocity = (particle.Velocity * keep) + gravityVelocity;
+        }
+    }
+}
