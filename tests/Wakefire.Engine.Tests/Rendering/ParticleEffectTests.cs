@@ -172,7 +172,13 @@ public sealed class ParticleEffectTests : IDisposable
     {
         var effect = AddEffect(new ParticleEffect
         {
-            EmissionRate = 10f, Lifetime = 0.5f, Jitter = 0f, StartSpeed = 1f, SpreadAngle = 0f, Gravity = new Vector3(0f, -9f, 0f), Drag = 0.8f,
+            EmissionRate = 10f,
+            Lifetime = 0.5f,
+            Jitter = 0f,
+            StartSpeed = 1f,
+            SpreadAngle = 0f,
+            Gravity = new Vector3(0f, -9f, 0f),
+            Drag = 0.8f,
         });
         _ = effect.Particles;
 
@@ -192,7 +198,14 @@ public sealed class ParticleEffectTests : IDisposable
         var gravity = new Vector3(0f, -9f, 0f);
         var effect = AddEffect(new ParticleEffect
         {
-            Burst = 1, EmissionRate = 0f, Lifetime = 5f, Jitter = 0f, StartSpeed = 4f, SpreadAngle = 0f, Gravity = gravity, Drag = drag,
+            Burst = 1,
+            EmissionRate = 0f,
+            Lifetime = 5f,
+            Jitter = 0f,
+            StartSpeed = 4f,
+            SpreadAngle = 0f,
+            Gravity = gravity,
+            Drag = drag,
         });
 
         test.Frames(3, Step);
@@ -214,7 +227,12 @@ public sealed class ParticleEffectTests : IDisposable
         host.Load(_ => { });
         var effect = host.AddNode("Effect").AddComponent(new ParticleEffect
         {
-            EmissionRate = 30f, Lifetime = 0.4f, Jitter = 0.5f, Capacity = 10, Gravity = new Vector3(0f, gravity, 0f), Drag = drag,
+            EmissionRate = 30f,
+            Lifetime = 0.4f,
+            Jitter = 0.5f,
+            Capacity = 10,
+            Gravity = new Vector3(0f, gravity, 0f),
+            Drag = drag,
         });
         var alive = new int[90];
         for (var frame = 0; frame < alive.Length; frame++)
