@@ -21,8 +21,9 @@ namespace Wakefire.Bench.Rendering;
 /// quads per frame the match drew last. Taking turns keeps the two fair when the machine's load changes. Prints
 /// frames per second, the ratio, the 99th percentile frame time, main-thread bytes per frame of the match, and
 /// the CPU time per frame of all the process's threads (Mesa rasterises on workers).
-/// Usage: match-frame [--size WxH] [--shot FILE.png] (1280x720 by default). With --shot the match is seeded and its
-/// first measured fight frame is written to the file, the same frame in every build.
+/// The match is seeded, so every run and every build plays and draws the same frames.
+/// Usage: match-frame [--size WxH] [--shot FILE.png] (1280x720 by default); --shot writes the first measured fight
+/// frame to the file.
 /// </summary>
 internal static class MatchFrameBenchmark
 {
@@ -30,6 +31,7 @@ internal static class MatchFrameBenchmark
     private const int SettleFrames = 240;
     private const int Blocks = 10;
     private const int BlockFrames = 60;
+    private const int Seed = 1;
 
     public static void Run(string[] args)
     {
@@ -50,7 +52,7 @@ internal static class MatchFrameBenchmark
         var size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
         var folder = Path.Combine(Path.GetTempPath(), "wakefire-bench", Guid.NewGuid().ToString("N"));
         using var font = new UiFont(UiFont.Prepare());
-        using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false, RandomSeed = shot is null ? null : 1 });
+        using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false, RandomSeed = Seed });
         // The HUD lays itself out for the input's screen, 1920 x 1080 when there is no input to ask.
         host.Input.Backend = new SyntheticInput { ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) };
         using var textures = new GpuTextures();
