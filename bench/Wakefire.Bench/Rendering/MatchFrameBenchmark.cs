@@ -21,7 +21,9 @@ namespace Wakefire.Bench.Rendering;
 /// quads per frame the match drew last. Taking turns keeps the two fair when the machine's load changes. Prints
 /// frames per second, the ratio, the 99th percentile frame time, main-thread bytes per frame of the match, and
 /// the CPU time per frame of all the process's threads (Mesa rasterises on workers).
-/// Usage: match-frame [--size WxH] (1280x720 by default).
+/// The match is seeded, so every run and every build plays and draws the same frames.
+/// Usage: match-frame [--size WxH] [--shot FILE.png] (1280x720 by default); --shot writes the first measured fight
+/// frame to the file.
 /// </summary>
 internal static class MatchFrameBenchmark
 {
@@ -29,10 +31,12 @@ internal static class MatchFrameBenchmark
     private const int SettleFrames = 240;
     private const int Blocks = 10;
     private const int BlockFrames = 60;
+    private const int Seed = 1;
 
     public static void Run(string[] args)
     {
         var (width, height) = Size(args);
+        var shot = Option(args, "--shot");
         using var window = new GameWindow();
         Raylib.SetTargetFPS(0);
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
@@ -48,13 +52,15 @@ internal static class MatchFrameBenchmark
         var size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
         var folder = Path.Combine(Path.GetTempPath(), "wakefire-bench", Guid.NewGuid().ToString("N"));
         using var font = new UiFont(UiFont.Prepare());
-        using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
+        using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false, RandomSeed = Seed });
         // The HUD lays itself out for the input's screen, 1920 x 1080 when there is no input to ask.
         host.Input.Backend = new SyntheticInput { ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) };
         using var textures = new GpuTextures();
         using var renderer = new FrameRenderer(textures);
         renderer.AddScreenPass(new UiPass(textures, font));
         renderer.AddScreenPass(new OverlayLabelPass(font));
+        var shots = new ScreenShotPass();
+        renderer.AddScreenPass(shots);
         host.Renderer = renderer;
         WakefireGame.Install(host);
         host.Scenes.LoadScene(SceneNames.TDM);
@@ -79,6 +85,11 @@ internal static class MatchFrameBenchmark
             Fight();
         }
 
+        if (shot is not null)
+        {
+            shots.Request(shot);
+        }
+
         var (fight, fightBare) = Measure(Fight, renderer, bare);
         Console.WriteLine($"match frame {size}: idle {idle.Fps:F1} fps, bare scene {idleBare.Fps:F1} fps, ratio {idle.Fps / idleBare.Fps:F2}, p99 {idle.P99:F2} ms, {idle.BytesPerFrame:F1} bytes/frame");
         Console.WriteLine($"CPU per frame, all threads, fight {fight.CpuMs:F2} ms, bare scene {fightBare.CpuMs:F2} ms, ratio {fight.CpuMs / fightBare.CpuMs:F2}; last frame {renderer.TrianglesDrawn} triangles (bare scene {bare.Triangles}), {renderer.MeshesDrawn} mesh draws, {renderer.QuadsDrawn} quads");
@@ -87,14 +98,19 @@ internal static class MatchFrameBenchmark
 
     private static (int Width, int Height) Size(string[] args)
     {
-        var at = Array.IndexOf(args, "--size");
-        if (at < 0 || at + 1 >= args.Length)
+        if (Option(args, "--size") is not { } size)
         {
             return (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
         }
 
-        var parts = args[at + 1].Split('x');
+        var parts = size.Split('x');
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at < 0 || at + 1 >= args.Length ? null : args[at + 1];
     }
 
     /// <summary>Blocks of <paramref name="frame"/> taking turns with blocks of the bare scene, matched to the match's last frame.</summary>

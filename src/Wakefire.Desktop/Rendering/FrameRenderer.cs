@@ -72,7 +72,7 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         }
         else
         {
-            Raylib.ClearBackground(NoCamera);
+            TargetClear.Clear(NoCamera);
         }
 
         TrianglesDrawn = views.TrianglesDrawn;

@@ -13,14 +13,14 @@ internal static class SkyBackdrop
     {
         if (camera.ClearMode == CameraClear.SolidColor)
         {
-            Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor));
+            TargetClear.Clear(RaylibConvert.ToRaylib(camera.ClearColor));
             return;
         }
 
         var width = camera.PixelWidth;
         var height = camera.PixelHeight;
         var horizonColor = RaylibConvert.ToRaylib(horizon);
-        Raylib.ClearBackground(horizonColor);
+        TargetClear.Clear(horizonColor);
         var horizonY = (int)Math.Clamp(HorizonY(camera), 1f, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend(); // the sky is opaque: no need to read what it covers

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Wakefire.Desktop.Rendering;
 using Wakefire.Engine.UI;
@@ -9,11 +10,16 @@ namespace Wakefire.Desktop.UI;
 
 /// <summary>
 /// Draws UI images: plain or rounded colour rectangles, sprites and render textures, whole, horizontally or
-/// radially filled, turned about their centre by their node's roll. Main thread, window open.
+/// radially filled, turned about their centre by their node's roll. A whole sprite is drawn on its
+/// <see cref="PictureBounds"/> only. Main thread, window open.
 /// </summary>
 internal sealed class ImageDrawer(GpuTextures textures)
 {
+    private static readonly ConditionalWeakTable<EngineTexture, StrongBox<PictureBounds>>.CreateValueCallback MeasureBounds =
+        static picture => new StrongBox<PictureBounds>(PictureBounds.Of(picture));
+
     private readonly EngineTexture corner = RoundedRectangle.CreateCorner();
+    private readonly ConditionalWeakTable<EngineTexture, StrongBox<PictureBounds>> bounds = new();
 
     /// <summary>Draws <paramref name="image"/> into <paramref name="rect"/>; <paramref name="scale"/> is the canvas's pixels per unit.</summary>
     public void Draw(Image image, ScreenRect rect, float scale)
@@ -42,7 +48,15 @@ internal sealed class ImageDrawer(GpuTextures textures)
                 DrawRadial(image, rect, texture, source, color);
                 break;
             default:
-                DrawPicture(texture, source, rect, image.RectTransform.Angle, color);
+                if (image.RenderTexture is null && image.Sprite is { } sprite)
+                {
+                    DrawSprite(sprite.Texture, texture, rect, image.RectTransform.Angle, color);
+                }
+                else
+                {
+                    DrawPicture(texture, source, rect, image.RectTransform.Angle, color);
+                }
+
                 break;
         }
     }
@@ -74,6 +88,24 @@ internal sealed class ImageDrawer(GpuTextures textures)
         var centre = rect.Center;
         var destination = new Rectangle(centre.X, centre.Y, rect.Width, rect.Height);
         Raylib.DrawTexturePro(texture, source, destination, half, -angle, color);
+    }
+
+    // The picture's bounds only, placed and turned as the whole picture would be.
+    private void DrawSprite(EngineTexture picture, Texture2D texture, ScreenRect rect, float angle, Color color)
+    {
+        var shown = bounds.GetValue(picture, MeasureBounds).Value;
+        if (shown.IsEmpty)
+        {
+            return;
+        }
+
+        var texelWidth = rect.Width / picture.Width;
+        var texelHeight = rect.Height / picture.Height;
+        var centre = rect.Center;
+        var source = new Rectangle(shown.Left, shown.Top, shown.Width, shown.Height);
+        var destination = new Rectangle(centre.X, centre.Y, shown.Width * texelWidth, shown.Height * texelHeight);
+        var origin = new Vector2(centre.X - (rect.X + (shown.Left * texelWidth)), centre.Y - (rect.Y + (shown.Top * texelHeight)));
+        Raylib.DrawTexturePro(texture, source, destination, origin, -angle, color);
     }
 
     private void DrawColour(Image image, ScreenRect rect, float scale, Color color)

@@ -1,26 +1,37 @@
+using System.Numerics;
 using Raylib_cs;
 using EngineTexture = Wakefire.Engine.Rendering.Texture;
 
 namespace Wakefire.Desktop.UI;
 
 /// <summary>
-/// Draws rounded rectangles as seven textured quads through Raylib's batch: the four corners from a quarter-disc
+/// Draws rounded rectangles as textured pieces through Raylib's batch: the four corners from a quarter-disc
 /// picture, the bands between them from its solid middle. A software rasteriser shades each small block once per
 /// triangle crossing it, so these few large triangles cost far less than a fan of thin ones round each corner.
-/// Main thread, window open.
+/// Each corner's outer tip, where the picture is wholly transparent, is cut off along a line past the rim: every
+/// pixel a piece covers costs, seen or not. Main thread, window open.
 /// </summary>
 internal static class RoundedRectangle
 {
     private const int CornerSize = 64;
 
     /// <summary>The disc's radius in texels: short of the picture's far edge, so no sample wraps round to the other side.</summary>
-    private const int DiscRadius = CornerSize - 2;
+    internal const int DiscRadius = CornerSize - 2;
 
     /// <summary>The disc's centre, the middle of the first texel, in texture coordinates: wholly opaque.</summary>
     private const float Centre = 0.5f / CornerSize;
 
     /// <summary>The disc's rim, in texture coordinates.</summary>
     private const float Rim = (0.5f + DiscRadius) / CornerSize;
+
+    /// <summary>
+    /// How far from a corner's disc centre, in disc radii, its outer tip is cut off, across the corner's diagonal:
+    /// two texels past the rim, beyond the rim's smoothing and the reach of a bilinear sample.
+    /// </summary>
+    public const float TipCut = (DiscRadius + 2f) / DiscRadius;
+
+    /// <summary>Where the cut meets a corner's outer edges, as a fraction of the radius from the disc centre's side.</summary>
+    private static readonly float TipSide = (TipCut * MathF.Sqrt(2f)) - 1f;
 
     /// <summary>The corner picture: a white quarter disc centred on the first texel, its rim smoothed over a texel.</summary>
     public static EngineTexture CreateCorner()
@@ -67,21 +78,48 @@ internal static class RoundedRectangle
         var innerTop = top + radius;
         var innerBottom = bottom - radius;
 
-        Rlgl.CheckRenderBatchLimit(7 * 4);
+        Rlgl.CheckRenderBatchLimit((4 * 8) + (3 * 4));
         Rlgl.SetTexture(corner);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        // Each corner's quad runs from the rim to its disc's centre.
-        Piece(left, top, innerLeft, innerTop, Rim, Rim, Centre, Centre);
-        Piece(innerRight, top, right, innerTop, Centre, Rim, Rim, Centre);
-        Piece(left, innerBottom, innerLeft, bottom, Rim, Centre, Centre, Rim);
-        Piece(innerRight, innerBottom, right, bottom, Centre, Centre, Rim, Rim);
+        CornerPiece(new Vector2(innerLeft, innerTop), new Vector2(left, top));
+        CornerPiece(new Vector2(innerRight, innerTop), new Vector2(right, top));
+        CornerPiece(new Vector2(innerLeft, innerBottom), new Vector2(left, bottom));
+        CornerPiece(new Vector2(innerRight, innerBottom), new Vector2(right, bottom));
         Piece(innerLeft, top, innerRight, innerTop, Centre, Centre, Centre, Centre);
         Piece(innerLeft, innerBottom, innerRight, bottom, Centre, Centre, Centre, Centre);
         Piece(left, innerTop, right, innerBottom, Centre, Centre, Centre, Centre);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    // One corner from its disc's centre to its outer corner, less the cut tip: the pentagon as a quad and a triangle.
+    private static void CornerPiece(Vector2 centre, Vector2 outer)
+    {
+        if (centre.X == outer.X || centre.Y == outer.Y)
+        {
+            return;
+        }
+
+        var side = TipSide;
+        Quad(centre, outer, (1f, 0f), (1f, side), (side, 1f));
+        Quad(centre, outer, (side, 1f), (0f, 1f), (0f, 1f));
+    }
+
+    // The quad of the disc centre and three points of a corner, each given as fractions of the way to the outer
+    // corner on either axis, turned counter-clockwise on screen.
+    private static void Quad(Vector2 centre, Vector2 outer, (float S, float T) a, (float S, float T) b, (float S, float T) c)
+    {
+        var span = outer - centre;
+        var clockwise = span.X * span.Y > 0f;
+        CornerVertex(centre, span, (0f, 0f));
+        CornerVertex(centre, span, clockwise ? c : a);
+        CornerVertex(centre, span, b);
+        CornerVertex(centre, span, clockwise ? a : c);
+    }
+
+    private static void CornerVertex(Vector2 centre, Vector2 span, (float S, float T) at) =>
+        Corner(centre.X + (span.X * at.S), centre.Y + (span.Y * at.T), Centre + ((Rim - Centre) * at.S), Centre + ((Rim - Centre) * at.T));
 
     // One axis-aligned quad from (x0, y0) to (x1, y1), its texture coordinates running from (u0, v0) to (u1, v1).
     private static void Piece(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
