@@ -32,8 +32,9 @@ internal sealed class AdDeliveries
         Interlocked.Increment(ref pending);
         lock (gate)
         {
-            queue.Enqueue(delivery, (due, order++));
-            if (queue.TryPeek(out var first, out _) && first == delivery)
+            var at = (due, order++);
+            queue.Enqueue(delivery, at);
+            if (queue.TryPeek(out _, out var first) && first == at)
             {
                 WakeAt(due);
             }
