@@ -1,8 +1,8 @@
 namespace Wakefire.Engine.Ads;
 
 /// <summary>
-/// An ad that covers the screen until the player closes it: loads in the background, is shown once, then
-/// reports its closing. It can load again, which drops a load still under way. Load, show and destroy are
+/// An ad that covers the screen until the player closes it: loads in the background, is shown once per load,
+/// then reports its closing. It can load again, which drops a load still under way. Load, show and destroy are
 /// main-thread calls; its events come on an SDK thread.
 /// </summary>
 public abstract class FullScreenAd
