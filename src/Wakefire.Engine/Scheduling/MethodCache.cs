@@ -6,8 +6,8 @@ namespace Wakefire.Engine.Scheduling;
 /// <summary>
 /// Operations called by name (delayed calls, routines started by name, animation events, timeline markers),
 /// resolved once per type and name and bound to delegates so later calls neither search nor allocate. A
-/// behaviour type's routines are resolved when the type is first added to a node (<see cref="PrepareRoutines"/>),
-/// so starting one by name in the middle of a match finds it already bound. Any thread.
+/// behaviour type's routines are resolved in the background from when the type is first added to a node
+/// (<see cref="PrepareRoutines"/>), so starting one by name in the middle of a match finds it already bound. Any thread.
 /// </summary>
 internal static class MethodCache
 {
@@ -28,25 +28,45 @@ internal static class MethodCache
     public static Func<object, IEnumerator<Wait>>? FindRoutine(Type type, string name) =>
         Routines.GetOrAdd((type, name), static key => FindMethod(key.Item1, key.Item2, typeof(IEnumerator<Wait>)) is { } method ? BindRoutineMethod(method) : null);
 
-    /// <summary>Resolves every parameterless routine method of <paramref name="type"/>, once per type.</summary>
+    /// <summary>
+    /// Has every parameterless routine method of <paramref name="type"/> resolved on a thread-pool thread, once per
+    /// type: the reflection (about 0.1 ms a type) stays off the thread that builds the scene. A start by name that
+    /// comes first resolves its own routine, as before.
+    /// </summary>
     public static void PrepareRoutines(Type type)
     {
-        if (!PreparedTypes.TryAdd(type, true))
+        if (PreparedTypes.TryAdd(type, false))
         {
-            return;
+            ThreadPool.UnsafeQueueUserWorkItem(static t => ResolveRoutines(t), type, preferLocal: false);
         }
+    }
 
-        // Walking from the type to its bases, the first method of a name is the one FindMethod would find.
-        for (var t = type; t is not null; t = t.BaseType)
+    /// <summary>Whether the routines of <paramref name="type"/> have all been resolved.</summary>
+    public static bool AreRoutinesPrepared(Type type) => PreparedTypes.TryGetValue(type, out var done) && done;
+
+    private static void ResolveRoutines(Type type)
+    {
+        try
         {
-            foreach (var method in t.GetMethods(InstanceMethods | BindingFlags.DeclaredOnly))
+            // Walking from the type to its bases, the first method of a name is the one FindMethod would find. The
+            // engine's own base classes hold no routines.
+            for (var t = type; t is not null && t.Assembly != typeof(MethodCache).Assembly; t = t.BaseType)
             {
-                if (IsRoutine(method) && !Routines.ContainsKey((type, method.Name)))
+                foreach (var method in t.GetMethods(InstanceMethods | BindingFlags.DeclaredOnly))
                 {
-                    Routines.TryAdd((type, method.Name), BindRoutineMethod(method));
+                    if (IsRoutine(method) && !Routines.ContainsKey((type, method.Name)))
+                    {
+                        Routines.TryAdd((type, method.Name), BindRoutineMethod(method));
+                    }
                 }
             }
         }
+        catch (Exception e) when (e is ArgumentException or MemberAccessException or TypeLoadException or TargetInvocationException)
+        {
+            // Nothing may escape a pool thread; a routine left out is resolved by name when it is first started.
+        }
+
+        PreparedTypes[type] = true;
     }
 
     private static bool IsRoutine(MethodInfo method) =>

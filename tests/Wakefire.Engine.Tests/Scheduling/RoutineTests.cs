@@ -286,6 +286,7 @@ public sealed class RoutineTests : IDisposable
     public void A_routine_started_by_name_for_the_first_time_allocates_nothing_once_its_behaviour_is_on_a_node()
     {
         var caller = test.AddNode("caller").AddComponent<FirstCaller>();
+        Assert.True(SpinWait.SpinUntil(() => MethodCache.AreRoutinesPrepared(typeof(FirstCaller)), TimeSpan.FromSeconds(10)));
         caller.StartRoutineWithoutHandle(caller.Ticks); // the scheduler and the behaviour have room for a routine now
         caller.StopAllRoutines();
         test.Frames(1);
