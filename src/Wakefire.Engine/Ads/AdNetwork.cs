@@ -5,28 +5,28 @@ namespace Wakefire.Engine.Ads;
 /// <summary>
 /// The simulated ad network the game's ad manager talks to, shaped like a mobile ads SDK: it starts, creates
 /// banners and full-screen ads, and reports every result on a thread of its own after <see cref="AdNetworkSettings.Latency"/>.
-/// Results reach the game only through handlers, which bring them onto the main loop with <see cref="RunOnMainLoop"/>.
-/// Creating and showing ads happens on the main thread.
+/// Results reach the game only through handlers, which bring them onto the main loop with <see cref="RunOnMainLoop(Action)"/>.
+/// Creating and showing ads happens on the main thread. Once warm, an interstitial's show, close and reload allocate nothing.
 /// </summary>
 public sealed class AdNetwork
 {
     private readonly MainLoopQueue mainLoop;
     private readonly Func<bool> isOnline;
-    private readonly DiagnosticLog log;
     private readonly Random random;
     private readonly Lock gate = new();
     private readonly List<BannerView> banners = [];
+    private readonly AdDeliveries deliveries;
+    private readonly Stack<MainLoopAdEvent> idleHandoffs = [];
     private volatile FullScreenAd? presented;
-    private int inFlight;
 
     /// <summary>Creates the network; <paramref name="isOnline"/> tells whether requests can reach it.</summary>
     public AdNetwork(MainLoopQueue mainLoop, Func<bool> isOnline, DiagnosticLog log, AdNetworkSettings? settings = null)
     {
         this.mainLoop = mainLoop;
         this.isOnline = isOnline;
-        this.log = log;
         Settings = settings ?? new AdNetworkSettings();
         random = new Random(Settings.Seed);
+        deliveries = new AdDeliveries(log);
     }
 
     /// <summary>How the network behaves (fill rate, latency, failures).</summary>
@@ -36,7 +36,7 @@ public sealed class AdNetwork
     public bool IsInitialized { get; private set; }
 
     /// <summary>Number of started network operations whose events have not been delivered yet. Any thread.</summary>
-    public int PendingEvents => Volatile.Read(ref inFlight);
+    public int PendingEvents => deliveries.Pending;
 
     /// <summary>The full-screen ad on screen, or null. Any thread.</summary>
     public FullScreenAd? PresentedAd => presented;
@@ -57,6 +57,24 @@ public sealed class AdNetwork
 
     /// <summary>Runs <paramref name="action"/> on the main loop at the start of its next frame. Any thread.</summary>
     public void RunOnMainLoop(Action action) => mainLoop.Post(action);
+
+    /// <summary>
+    /// Calls <paramref name="handler"/> with <paramref name="sender"/> and <paramref name="args"/> on the main loop at the
+    /// start of its next frame, as <see cref="RunOnMainLoop(Action)"/> does with a lambda, but without allocating. Any thread.
+    /// </summary>
+    public void RunOnMainLoop(EventHandler<AdEventArgs> handler, object? sender, AdEventArgs args)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        MainLoopAdEvent? handoff;
+        lock (idleHandoffs)
+        {
+            idleHandoffs.TryPop(out handoff);
+        }
+
+        handoff ??= new MainLoopAdEvent(this);
+        handoff.Set(handler, sender, args);
+        mainLoop.Post(handoff.Run);
+    }
 
     /// <summary>Creates a hidden, unloaded banner view for <paramref name="unitId"/>.</summary>
     public BannerView CreateBannerView(string unitId, AdSize size, AdPosition position)
@@ -96,30 +114,24 @@ public sealed class AdNetwork
     internal void Remove(BannerView banner) => banners.Remove(banner);
 
     /// <summary>Runs <paramref name="handler"/> on an SDK thread after the network latency.</summary>
-    internal void Deliver(Action handler) => DeliverAfter(Settings.Latency, handler);
+    internal void Deliver(Action handler) => DeliverAfter(Settings.Latency, new AdDelivery(RunAction, handler, 0));
 
-    /// <summary>Runs <paramref name="handler"/> on an SDK thread after <paramref name="delay"/>, unless cancelled first.</summary>
-    internal void DeliverAfter(TimeSpan delay, Action handler, CancellationToken cancellation = default)
+    /// <summary>Runs <paramref name="delivery"/> on an SDK thread after the network latency.</summary>
+    internal void Deliver(AdDelivery delivery) => DeliverAfter(Settings.Latency, delivery);
+
+    /// <summary>Runs <paramref name="delivery"/> on an SDK thread after <paramref name="delay"/>, unless cancelled first.</summary>
+    internal void DeliverAfter(TimeSpan delay, AdDelivery delivery) => deliveries.Schedule(delay, delivery);
+
+    /// <summary>Drops <paramref name="delivery"/> if it has not run yet.</summary>
+    internal void Cancel(AdDelivery delivery) => deliveries.Cancel(delivery);
+
+    /// <summary>Takes back a handoff whose event has run.</summary>
+    internal void Return(MainLoopAdEvent handoff)
     {
-        Interlocked.Increment(ref inFlight);
-        Task.Delay(delay, cancellation).ContinueWith(waited =>
+        lock (idleHandoffs)
         {
-            try
-            {
-                if (!waited.IsCanceled)
-                {
-                    handler();
-                }
-            }
-            catch (Exception e)
-            {
-                log.Error($"Ad event handler failed: {e}");
-            }
-            finally
-            {
-                Interlocked.Decrement(ref inFlight);
-            }
-        }, TaskScheduler.Default);
+            idleHandoffs.Push(handoff);
+        }
     }
 
     /// <summary>Null when a load is filled; else the error of the failed load.</summary>
@@ -141,4 +153,6 @@ public sealed class AdNetwork
 
     /// <summary>Takes <paramref name="ad"/> off the screen; false when it was not on screen.</summary>
     internal bool TryDismiss(FullScreenAd ad) => Interlocked.CompareExchange(ref presented, null, ad) == ad;
+
+    private static void RunAction(object action, long token) => ((Action)action)();
 }

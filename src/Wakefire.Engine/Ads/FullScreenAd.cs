@@ -1,18 +1,26 @@
 namespace Wakefire.Engine.Ads;
 
 /// <summary>
-/// An ad that covers the screen until the player closes it: loads in the background, is shown once, then
-/// reports its closing. Load, show and destroy are main-thread calls; its events come on an SDK thread.
+/// An ad that covers the screen until the player closes it: loads in the background, is shown once per load,
+/// then reports its closing. It can load again, which drops a load still under way. Load, show and destroy are
+/// main-thread calls; its events come on an SDK thread.
 /// </summary>
 public abstract class FullScreenAd
 {
+    private static readonly Action<object, long> CompleteLoadOf = static (ad, load) => ((FullScreenAd)ad).CompleteLoad(load);
+    private static readonly Action<object, long> CloseOf = static (ad, _) => ((FullScreenAd)ad).Close();
+    private static readonly Action<object, long> RaiseClosedOf = static (ad, _) => ((FullScreenAd)ad).RaiseClosed();
+
+    private readonly AdEventArgs loadedArgs;
     private volatile bool isLoaded;
     private long shownAtMilliseconds;
+    private long loads;
 
     private protected FullScreenAd(AdNetwork network, string unitId)
     {
         Network = network;
         UnitId = unitId;
+        loadedArgs = new AdEventArgs($"[{unitId}]");
     }
 
     /// <summary>The ad unit.</summary>
@@ -45,7 +53,7 @@ public abstract class FullScreenAd
         OnShown();
         if (Network.Settings.AutoCloseFullScreenAds)
         {
-            Network.DeliverAfter(AutoCloseDelay, Close);
+            Network.DeliverAfter(AutoCloseDelay, new AdDelivery(CloseOf, this, 0));
         }
     }
 
@@ -58,7 +66,7 @@ public abstract class FullScreenAd
         }
 
         OnClosed();
-        Network.Deliver(RaiseClosed);
+        Network.Deliver(new AdDelivery(RaiseClosedOf, this, 0));
     }
 
     /// <summary>Releases the ad; one on screen disappears without further events.</summary>
@@ -73,28 +81,40 @@ public abstract class FullScreenAd
 
     private protected virtual TimeSpan AutoCloseDelay => Network.Settings.Latency;
 
-    /// <summary>Starts loading; the result arrives through the loaded or failed-to-load event.</summary>
+    /// <summary>
+    /// Starts loading; the result arrives through the loaded or failed-to-load event. A load under way is dropped
+    /// (its result never arrives), and an ad loaded or on screen before goes, as if this were a new ad object.
+    /// </summary>
     private protected void BeginLoad(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        Network.Deliver(() =>
+        isLoaded = false;
+        if (Network.TryDismiss(this))
         {
-            if (IsDestroyed)
-            {
-                return;
-            }
+            OnClosed();
+        }
 
-            var error = Network.DecideLoadFailure(UnitId);
-            isLoaded = error is null;
-            if (error is null)
-            {
-                RaiseLoaded(new AdEventArgs($"[{UnitId}]"));
-            }
-            else
-            {
-                RaiseFailedToLoad(error);
-            }
-        });
+        shownAtMilliseconds = 0;
+        Network.Deliver(new AdDelivery(CompleteLoadOf, this, Interlocked.Increment(ref loads)));
+    }
+
+    private void CompleteLoad(long load)
+    {
+        if (IsDestroyed || load != Interlocked.Read(ref loads))
+        {
+            return;
+        }
+
+        var error = Network.DecideLoadFailure(UnitId);
+        isLoaded = error is null;
+        if (error is null)
+        {
+            RaiseLoaded(loadedArgs);
+        }
+        else
+        {
+            RaiseFailedToLoad(error);
+        }
     }
 
     /// <summary>Marks an ad that arrives loaded (app-open ads are handed over only once loaded).</summary>

@@ -6,7 +6,7 @@ namespace Wakefire.Engine.Ads;
 /// </summary>
 public sealed class RewardedAd : FullScreenAd
 {
-    private readonly CancellationTokenSource closing = new();
+    private static readonly Action<object, long> EarnOf = static (ad, _) => ((RewardedAd)ad).Earn();
     private volatile bool rewardEarned;
 
     internal RewardedAd(AdNetwork network, string unitId)
@@ -42,9 +42,15 @@ public sealed class RewardedAd : FullScreenAd
     /// <summary>Whether a loaded ad is ready to show.</summary>
     public bool CanShowAd() => IsLoaded;
 
+    private AdDelivery Earning => new(EarnOf, this, 0);
+
     private protected override TimeSpan AutoCloseDelay => Network.Settings.RewardedDuration + Network.Settings.Latency;
 
-    private protected override void OnShown() => Network.DeliverAfter(Network.Settings.RewardedDuration, () =>
+    private protected override void OnShown() => Network.DeliverAfter(Network.Settings.RewardedDuration, Earning);
+
+    private protected override void OnClosed() => Network.Cancel(Earning);
+
+    private void Earn()
     {
         if (Network.PresentedAd != this)
         {
@@ -53,9 +59,7 @@ public sealed class RewardedAd : FullScreenAd
 
         rewardEarned = true;
         OnUserEarnedReward?.Invoke(this, new AdReward("coins", 1));
-    }, closing.Token);
-
-    private protected override void OnClosed() => closing.Cancel();
+    }
 
     private protected override void RaiseLoaded(AdEventArgs args) => OnAdLoaded?.Invoke(this, args);
 

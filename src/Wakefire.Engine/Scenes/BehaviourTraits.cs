@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Wakefire.Engine.Physics;
+using Wakefire.Engine.Scheduling;
 
 namespace Wakefire.Engine.Scenes;
 
@@ -9,11 +10,16 @@ internal sealed record BehaviourTraits(bool HasUpdate, bool HasFixedUpdate, bool
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Known = new();
 
-    public static BehaviourTraits Of(Type type) => Known.GetOrAdd(type, static t => new BehaviourTraits(
-        Overrides(t, nameof(Behaviour.Update), Type.EmptyTypes),
-        Overrides(t, nameof(Behaviour.FixedUpdate), Type.EmptyTypes),
-        Overrides(t, nameof(Behaviour.LateUpdate), Type.EmptyTypes),
-        PhysicsCallbacksOf(t)));
+    /// <summary>The traits of <paramref name="type"/>; the first call for a type also resolves its routines by name.</summary>
+    public static BehaviourTraits Of(Type type) => Known.GetOrAdd(type, static t =>
+    {
+        MethodCache.PrepareRoutines(t);
+        return new BehaviourTraits(
+            Overrides(t, nameof(Behaviour.Update), Type.EmptyTypes),
+            Overrides(t, nameof(Behaviour.FixedUpdate), Type.EmptyTypes),
+            Overrides(t, nameof(Behaviour.LateUpdate), Type.EmptyTypes),
+            PhysicsCallbacksOf(t));
+    });
 
     /// <summary>Whether the type overrides the callback of <paramref name="kind"/>.</summary>
     public bool Handles(PhysicsEventKind kind) => (PhysicsCallbacks & (1 << (int)kind)) != 0;

@@ -18,19 +18,48 @@ public class InterstitialReference
     /// <summary>The slot has already passed the start-up chain on.</summary>
     public bool _loadNextOnce;
 
+    private readonly EventHandler<AdEventArgs> onLoaded;
+    private readonly EventHandler<AdEventArgs> onFailedToLoad;
+    private readonly EventHandler<AdEventArgs> onClosed;
+    private readonly EventHandler<AdEventArgs> handleLoaded;
+    private readonly EventHandler<AdEventArgs> handleFailedToLoad;
+    private readonly Action clearAndReload;
     private AdNetwork? network;
+
+    /// <summary>A slot with no ad yet; its handlers are made once here, so reloading it allocates nothing.</summary>
+    public InterstitialReference()
+    {
+        handleLoaded = HandleOnInterstitialAdLoaded;
+        handleFailedToLoad = HandleOnInterstitialAdFailedToLoad;
+        onLoaded = (sender, args) => Network.RunOnMainLoop(handleLoaded, sender, args);
+        onFailedToLoad = (sender, args) => Network.RunOnMainLoop(handleFailedToLoad, sender, args);
+        onClosed = HandleOnInterstitialAdClosed;
+        clearAndReload = () =>
+        {
+            isInterstitialLoaded = false;
+            RequestInterstitialAd();
+        };
+    }
 
     private protected AdNetwork Network => network ?? throw new InvalidOperationException("The slot is not bound to an ad network.");
 
-    /// <summary>Destroys the slot's ad, if any, and loads a new one.</summary>
+    /// <summary>
+    /// Loads a new ad into the slot, dropping the ad it held and any load of it under way. The slot's ad object is
+    /// made once for its unit and loaded again after that, which to the slot is the same as a fresh ad.
+    /// </summary>
     public void RequestInterstitialAd()
     {
-        InterstitialAd?.Destroy();
-        var ad = Network.CreateInterstitialAd(interstitialId);
-        ad.OnAdLoaded += (sender, args) => Network.RunOnMainLoop(() => HandleOnInterstitialAdLoaded(sender, args));
-        ad.OnAdFailedToLoad += (sender, args) => Network.RunOnMainLoop(() => HandleOnInterstitialAdFailedToLoad(sender, args));
-        ad.OnAdClosed += HandleOnInterstitialAdClosed;
-        InterstitialAd = ad;
+        var ad = InterstitialAd;
+        if (ad is null || ad.IsDestroyed || ad.UnitId != interstitialId)
+        {
+            ad?.Destroy();
+            ad = Network.CreateInterstitialAd(interstitialId);
+            ad.OnAdLoaded += onLoaded;
+            ad.OnAdFailedToLoad += onFailedToLoad;
+            ad.OnAdClosed += onClosed;
+            InterstitialAd = ad;
+        }
+
         ad.LoadAd(AdRequest.Default);
     }
 
@@ -49,11 +78,7 @@ public class InterstitialReference
     }
 
     /// <summary>The slot's ad was closed (SDK thread): clears the flag and reloads, on the main loop.</summary>
-    public virtual void HandleOnInterstitialAdClosed(object? sender, AdEventArgs args) => Network.RunOnMainLoop(() =>
-    {
-        isInterstitialLoaded = false;
-        RequestInterstitialAd();
-    });
+    public virtual void HandleOnInterstitialAdClosed(object? sender, AdEventArgs args) => Network.RunOnMainLoop(clearAndReload);
 
     internal void Bind(AdNetwork adNetwork) => network = adNetwork;
 

@@ -282,6 +282,23 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_routine_started_by_name_for_the_first_time_allocates_nothing_once_its_behaviour_is_on_a_node()
+    {
+        var caller = test.AddNode("caller").AddComponent<FirstCaller>();
+        Assert.True(SpinWait.SpinUntil(() => MethodCache.AreRoutinesPrepared(typeof(FirstCaller)), TimeSpan.FromSeconds(10)));
+        caller.StartRoutineWithoutHandle(caller.Ticks); // the scheduler and the behaviour have room for a routine now
+        caller.StopAllRoutines();
+        test.Frames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        caller.StartRoutineWithoutHandle(nameof(FirstCaller.TickOnlyHere));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, caller.Ticks.Count);
+    }
+
     /// <summary>A reusable endless routine body that counts its steps.</summary>
     public sealed class Ticks : IEnumerator<Wait>
     {
@@ -332,6 +349,14 @@ public sealed class RoutineTests : IDisposable
         }
 
         protected internal override void Update() => StartInUpdate?.Invoke();
+    }
+
+    /// <summary>A behaviour whose routine is started by name in one test only, so no other test resolves it first.</summary>
+    public sealed class FirstCaller : Behaviour
+    {
+        public Ticks Ticks { get; } = new();
+
+        public IEnumerator<Wait> TickOnlyHere() => Ticks;
     }
 
     private sealed class RecordingRenderer(List<string> order) : IFrameRenderer

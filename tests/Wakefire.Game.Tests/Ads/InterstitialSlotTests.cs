@@ -50,14 +50,34 @@ public sealed class InterstitialSlotTests
         SpinWait.SpinUntil(() => ads.Network.PendingEvents == 0, TimeSpan.FromSeconds(5));
         ads.Test.Frames(1); // the closed event clears the flag and starts the reload
         Assert.False(slots[0].isInterstitialLoaded);
-        Assert.NotSame(firstAd, slots[0].InterstitialAd);
 
-        var reloading = slots[0].InterstitialAd;
         ads.Assets.ShowInterstitialAd.Raise();
 
         Assert.Same(slots[1].InterstitialAd, ads.Network.PresentedAd);
-        Assert.NotSame(reloading, slots[0].InterstitialAd);
-        Assert.True(reloading!.IsDestroyed);
+        Assert.False(firstAd!.IsLoaded);
+        ads.Network.PresentedAd!.Close();
+        ads.Settle();
+        Assert.True(slots[0].isInterstitialLoaded && firstAd.IsLoaded);
+    }
+
+    [Fact]
+    public void A_slot_asked_again_while_it_loads_reports_only_its_last_load()
+    {
+        using var ads = new AdsFixture();
+        ads.Settle();
+        var slot = ads.Manager.interstitialReferences[0];
+        var loads = 0;
+        slot.InterstitialAd!.OnAdLoaded += (_, _) => Interlocked.Increment(ref loads);
+        ads.Settings.Latency = TimeSpan.FromMilliseconds(200); // both loads are under way together
+
+        slot.RequestInterstitialAd();
+        ads.Settings.FillRate = 0; // the last load fails; a report of the first one would say loaded
+        slot.RequestInterstitialAd();
+        ads.Settle();
+
+        Assert.Equal(0, loads);
+        Assert.False(slot.isInterstitialLoaded);
+        Assert.False(slot.InterstitialAd.IsLoaded);
     }
 
     [Fact]
@@ -66,12 +86,14 @@ public sealed class InterstitialSlotTests
         using var ads = new AdsFixture();
         ads.Settings.FillRate = 0;
         ads.Settle();
-        var before = ads.Manager.interstitialReferences.Select(slot => slot.InterstitialAd).ToList();
+        ads.Settings.Latency = TimeSpan.FromMilliseconds(200); // the fill rate below is the one the loads meet
 
         ads.Manager.ShowInterstitialAd();
+        ads.Settings.FillRate = 1; // only a new load can fill a slot now
 
         Assert.Null(ads.Network.PresentedAd);
-        Assert.All(ads.Manager.interstitialReferences.Zip(before), pair => Assert.NotSame(pair.Second, pair.First.InterstitialAd));
+        ads.Settle();
+        Assert.All(ads.Manager.interstitialReferences, slot => Assert.True(slot.isInterstitialLoaded));
     }
 
     [Fact]

@@ -204,6 +204,25 @@ public sealed class MissileTests : IDisposable
         Assert.Equal([second], sunk);
     }
 
+    [Fact]
+    public void The_players_first_loads_take_missiles_stocked_before_the_first_frame_uncounted_and_allocate_nothing()
+    {
+        test.Frames(1);
+        Assert.Equal((0, 0, 0), (count.totalMissiles, LitIcons(), gun._missiles.Count));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MissileProperties.Capacity; i++)
+        {
+            gun.AddMissile();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal((3, 3, "3"), (count.totalMissiles, LitIcons(), countLabel.Text));
+        Assert.All(gun._missiles, missile => Assert.Same(gun.missileLocation, missile.Node.Parent));
+        Assert.All(gun._missiles, missile => Assert.NotNull(missile.rocketRigidBody));
+    }
+
     private void BuildScene(SceneBuilder scene)
     {
         var hud = scene.Add(new Node("HUD"));

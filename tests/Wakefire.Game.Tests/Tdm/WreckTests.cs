@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wakefire.Engine.Mathematics;
+using Wakefire.Engine.Rendering;
 using Wakefire.Game.Shell;
 using Wakefire.Game.Tdm.Combat;
 using Wakefire.Game.Tdm.Match;
@@ -33,7 +34,7 @@ public sealed class WreckTests
         test.Load(_ => { });
         var offset = new Vector3(0f, -0.5f, 2f);
         var template = new NodeTemplate("Wreck", () => new Node("Wreck") { LocalPosition = offset, LocalRotation = Rotations.Euler(0f, 30f, 0f) });
-        var pool = new WreckPool(test.Host, template, test.AddNode("Spawner"), 1);
+        var pool = new WreckPool(template, test.AddNode("Spawner"), 1);
         var boat = test.AddNode("Boat");
 
         foreach (var (position, yaw) in new[] { (new Vector3(10f, 0.3f, -4f), 90f), (new Vector3(-3f, 0.3f, 8f), 180f) })
@@ -47,5 +48,54 @@ public sealed class WreckTests
             Assert.Equal(yaw + 30f, wreck.EulerAngles.Y, 2);
             pool.Release(now: 1f);
         }
+    }
+
+    [Fact]
+    public void A_wrecks_first_take_allocates_nothing_and_its_smoke_and_explosion_start_only_then()
+    {
+        using var test = new HeadlessHost();
+        test.Load(_ => { });
+        var explosions = new List<string>(4);
+        var template = new NodeTemplate("Wreck", () =>
+        {
+            var wreck = new Node("Wreck");
+            new Node("Smoke", wreck).AddComponent(new ParticleEffect { Capacity = 40, Burst = 8 });
+            wreck.AddComponent(new Recorder(explosions));
+            return wreck;
+        });
+        var spawner = test.AddNode("Spawner");
+        SeeRenderersOnce(test, count: 8); // the render world's lists have held as many effects before
+        var pool = new WreckPool(template, spawner, 4);
+        var boat = test.AddNode("Boat");
+        Assert.Empty(explosions);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++)
+        {
+            pool.Take(boat, releaseTime: 10f);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, explosions.Count);
+        Assert.Equal(4, pool.InUse);
+    }
+
+    private static void SeeRenderersOnce(HeadlessHost test, int count)
+    {
+        var crowd = test.AddNode("Crowd");
+        for (var i = 0; i < count; i++)
+        {
+            new Node("Effect", crowd).AddComponent(new ParticleEffect());
+        }
+
+        test.Host.Destroy(crowd);
+        test.Frames(1);
+    }
+
+    /// <summary>Notes each enable, as the wreck's explosion plays on each.</summary>
+    private sealed class Recorder(List<string> enables) : Behaviour
+    {
+        protected override void OnEnable() => enables.Add(Node.Name);
     }
 }

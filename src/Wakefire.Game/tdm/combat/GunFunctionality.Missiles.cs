@@ -8,7 +8,7 @@ public sealed partial class GunFunctionality
     public NodeTemplate? missilePrefab;
 
     /// <summary>Loaded missiles not yet fired, oldest first.</summary>
-    public List<HomingMissile> _missiles = [];
+    public List<HomingMissile> _missiles = new(MissileProperties.Capacity);
 
     /// <summary>The player's missile count.</summary>
     public MissileProperties? missileProperties;
@@ -24,6 +24,9 @@ public sealed partial class GunFunctionality
 
     /// <summary>Raised with the count before a launch lowers it: darken that slot icon.</summary>
     public static event Action<int>? removeMissileicon;
+
+    // As many missiles as the player holds, and as many again in flight.
+    private const int StockedMissiles = 2 * MissileProperties.Capacity;
 
     private MissilePool? missilePool;
 
@@ -60,6 +63,16 @@ public sealed partial class GunFunctionality
 
         _missiles.Add(missile);
         addMissileIcon?.Invoke(TotalMissiles);
+    }
+
+    /// <summary>Before the first frame: the player's gun stocks its missile pool, so a load in the match finds a missile ready.</summary>
+    protected override void Start()
+    {
+        if (isPlayer && missilePrefab is not null && missileLocation is not null)
+        {
+            missilePool ??= new MissilePool(Host, missilePrefab);
+            missilePool.Stock(missileLocation, StockedMissiles);
+        }
     }
 
     /// <summary>Launches the oldest loaded missile (the missile fire button).</summary>

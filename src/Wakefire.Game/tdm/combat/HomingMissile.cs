@@ -100,7 +100,11 @@ public sealed class HomingMissile : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        CountIn();
+        if (pool is null)
+        {
+            CountIn(); // a pool counts its missiles at each take
+        }
+
         rocketRigidBody = GetComponent<RigidBody>();
         smokeEffect = GetComponentInChildren<ParticleEffect>(includeInactive: true);
     }

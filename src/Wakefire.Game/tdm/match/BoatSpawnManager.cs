@@ -23,6 +23,11 @@ public sealed class BoatSpawnManager : Behaviour
     /// <summary>Seconds of real time the player's controls stay frozen after a death.</summary>
     public const float PlayerFreeze = 4f;
 
+    // A boat can die again while its wreck still stands (hit before its refill, or the player during its freeze),
+    // so the wrecks and freeze runs made at load are enough for two deaths of every boat at once.
+    private const int WrecksPerBoat = 2;
+    private const int FreezeRuns = 2;
+
     /// <summary>Enemy bot template.</summary>
     public NodeTemplate enemyBoatPrefab = null!;
 
@@ -155,7 +160,12 @@ public sealed class BoatSpawnManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        wrecks = new WreckPool(Host, damagedBoat, Node, noOfSpawnEnemies + noOfSpawnAllies + 1);
+        wrecks = new WreckPool(damagedBoat, Node, WrecksPerBoat * (noOfSpawnEnemies + noOfSpawnAllies + 1));
+        for (var i = 0; i < FreezeRuns; i++)
+        {
+            freezes.Add(new PlayerFreezeRun(this));
+        }
+
         Spawn(enemyBoatPrefab, noOfSpawnEnemies, enemySpawnPoints, EnemyContainer, enemyList);
         Spawn(allyBoatPrefab, noOfSpawnAllies, allySpawnPoints, AllyContainer, alliesList);
         alliesList.Add(playerBoat);

@@ -1,8 +1,9 @@
 namespace Wakefire.Game.Tdm.Match;
 
 /// <summary>
-/// The wrecks left by dead boats, built once and reused: a wreck in use stands in the world for its lifetime,
-/// then goes back under the pool's inactive node. Builds a new wreck only when every one is in use.
+/// The wrecks left by dead boats, built once and reused: all of them stay under the pool's node, a wreck in use
+/// switched on for its lifetime and switched off again after, so neither a take nor a release changes the node
+/// tree. Builds a new wreck only when every one is in use.
 /// </summary>
 public sealed class WreckPool
 {
@@ -11,16 +12,15 @@ public sealed class WreckPool
     private readonly List<Node> free = [];
     private readonly List<Node> inUse = [];
     private readonly List<float> releaseTimes = [];
+    private readonly List<ParticleEffect> effects = [];
     private Vector3 templatePosition;
     private Quaternion templateRotation = Quaternion.Identity;
 
-    /// <summary>Builds <paramref name="count"/> wrecks from <paramref name="template"/> on an inactive node under <paramref name="owner"/>.</summary>
-    public WreckPool(GameHost host, NodeTemplate template, Node owner, int count)
+    /// <summary>Builds <paramref name="count"/> wrecks from <paramref name="template"/>, switched off, on a node under <paramref name="owner"/>.</summary>
+    public WreckPool(NodeTemplate template, Node owner, int count)
     {
         this.template = template;
         shelf = new Node("Wreck Pool", owner);
-        shelf.SetActive(false);
-        Host = host;
         for (var i = 0; i < count; i++)
         {
             free.Add(Build());
@@ -32,8 +32,6 @@ public sealed class WreckPool
 
     /// <summary>Wrecks standing in the world now.</summary>
     public int InUse => inUse.Count;
-
-    private GameHost Host { get; }
 
     /// <summary>
     /// Stands a wreck where a copy of the template made as a child of <paramref name="boat"/> would stand (the
@@ -53,7 +51,7 @@ public sealed class WreckPool
         }
 
         wreck.SetPositionAndRotation(boat.TransformPoint(templatePosition), boat.Rotation * templateRotation);
-        wreck.SetParent(null);
+        wreck.SetActive(true);
         inUse.Add(wreck);
         releaseTimes.Add(releaseTime);
         return wreck;
@@ -73,18 +71,30 @@ public sealed class WreckPool
             inUse.RemoveAt(i);
             releaseTimes.RemoveAt(i);
             WreckLayout.FindCamera(wreck)?.Node.SetActive(false);
-
-            wreck.SetParent(shelf, keepWorldPose: false);
+            wreck.SetActive(false);
             free.Add(wreck);
         }
     }
 
-    /// <summary>A new wreck on the shelf; its local pose there is the template's own, which every take applies.</summary>
+    /// <summary>
+    /// A new wreck on the shelf, switched off before it joins the scene, so it wakes (and plays its explosion) only
+    /// when first taken. Its local pose there is the template's own, which every take applies. Its particle pools are
+    /// made now rather than when it first stands in the world.
+    /// </summary>
     private Node Build()
     {
-        var wreck = Host.Instantiate(template, shelf);
+        var wreck = template.Build();
+        wreck.SetActive(false);
+        wreck.SetParent(shelf, keepWorldPose: false);
         templatePosition = wreck.LocalPosition;
         templateRotation = wreck.LocalRotation;
+        wreck.GetComponentsInChildren(effects, includeInactive: true);
+        foreach (var effect in effects)
+        {
+            effect.Emit(0); // makes the pool and emits nothing
+        }
+
+        effects.Clear();
         return wreck;
     }
 }
