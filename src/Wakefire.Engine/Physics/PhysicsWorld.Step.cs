@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Step(float deltaTime)
     {
+        SolverScratch.TakeOnThisThread();
         SyncBodies(deltaTime);
         for (var i = 0; i < simulatedBodies.Count; i++)
         {
