@@ -34,6 +34,12 @@ internal sealed partial class PhysicsBody
     private Quaternion syncedRotation;
     private int syncedPoseVersion = -1;
 
+    /// <summary>The simulated pose and centre of mass the colliders' world poses were last refreshed from, if they were since the last rebuild.</summary>
+    private bool collidersPosed;
+    private Vector3 posedCenter;
+    private Quaternion posedRotation;
+    private Vector3 posedCenterOfMass;
+
     public PhysicsBody(World world)
     {
         tree = world.DynamicTree;
@@ -141,6 +147,7 @@ internal sealed partial class PhysicsBody
 
         SetMass(inertia, shapeMass);
         ShapesDirty = false;
+        collidersPosed = false;
     }
 
     /// <summary>Turns the body to its pending rotation about the node's origin; the node follows after the step.</summary>
@@ -202,11 +209,19 @@ internal sealed partial class PhysicsBody
         return layers;
     }
 
-    /// <summary>Recomputes every collider's world pose from the simulated pose.</summary>
+    /// <summary>Recomputes every collider's world pose from the simulated pose, unless that pose is the one they were last refreshed from.</summary>
     public void RefreshColliderPoses()
     {
+        var center = body.Position.ToNumerics();
         var rotation = body.Orientation.ToNumerics();
-        var nodeOrigin = body.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);
+        var centerOfMass = CenterOfMass;
+        if (collidersPosed && center == posedCenter && rotation == posedRotation && centerOfMass == posedCenterOfMass)
+        {
+            return; // the step left the body where it was
+        }
+
+        (collidersPosed, posedCenter, posedRotation, posedCenterOfMass) = (true, center, rotation, centerOfMass);
+        var nodeOrigin = center - Vector3.Transform(centerOfMass, rotation);
         for (var i = 0; i < Colliders.Count; i++)
         {
             Colliders[i].RefreshWorldPose(nodeOrigin, rotation);
