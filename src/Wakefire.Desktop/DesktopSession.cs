@@ -43,6 +43,9 @@ internal sealed class DesktopSession : IDisposable
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.Task.GetAwaiter().GetResult());
         Timeline.Mark(StartupStep.GpuReady);
+        renderer.WarmUp();
+        font.WarmUp();
+        Timeline.Mark(StartupStep.PipelinesWarm);
         Host = starting.GetAwaiter().GetResult();
         Timeline.Mark(StartupStep.GameJoined);
         input = new RaylibInput();
