@@ -34,7 +34,8 @@ internal sealed class DesktopSession : IDisposable
     {
         // While the window opens, workers start the game (settings store, log), paint the first scene's art,
         // rasterise the font and build and switch in the first scene; the main thread goes straight to the window.
-        // The renderer and the font need only the window, so they are made while the workers may still be busy.
+        // The renderer, the font, the first frame's pipeline states and the input need only the window, so they are
+        // made while the workers may still be busy.
         var faces = new TaskCompletionSource<PreparedFaces>(TaskCreationOptions.RunContinuationsAsynchronously);
         var starting = StartGameBeside(dataFolder, log, Timeline, faces);
         window = new GameWindow();
@@ -43,14 +44,17 @@ internal sealed class DesktopSession : IDisposable
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.Task.GetAwaiter().GetResult());
         Timeline.Mark(StartupStep.GpuReady);
-        Host = starting.GetAwaiter().GetResult();
-        Timeline.Mark(StartupStep.GameJoined);
-        input = new RaylibInput();
-        Host.Input.Backend = input;
+        renderer.WarmUp();
+        font.WarmUp();
+        Timeline.Mark(StartupStep.PipelinesWarm);
         renderer.AddScreenPass(new UiPass(textures, font));
         renderer.AddScreenPass(new LoadingBarPass());
         renderer.AddScreenPass(new OverlayLabelPass(font));
         renderer.AddScreenPass(new AdsScreenPass(font));
+        input = new RaylibInput();
+        Host = starting.GetAwaiter().GetResult();
+        Timeline.Mark(StartupStep.GameJoined);
+        Host.Input.Backend = input;
         Host.Renderer = renderer;
     }
 

@@ -23,6 +23,9 @@ internal enum StartupStep
     /// <summary>The renderer's shaders are compiled and the font is on the GPU (main thread, before it has the game).</summary>
     GpuReady,
 
+    /// <summary>The first frame's pipeline states are compiled in software GL (main thread, before it has the game).</summary>
+    PipelinesWarm,
+
     /// <summary>The first scene is built and switched in (worker, before the main thread has the game).</summary>
     SceneSwitchedIn,
 }

@@ -91,6 +91,7 @@ internal static class StartupBenchmark
         StartupStep.FontRasterised => "font rasterised",
         StartupStep.GameJoined => "main thread has the game",
         StartupStep.GpuReady => "shaders compiled, font uploaded",
+        StartupStep.PipelinesWarm => "first frame's pipeline states compiled",
         _ => step.ToString(),
     };
 

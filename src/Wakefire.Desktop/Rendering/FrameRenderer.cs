@@ -84,6 +84,24 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws a speck with each pipeline state a scene's first frame uses (the sky, lit meshes plain and textured, the
+    /// screen passes' plain-colour quads), so software GL compiles them, several ms each, while the game may still be
+    /// starting rather than in that frame. Leaves specks in the top corner, which the first frame paints over; what it
+    /// uploads goes at that frame too. Between frames.
+    /// </summary>
+    public void WarmUp()
+    {
+        SkyBackdrop.WarmUp();
+        var speck = meshes.Get(FirstFrameWarmup.Speck, out _);
+        var texture = textures.Get(FirstFrameWarmup.Pattern);
+        Raylib.BeginMode3D(FirstFrameWarmup.Viewer);
+        views.WarmUp(speck, texture);
+        Raylib.EndMode3D();
+        Raylib.DrawRectangle(0, 0, 1, 1, Raylib_cs.Color.White); // the screen passes' plain-colour quads
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {

@@ -99,6 +99,24 @@ internal sealed unsafe class MeshDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// Draws a triangle too small to cover a pixel with each shader in the opaque state, the textured one sampling
+    /// <paramref name="texture"/>, so that software GL compiles those pipeline states now instead of in the first frame.
+    /// Inside a 3D view; <paramref name="mesh"/> is uploaded.
+    /// </summary>
+    public void WarmUp(Raylib_cs.Mesh mesh, Texture2D texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        material.Shader = plain.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        material.Shader = textured.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        Rlgl.EnableColorBlend();
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {

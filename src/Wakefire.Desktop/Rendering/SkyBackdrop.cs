@@ -22,9 +22,17 @@ internal static class SkyBackdrop
         var horizonColor = RaylibConvert.ToRaylib(horizon);
         TargetClear.Clear(horizonColor);
         var horizonY = (int)Math.Clamp(HorizonY(camera), 1f, height);
+        DrawGradient(width, horizonY, RaylibConvert.ToRaylib(top), horizonColor);
+    }
+
+    /// <summary>Draws one pixel of sky in the top corner, so software GL compiles the sky's pipeline state before the first frame.</summary>
+    public static void WarmUp() => DrawGradient(1, 1, Raylib_cs.Color.White, Raylib_cs.Color.White);
+
+    private static void DrawGradient(int width, int height, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend(); // the sky is opaque: no need to read what it covers
-        Raylib.DrawRectangleGradientV(0, 0, width, horizonY, RaylibConvert.ToRaylib(top), horizonColor);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -53,6 +53,9 @@ internal sealed class ViewRenderer : IDisposable
         ViewProjection.End();
     }
 
+    /// <summary>Compiles the pipeline states of this renderer's lit meshes by drawing <paramref name="mesh"/> with them (see <see cref="MeshDrawer.WarmUp"/>).</summary>
+    public void WarmUp(Raylib_cs.Mesh mesh, Texture2D texture) => meshes.WarmUp(mesh, texture);
+
     /// <inheritdoc />
     public void Dispose()
     {

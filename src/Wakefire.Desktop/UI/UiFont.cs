@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Wakefire.Desktop.UI;
@@ -61,6 +62,17 @@ internal sealed unsafe class UiFont : IDisposable
     {
         var codepoints = Codepoints();
         return new PreparedFaces(Rasterise(RegularPaths, codepoints), Rasterise(BoldPaths, codepoints));
+    }
+
+    /// <summary>
+    /// Draws a speck of text in each face in the top corner, so software GL compiles the state of text drawing before
+    /// the first frame needs it. Between frames; the first frame clears the screen.
+    /// </summary>
+    public void WarmUp()
+    {
+        Raylib.DrawTextEx(Regular, "W", Vector2.Zero, 1f, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTextEx(Bold, "W", Vector2.Zero, 1f, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <inheritdoc />
