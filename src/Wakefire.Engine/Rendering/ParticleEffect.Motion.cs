@@ -34,21 +34,23 @@ public sealed partial class ParticleEffect
     /// </summary>
     private const double LongestRunBack = 0.25;
 
-    // A new particle, moved back by the time its elder siblings are still to move, so a catch-up brings it to its own age.
-    private void Born(Particle particle)
+    /// <summary>
+    /// The run back given to the particles born now, the time their elder siblings are still to move, so a catch-up
+    /// brings each to its own age; the same for every particle of one emission.
+    /// </summary>
+    private Motion BeginBirths()
     {
         if (clock - movedAt > LongestRunBack)
         {
             CatchUp();
         }
 
-        var behind = (float)(clock - movedAt);
-        if (behind > 0f)
-        {
-            var motion = new Motion(-behind, Gravity, Drag);
-            motion.Apply(ref particle);
-        }
+        return new Motion(-(float)(clock - movedAt), Gravity, Drag);
+    }
 
+    private void Born(Particle particle, in Motion runBack)
+    {
+        runBack.Apply(ref particle);
         var death = clock + particle.Lifetime;
         if (firstAlive + aliveCount == pool.Length)
         {

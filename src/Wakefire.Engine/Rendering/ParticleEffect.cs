@@ -160,9 +160,10 @@ public sealed partial class ParticleEffect : Behaviour
         var origin = Node.Position;
         var rotation = Node.Rotation;
         var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
+        var runBack = BeginBirths();
         for (var i = 0; i < count && aliveCount < pool.Length; i++)
         {
-            Born(Spawn(origin, rotation, cosSpread));
+            Born(Spawn(origin, rotation, cosSpread), runBack);
         }
 
         WakeWhenBusy();
