@@ -5,7 +5,8 @@ namespace Wakefire.Engine.Audio;
 /// <summary>
 /// A sound player on a node: one main clip (played, paused, stopped, looped) and any number of overlapping
 /// one-shots. Its state advances in real time whether or not a sound device exists; the back-end makes it heard.
-/// Disabling the source stops it. Main thread.
+/// Disabling the source stops it. A source with nothing playing, or paused, sits out the update phase until it is
+/// played or unpaused. Main thread.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -79,6 +80,7 @@ public sealed class AudioSource : Behaviour
         IsPaused = false;
         IsClipPlaying = true;
         PlayCount++;
+        ResumeUpdates();
     }
 
     /// <summary>Plays <paramref name="clip"/> once on top of whatever plays, at <paramref name="volumeScale"/> of the source's volume.</summary>
@@ -91,13 +93,18 @@ public sealed class AudioSource : Behaviour
         }
 
         oneShots.Add(new AudioVoice { Id = Host.Audio.NextVoiceId(), Clip = clip, Volume = Math.Clamp(volumeScale, 0f, 1f) });
+        ResumeUpdates();
     }
 
     /// <summary>Pauses the main clip and the one-shots where they are.</summary>
     public void Pause() => IsPaused = IsClipPlaying || oneShots.Count > 0;
 
     /// <summary>Resumes after <see cref="Pause"/>.</summary>
-    public void UnPause() => IsPaused = false;
+    public void UnPause()
+    {
+        IsPaused = false;
+        ResumeUpdates();
+    }
 
     /// <summary>Stops the main clip (back to its start) and every one-shot.</summary>
     public void Stop()
@@ -128,8 +135,9 @@ public sealed class AudioSource : Behaviour
     /// <inheritdoc />
     protected internal override void Update()
     {
-        if (IsPaused)
+        if (IsPaused || !IsPlaying)
         {
+            SuspendUpdates();
             return;
         }
 
@@ -146,6 +154,11 @@ public sealed class AudioSource : Behaviour
             {
                 oneShots[i] = oneShots[i] with { Time = played };
             }
+        }
+
+        if (!IsPlaying)
+        {
+            SuspendUpdates();
         }
     }
 

@@ -6,7 +6,9 @@ namespace Wakefire.Engine.Rendering;
 /// <summary>
 /// The particles' lives and motion. Lives run on the effect's own clock: a particle dies once the clock passes its
 /// birth plus its lifetime, whether or not anyone looks; those clock readings sit in an array of their own, beside
-/// the pool, so a frame in which one dies reads a few bytes a particle. Motion is worked out only when the particles
+/// the pool. The live particles are kept in the order of their deaths, so a frame retires the dead at the front by
+/// moving a start index past them, and a newborn, whose death nearly always comes after its elders', is slid back
+/// only past the few that die later. Motion is worked out only when the particles
 /// are read, by the exact solution under gravity and drag for the time since the last read, so a renderer reading
 /// every frame sees smooth paths and a headless match moves them only every quarter second or so; lives never
 /// depend on reads.
@@ -14,6 +16,7 @@ namespace Wakefire.Engine.Rendering;
 public sealed partial class ParticleEffect
 {
     private double[] deaths = [];
+    private int firstAlive;
     private double clock;
     private double movedAt;
     private double soonestDeath = double.PositiveInfinity;
@@ -21,6 +24,7 @@ public sealed partial class ParticleEffect
     private void ClearPool()
     {
         aliveCount = 0;
+        firstAlive = 0;
         soonestDeath = double.PositiveInfinity;
     }
 
@@ -30,47 +34,60 @@ public sealed partial class ParticleEffect
     /// </summary>
     private const double LongestRunBack = 0.25;
 
-    // A new particle, moved back by the time its elder siblings are still to move, so a catch-up brings it to its own age.
-    private void Born(Particle particle)
+    /// <summary>
+    /// The run back given to the particles born now, the time their elder siblings are still to move, so a catch-up
+    /// brings each to its own age; the same for every particle of one emission.
+    /// </summary>
+    private Motion BeginBirths()
     {
         if (clock - movedAt > LongestRunBack)
         {
             CatchUp();
         }
 
-        var behind = (float)(clock - movedAt);
-        if (behind > 0f)
+        return new Motion(-(float)(clock - movedAt), Gravity, Drag);
+    }
+
+    private void Born(Particle particle, in Motion runBack)
+    {
+        runBack.Apply(ref particle);
+        var death = clock + particle.Lifetime;
+        if (firstAlive + aliveCount == pool.Length)
         {
-            var motion = new Motion(-behind, Gravity, Drag);
-            motion.Apply(ref particle);
+            Array.Copy(pool, firstAlive, pool, 0, aliveCount);
+            Array.Copy(deaths, firstAlive, deaths, 0, aliveCount);
+            firstAlive = 0;
         }
 
-        var death = clock + particle.Lifetime;
-        deaths[aliveCount] = death;
-        pool[aliveCount++] = particle;
-        soonestDeath = Math.Min(soonestDeath, death);
+        var slot = firstAlive + aliveCount;
+        while (slot > firstAlive && deaths[slot - 1] > death)
+        {
+            deaths[slot] = deaths[slot - 1];
+            pool[slot] = pool[slot - 1];
+            slot--;
+        }
+
+        deaths[slot] = death;
+        pool[slot] = particle;
+        aliveCount++;
+        soonestDeath = deaths[firstAlive];
     }
 
     private void Retire()
     {
-        var soonest = double.PositiveInfinity;
-        var i = 0;
-        while (i < aliveCount)
+        while (aliveCount > 0 && clock >= deaths[firstAlive])
         {
-            var death = deaths[i];
-            if (clock >= death)
-            {
-                aliveCount--;
-                pool[i] = pool[aliveCount];
-                deaths[i] = deaths[aliveCount];
-                continue;
-            }
-
-            soonest = Math.Min(soonest, death);
-            i++;
+            firstAlive++;
+            aliveCount--;
         }
 
-        soonestDeath = soonest;
+        if (aliveCount == 0)
+        {
+            ClearPool();
+            return;
+        }
+
+        soonestDeath = deaths[firstAlive];
     }
 
     // Brings every live particle's position, velocity and age up to the clock.
@@ -87,7 +104,7 @@ public sealed partial class ParticleEffect
         }
 
         var motion = new Motion(elapsed, Gravity, Drag);
-        for (var i = 0; i < aliveCount; i++)
+        for (var i = firstAlive; i < firstAlive + aliveCount; i++)
         {
             ref var particle = ref pool[i];
             motion.Apply(ref particle);

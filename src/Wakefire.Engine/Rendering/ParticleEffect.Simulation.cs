@@ -64,8 +64,8 @@ public sealed partial class ParticleEffect
         var random = Host.Random;
         var cosTheta = cosSpread + ((1f - cosSpread) * random.Value);
         var sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - (cosTheta * cosTheta)));
-        var phi = random.Value * MathF.Tau;
-        var local = new Vector3(sinTheta * MathF.Cos(phi), sinTheta * MathF.Sin(phi), cosTheta);
+        var (sinPhi, cosPhi) = MathF.SinCos(random.Value * MathF.Tau);
+        var local = new Vector3(sinTheta * cosPhi, sinTheta * sinPhi, cosTheta);
         var speed = StartSpeed * (1f + (Jitter * random.Range(-1f, 1f)));
         return new Particle
         {

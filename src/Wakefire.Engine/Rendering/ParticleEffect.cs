@@ -117,13 +117,13 @@ public sealed partial class ParticleEffect : Behaviour
     /// <summary>Number of live particles.</summary>
     public int AliveCount => aliveCount;
 
-    /// <summary>The live particles, in no particular order, their motion brought up to date. Valid until the next update.</summary>
+    /// <summary>The live particles, soonest to die first, their motion brought up to date. Valid until the next update.</summary>
     public ReadOnlySpan<Particle> Particles
     {
         get
         {
             CatchUp();
-            return pool.AsSpan(0, aliveCount);
+            return pool.AsSpan(firstAlive, aliveCount);
         }
     }
 
@@ -160,9 +160,10 @@ public sealed partial class ParticleEffect : Behaviour
         var origin = Node.Position;
         var rotation = Node.Rotation;
         var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
+        var runBack = BeginBirths();
         for (var i = 0; i < count && aliveCount < pool.Length; i++)
         {
-            Born(Spawn(origin, rotation, cosSpread));
+            Born(Spawn(origin, rotation, cosSpread), runBack);
         }
 
         WakeWhenBusy();

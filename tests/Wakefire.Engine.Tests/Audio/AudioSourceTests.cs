@@ -58,6 +58,43 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("play")]
+    [InlineData("one-shot")]
+    [InlineData("unpause")]
+    public void A_source_that_fell_quiet_or_was_paused_runs_again_once_sounded_or_unpaused(string wake)
+    {
+        source.Play();
+        test.Frames(30, 0.02f);
+        Assert.False(source.IsPlaying, "the half-second clip is over");
+        test.Frames(10, 0.02f);
+
+        switch (wake)
+        {
+            case "play":
+                source.Play();
+                break;
+            case "one-shot":
+                source.PlayOneShot(HalfSecond);
+                break;
+            default:
+                source.Play();
+                test.Frames(5, 0.02f);
+                source.Pause();
+                test.Frames(10, 0.02f);
+                source.UnPause();
+                break;
+        }
+
+        test.Frames(10, 0.02f);
+        Assert.True(source.IsPlaying);
+        var played = wake == "one-shot" ? source.OneShots[0].Time : source.PlaybackTime;
+        Assert.Equal(wake == "unpause" ? 0.3f : 0.2f, played, 0.001f);
+
+        test.Frames(25, 0.02f);
+        Assert.False(source.IsPlaying);
+    }
+
     [Fact]
     public void One_shots_overlap_each_other_and_the_main_clip_and_end_on_their_own()
     {

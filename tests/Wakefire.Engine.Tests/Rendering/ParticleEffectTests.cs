@@ -40,6 +40,40 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void Particles_of_scattered_lifetimes_each_live_out_their_own_life_in_a_pool_that_keeps_filling()
+    {
+        var effect = AddEffect(new ParticleEffect
+        {
+            EmissionRate = 40f,
+            Lifetime = 0.5f,
+            Jitter = 0.9f,
+            StartSpeed = 2f,
+            SpreadAngle = 180f,
+            Capacity = 24,
+        });
+
+        // with no gravity or drag a particle keeps its velocity, which is random enough to tell it apart
+        var previous = new List<Particle>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            test.Frames(1, 0.05f);
+            var live = effect.Particles.ToArray();
+            foreach (var particle in live)
+            {
+                Assert.InRange(particle.Age, 0f, particle.Lifetime);
+                Assert.True(Vector3.Distance(particle.Velocity * particle.Age, particle.Position) < 1e-3f, $"frame {frame}: a particle's motion matches its age");
+            }
+
+            foreach (var elder in previous.Where(p => p.Age + 0.05f < p.Lifetime - 1e-3f))
+            {
+                Assert.Contains(live, p => p.Velocity == elder.Velocity);
+            }
+
+            previous = [.. live];
+        }
+    }
+
+    [Fact]
     public void The_pool_caps_live_particles_without_growing()
     {
         var effect = AddEffect(new ParticleEffect { EmissionRate = 1000f, Lifetime = 5f, Capacity = 16, Burst = 40 });

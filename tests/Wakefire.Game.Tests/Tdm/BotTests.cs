@@ -116,6 +116,31 @@ public sealed class BotTests : IDisposable
     }
 
     [Fact]
+    public void Every_close_call_breaks_off_into_an_excursion_that_moves_each_frame_until_it_ends()
+    {
+        bot.SetTarget([enemy]);
+        for (var round = 0; round < 3; round++)
+        {
+            enemy.Node.Position = bot.Node.Position + new Vector3(0f, 0f, 5f);
+            PhysicsStep();
+            Assert.True(bot.isMovingRandomly, $"round {round}");
+            enemy.Node.Position = new Vector3(0f, 0f, 500f);
+
+            var frames = 0;
+            while (bot.isMovingRandomly && frames < 400)
+            {
+                var before = bot.Node.Position;
+                test.Frames(1);
+                Assert.True(!bot.isMovingRandomly || Vector3.Distance(before, bot.Node.Position) > 0.05f, $"round {round}, frame {frames}: the excursion stood still");
+                frames++;
+            }
+
+            Assert.InRange(frames * HeadlessHost.Frame, 4.95f, 5.1f);
+            test.Frames(10);
+        }
+    }
+
+    [Fact]
     public void Pausing_ends_an_excursion_where_it_is()
     {
         enemy.Node.Position = new Vector3(0f, 0f, 5f);

@@ -5,7 +5,7 @@ namespace Wakefire.Game.Tdm.Match;
 /// <summary>
 /// A bot's chase, on its root node: each physics step it turns towards and closes on the first existing boat
 /// of the opposing list; within 10 units it breaks off for up to 5 s towards a random point of the arena, a
-/// frame at a time in Update.
+/// frame at a time in Update, which sits out the frames between excursions.
 /// Moves the node directly, not through forces.
 /// </summary>
 public sealed class FollowTarget : Behaviour
@@ -164,6 +164,11 @@ public sealed class FollowTarget : Behaviour
         {
             ExcursionStep();
         }
+
+        if (!isMovingRandomly)
+        {
+            SuspendUpdates(); // the chase runs in the physics steps; an excursion brings the update back
+        }
     }
 
     private void StartExcursion()
@@ -172,6 +177,7 @@ public sealed class FollowTarget : Behaviour
         excursionPoint = new Vector3(ExcursionRadius * direction.X, ExcursionHeight, ExcursionRadius * direction.Z);
         excursionTime = 0f;
         isMovingRandomly = true;
+        ResumeUpdates();
         ExcursionStep();
     }
 
