@@ -7,10 +7,10 @@ using EngineColor = Wakefire.Engine.Rendering.Color;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws a view's blended quads through Raylib's batch: sprites, line strips and particle billboards, with
-/// back-face culling and depth writes off; in each blend mode the soft dots come after the other particles, in
-/// one run of their own shader. Particles wholly faded out or outside the view are left out.
-/// Main thread, window open; dispose before the window closes.
+/// Draws a view's blended quads through Raylib's batch and <see cref="FlatTintShader"/>: sprites, line strips and
+/// particle billboards, with back-face culling and depth writes off; in each blend mode the soft dots come after
+/// the other particles, in one run of their own shader. Particles wholly faded out or outside the view are left
+/// out. Main thread, window open; dispose before the window closes.
 /// </summary>
 internal sealed class QuadDrawer : IDisposable
 {
