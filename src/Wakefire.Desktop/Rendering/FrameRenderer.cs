@@ -9,8 +9,8 @@ namespace Wakefire.Desktop.Rendering;
 /// the screen view of the highest-depth screen camera (each camera clears its whole image, so the views under it
 /// would not show), then the screen passes in the order they were added. The first frame of a new scene releases
 /// what the frames of the scene before uploaded (textures, render targets, meshes); what the new one shows is
-/// uploaded again as it is drawn. Main thread, window open; dispose
-/// before the window closes.
+/// uploaded again as it is drawn. Main thread, window open; dispose before the window closes (that disposes the
+/// screen passes too).
 /// </summary>
 internal sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
@@ -107,6 +107,10 @@ internal sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         views.Dispose();
         meshes.Dispose();
+        for (var i = 0; i < screenPasses.Count; i++)
+        {
+            (screenPasses[i] as IDisposable)?.Dispose();
+        }
     }
 
     // Here rather than at the switch itself: that comes at the end of a frame whose draws may still be batched.

@@ -9,16 +9,11 @@ namespace Wakefire.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    /// <summary>
-    /// Longest triangle edge, in metres, over which fog worked out at the corners still matches the fog of each
-    /// pixel: spread across an edge of length L at distance d it is off by at most L²/8d metres of distance, under
-    /// half a metre at 18 m. Surfaces with longer edges get their fog per pixel.
-    /// </summary>
-    public const float FogPerVertexEdge = 8f;
-
-    // Light and fog are worked out per vertex: the meshes are low-poly and flat-shaded, so a face's vertices share
-    // its normal. The sea's normal comes from the slope of its waves over one face's width, held flat over each
-    // face for the faceted look.
+    // Light is worked out per vertex: the meshes are low-poly and flat-shaded, so a face's vertices share its
+    // normal and colour, and the light times the colours is one flat value per face, nothing to interpolate per
+    // pixel. The sea's normal comes from the slope of its waves over one face's width, held flat over each face
+    // for the faceted look. Fog is worked out per pixel from the distance to the eye: a fog worked out at the
+    // corners would have to be interpolated as well and would be off across the sea's long faces.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -28,6 +23,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
         uniform float waveHeight;
         uniform float waveStep;
@@ -36,15 +32,11 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
-        uniform vec2 fogRange;
         uniform vec3 cameraPosition;
         uniform float lit;
         out vec2 uv;
-        out vec4 tint;
-        out vec3 light;
-        flat out vec3 faceLight;
+        flat out vec4 shade;
         out vec3 fromEye;
-        out float vertexFog;
         vec3 lightFor(vec3 normal)
         {
             float diffuse = max(dot(normalize(normal), -sunDirection), 0.0);
@@ -76,12 +68,9 @@ internal sealed class LitShader : IDisposable
                 normal = vec3(-slopeX, 1.0, -slopeZ);
                 world = matModel * vec4(local, 1.0);
             }
-            light = lightFor(normal);
-            faceLight = light;
+            shade = colDiffuse * vec4(vertexColor.rgb * lightFor(normal), vertexColor.a);
             fromEye = world.xyz - cameraPosition;
-            vertexFog = clamp((length(fromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            tint = vertexColor;
             gl_Position = mvp * vec4(local, 1.0);
         }
         """;
@@ -89,30 +78,21 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 uv;
-        in vec4 tint;
-        in vec3 light;
-        flat in vec3 faceLight;
+        flat in vec4 shade;
         in vec3 fromEye;
-        in float vertexFog;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float waveHeight;
-        uniform float pixelFog;
         out vec4 finalColor;
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, uv) * colDiffuse * tint;
+            vec4 base = texture(texture0, uv) * shade;
         #else
-            vec4 base = colDiffuse * tint;
+            vec4 base = shade;
         #endif
-            vec3 color = base.rgb * (waveHeight > 0.0 ? faceLight : light);
-            float fog = pixelFog > 0.0
-                ? clamp((length(fromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0)
-                : vertexFog;
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            float fog = clamp((length(fromEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
         }
         """;
 
@@ -134,7 +114,6 @@ internal sealed class LitShader : IDisposable
     private readonly int fogRange;
     private readonly int cameraPosition;
     private readonly int lit;
-    private readonly int pixelFog;
 
     /// <summary>Compiles the shader, sampling the main texture when <paramref name="textured"/> (else surfaces take their colours alone).</summary>
     public LitShader(bool textured)
@@ -153,7 +132,6 @@ internal sealed class LitShader : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         lit = Raylib.GetShaderLocation(Shader, "lit");
-        pixelFog = Raylib.GetShaderLocation(Shader, "pixelFog");
     }
 
     /// <summary>The compiled shader.</summary>
@@ -173,10 +151,9 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// Sets one surface's values: texture scale and offset, wave height in metres, the width of its faces in
-    /// metres (the step its wave slopes are taken over), lit or not, and whether its faces are large enough to
-    /// need their fog per pixel (see <see cref="FogPerVertexEdge"/>).
+    /// metres (the step its wave slopes are taken over), and lit or not.
     /// </summary>
-    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, float waves, float faceWidth, bool isLit, bool fogPerPixel)
+    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, float waves, float faceWidth, bool isLit)
     {
         Raylib.SetShaderValue(Shader, uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, waveHeight, waves, ShaderUniformDataType.Float);
@@ -188,7 +165,6 @@ internal sealed class LitShader : IDisposable
             Set(waveSpread, new Vector3(2f * MathF.Sin(WaveNumbers.X * half), 2f * MathF.Sin(WaveNumbers.Y * half), 2f * MathF.Sin(WaveNumbers.Z * half)));
         }
         Raylib.SetShaderValue(Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, pixelFog, fogPerPixel ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     /// <inheritdoc />

@@ -160,8 +160,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
             source.MainTextureOffset,
             source.WaveHeight,
             edges.Shortest * largest,
-            source.IsLit,
-            edges.Longest * largest > LitShader.FogPerVertexEdge);
+            source.IsLit);
         Raylib.DrawMesh(gpu, material, RaylibConvert.ToRaylibTransform(node.Position, node.Rotation, scale));
         TrianglesDrawn += renderer.Mesh!.TriangleCount;
         MeshesDrawn++;

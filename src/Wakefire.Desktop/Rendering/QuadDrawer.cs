@@ -7,10 +7,10 @@ using EngineColor = Wakefire.Engine.Rendering.Color;
 namespace Wakefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws a view's blended quads through Raylib's batch: sprites, line strips and particle billboards, with
-/// back-face culling and depth writes off; in each blend mode the soft dots come after the other particles, in
-/// one run of their own shader. Particles wholly faded out or outside the view are left out.
-/// Main thread, window open; dispose before the window closes.
+/// Draws a view's blended quads through Raylib's batch and <see cref="FlatTintShader"/>: sprites, line strips and
+/// particle billboards, with back-face culling and depth writes off; in each blend mode the soft dots come after
+/// the other particles, in one run of their own shader. Particles wholly faded out or outside the view are left
+/// out. Main thread, window open; dispose before the window closes.
 /// </summary>
 internal sealed class QuadDrawer : IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed class QuadDrawer : IDisposable
     private const float DotReach = SoftDot.VisibleReach;
 
     private readonly GpuTextures textures;
+    private readonly FlatTintShader tint = new();
     private readonly SoftDot dot = new();
 
     /// <summary>Creates the drawer; textures come from <paramref name="textures"/>.</summary>
@@ -45,12 +46,14 @@ internal sealed class QuadDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        Raylib.BeginShaderMode(tint.Shader);
         DrawSprites(world.SpriteRenderers, camera, right, up);
         DrawLines(world.LineRenderers, camera, eye, EngineBlend.Alpha);
         DrawPictureParticles(world.ParticleEffects, camera, right, up, EngineBlend.Alpha);
         DrawDotParticles(world.ParticleEffects, camera, right, up, EngineBlend.Alpha);
         Raylib.EndBlendMode();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        Raylib.BeginShaderMode(tint.Shader);
         DrawLines(world.LineRenderers, camera, eye, EngineBlend.Additive);
         DrawPictureParticles(world.ParticleEffects, camera, right, up, EngineBlend.Additive);
         DrawDotParticles(world.ParticleEffects, camera, right, up, EngineBlend.Additive);
@@ -60,7 +63,11 @@ internal sealed class QuadDrawer : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => dot.Dispose();
+    public void Dispose()
+    {
+        tint.Dispose();
+        dot.Dispose();
+    }
 
     private void DrawSprites(IReadOnlyList<SpriteRenderer> sprites, Camera camera, Vector3 cameraRight, Vector3 cameraUp)
     {

@@ -16,11 +16,12 @@ internal sealed class SoftDot : IDisposable
     /// </summary>
     public const float VisibleReach = 0.9f;
 
-    // Drawn in Raylib's batch with its default vertex shader, which passes on the texture coordinates and colour.
+    // Drawn in Raylib's batch after the vertex stage of FlatTintShader, which passes on the texture coordinates and
+    // the quad's colour, flat.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {
@@ -30,7 +31,7 @@ internal sealed class SoftDot : IDisposable
         """;
 
     /// <summary>Compiles the dot's shader.</summary>
-    public SoftDot() => Shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+    public SoftDot() => Shader = Raylib.LoadShaderFromMemory(FlatTintShader.VertexSource, FragmentSource);
 
     /// <summary>The compiled shader, for Raylib's batch (BeginShaderMode).</summary>
     public Shader Shader { get; }

@@ -9,19 +9,23 @@ namespace Wakefire.Desktop.UI;
 
 /// <summary>
 /// Draws every enabled canvas of the host, lowest sort order first, each widget in hierarchy order: images
-/// (colour, sprite, render texture, fills) and text labels. Main thread, inside the frame's drawing.
+/// (colour, sprite, render texture, fills) and text labels, all through <see cref="FlatTintShader"/>. Main thread,
+/// inside the frame's drawing; dispose before the window closes.
 /// </summary>
-internal sealed class UiPass(GpuTextures textures, UiFont font) : IScreenPass
+internal sealed class UiPass(GpuTextures textures, UiFont font) : IScreenPass, IDisposable
 {
     private static readonly ConditionalWeakTable<TextLabel, Utf8Label>.CreateValueCallback NewLabel = static _ => new Utf8Label();
 
     private readonly ImageDrawer images = new(textures);
     private readonly TextDrawer text = new();
     private readonly ConditionalWeakTable<TextLabel, Utf8Label> labels = new();
+    private FlatTintShader? tint;
 
     /// <inheritdoc />
     public void Draw(GameHost host)
     {
+        tint ??= new FlatTintShader(); // here, not at construction: a pass may be made before the window opens
+        Raylib.BeginShaderMode(tint.Shader);
         var canvases = host.UI.Canvases;
         for (var c = 0; c < canvases.Count; c++)
         {
@@ -48,8 +52,11 @@ internal sealed class UiPass(GpuTextures textures, UiFont font) : IScreenPass
             }
         }
 
-        Rlgl.DrawRenderBatchActive(); // the UI is on screen before later passes or a read-back
+        Raylib.EndShaderMode(); // draws the batch: the UI is on screen before later passes or a read-back
     }
+
+    /// <inheritdoc />
+    public void Dispose() => tint?.Dispose();
 
     private void DrawLabel(TextLabel label, ScreenRect rect, float scale)
     {
