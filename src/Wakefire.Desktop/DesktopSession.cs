@@ -44,10 +44,11 @@ internal sealed class DesktopSession : IDisposable
         renderer = new FrameRenderer(textures);
         font = new UiFont(faces.Task.GetAwaiter().GetResult());
         Timeline.Mark(StartupStep.GpuReady);
+        var ui = new UiPass(textures, font);
         renderer.WarmUp();
-        font.WarmUp();
+        ui.WarmUp();
         Timeline.Mark(StartupStep.PipelinesWarm);
-        renderer.AddScreenPass(new UiPass(textures, font));
+        renderer.AddScreenPass(ui);
         renderer.AddScreenPass(new LoadingBarPass());
         renderer.AddScreenPass(new OverlayLabelPass(font));
         renderer.AddScreenPass(new AdsScreenPass(font));

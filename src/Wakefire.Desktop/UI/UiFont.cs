@@ -65,8 +65,8 @@ internal sealed unsafe class UiFont : IDisposable
     }
 
     /// <summary>
-    /// Draws a speck of text in each face in the top corner, so software GL compiles the state of text drawing before
-    /// the first frame needs it. Between frames; the first frame clears the screen.
+    /// Draws a speck of text in each face in the top corner with the shader in use, so software GL compiles the state of
+    /// text drawing before the first frame needs it. Between frames; the first frame clears the screen.
     /// </summary>
     public void WarmUp()
     {

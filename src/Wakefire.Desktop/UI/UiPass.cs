@@ -55,6 +55,19 @@ internal sealed class UiPass(GpuTextures textures, UiFont font) : IScreenPass, I
         Raylib.EndShaderMode(); // draws the batch: the UI is on screen before later passes or a read-back
     }
 
+    /// <summary>
+    /// Draws a speck of colour and of text in each face through this pass's shader, so software GL compiles the UI's
+    /// drawing states before the first frame needs them. Between frames; the first frame clears the screen.
+    /// </summary>
+    public void WarmUp()
+    {
+        tint ??= new FlatTintShader();
+        Raylib.BeginShaderMode(tint.Shader);
+        Raylib.DrawRectangle(0, 0, 1, 1, Raylib_cs.Color.White);
+        font.WarmUp();
+        Raylib.EndShaderMode();
+    }
+
     /// <inheritdoc />
     public void Dispose() => tint?.Dispose();
 

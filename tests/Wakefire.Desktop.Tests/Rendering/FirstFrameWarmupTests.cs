@@ -19,6 +19,7 @@ public sealed class FirstFrameWarmupTests(WindowFixture window)
         {
             using var host = new GameHost(new GameHostOptions { DataFolder = folder, LogToConsole = false });
             using var font = new UiFont();
+            using var ui = new UiPass(window.Textures, font);
             host.Renderer = window.Renderer;
             WakefireGame.Install(host);
             host.Scenes.LoadScene(scene);
@@ -27,7 +28,7 @@ public sealed class FirstFrameWarmupTests(WindowFixture window)
             var warmed = RedrawFrame(host, () =>
             {
                 window.Renderer.WarmUp();
-                font.WarmUp();
+                ui.WarmUp();
             });
             return (plain, warmed);
         });
