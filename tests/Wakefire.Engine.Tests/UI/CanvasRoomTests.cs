@@ -23,7 +23,7 @@ public sealed class CanvasRoomTests : IDisposable
             startedElsewhere.AddComponent<Image>();
         }
 
-        ui.Test.Frames(1); // as many widgets have started once, off the canvas
+        ui.Test.Frames(1); // as many widgets started once off the canvas, so only the canvas's own list is left to grow
         ui.CanvasNode.SetActive(false);
         var rows = new List<Image>();
         for (var i = 0; i < Rows; i++)
