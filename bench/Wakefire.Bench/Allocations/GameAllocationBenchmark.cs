@@ -15,7 +15,9 @@ namespace Wakefire.Bench.Allocations;
 /// (the scripted fight of the match allocation test: guns, hits, pickups, the player's death and respawn every
 /// 10 s; then the same with missiles loaded, fired and striking). Each window is measured
 /// <c>--runs</c> times (default 3) after its warm-up; prints min / median / max bytes per frame. With
-/// <c>--types</c> it also prints the types the runtime sampled as allocated in the measured windows. Needs a display.
+/// <c>--types</c> it also prints the types the runtime sampled as allocated in the measured windows; with <c>--frames</c>,
+/// each measured frame that allocated, with its frame number and bytes, to tell one-offs from a steady leak (the printing
+/// then adds to the window figures). Needs a display.
 /// </summary>
 internal static class GameAllocationBenchmark
 {
@@ -25,9 +27,14 @@ internal static class GameAllocationBenchmark
     private const int WindowFrames = 600;
     private const int SlideEvery = 20;
 
+    private static bool printsFrames;
+
+    private static bool isMeasuring;
+
     public static void Run(string[] args)
     {
         var runs = Option(args, "--runs", 3);
+        printsFrames = args.Contains("--frames");
         using var types = args.Contains("--types") ? new AllocatedTypes() : null;
         var folder = Path.Combine(Path.GetTempPath(), "wakefire-bench", Guid.NewGuid().ToString("N"));
         using (var session = new DesktopSession(folder))
@@ -65,6 +72,7 @@ internal static class GameAllocationBenchmark
     {
         var perFrame = new double[runs];
         types?.Start();
+        isMeasuring = true;
         for (var run = 0; run < runs; run++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -72,6 +80,7 @@ internal static class GameAllocationBenchmark
             perFrame[run] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)WindowFrames;
         }
 
+        isMeasuring = false;
         types?.Stop();
         Array.Sort(perFrame);
         Console.WriteLine(string.Create(
@@ -103,8 +112,15 @@ internal static class GameAllocationBenchmark
     {
         for (var i = 0; i < frames && session.IsRunning; i++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             beforeEach();
             session.RunFrame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (printsFrames && isMeasuring && allocated > 0)
+            {
+                // the line is written after the count is taken, so its own text is not counted in the next frame's
+                Console.WriteLine($"    frame {session.Host.Time.FrameCount}: {allocated} bytes");
+            }
         }
     }
 

@@ -1,3 +1,5 @@
+using Wakefire.Engine.Scenes;
+
 namespace Wakefire.Engine.Rendering;
 
 /// <summary>
@@ -61,6 +63,19 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>
+    /// Gives each renderer list room for every renderer of <paramref name="scene"/>, inactive ones too (pools made at
+    /// load), on top of those already listed, so renderers that come alive during play (pooled missiles, wrecks,
+    /// copies of templates) do not grow a list mid-frame. Called when a scene has switched in.
+    /// </summary>
+    internal void MakeRoomFor(Scene scene)
+    {
+        MakeRoom(meshRenderers, scene);
+        MakeRoom(spriteRenderers, scene);
+        MakeRoom(lineRenderers, scene);
+        MakeRoom(particleEffects, scene);
+    }
+
     internal void Add(Camera camera) => cameras.Add(camera);
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
@@ -84,4 +99,15 @@ public sealed class RenderWorld
     internal void Add(ParticleEffect effect) => particleEffects.Add(effect);
 
     internal void Remove(ParticleEffect effect) => particleEffects.Remove(effect);
+
+    private static void MakeRoom<T>(List<T> listed, Scene scene) where T : class
+    {
+        var inScene = new List<T>();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(inScene, includeInactive: true);
+        }
+
+        listed.EnsureCapacity(listed.Count + inScene.Count);
+    }
 }

@@ -60,7 +60,8 @@ public abstract class Behaviour : Component
 
     internal int[] ListSlots { get; } = [-1, -1, -1];
 
-    internal List<Routine> RunningRoutines { get; } = [];
+    /// <summary>The newest of this behaviour's running routines, heading their chain (<see cref="Routine.NextOfOwner"/>).</summary>
+    internal Routine? NewestRoutine { get; set; }
 
     /// <summary>Runs each time the behaviour becomes enabled on a live node, right after awake the first time.</summary>
     protected internal virtual void OnEnable()

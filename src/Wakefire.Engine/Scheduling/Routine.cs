@@ -18,6 +18,9 @@ public sealed class Routine
         IsHandedOut = isHandedOut;
     }
 
+    /// <summary>A finished routine for the scheduler's pool, to be given its owner and body by <see cref="Reuse"/>.</summary>
+    internal static Routine Spare() => new(null!, null!, null, isHandedOut: false) { IsRunning = false };
+
     /// <summary>The behaviour the routine belongs to.</summary>
     public Behaviour Owner { get; private set; }
 
@@ -29,6 +32,9 @@ public sealed class Routine
 
     /// <summary>Whether its starter got this object back; only routines nobody holds are reused once finished.</summary>
     internal bool IsHandedOut { get; }
+
+    /// <summary>The next older running routine of the same owner; chained so a behaviour needs no list of its own.</summary>
+    internal Routine? NextOfOwner { get; set; }
 
     internal Wait Current { get; private set; }
 

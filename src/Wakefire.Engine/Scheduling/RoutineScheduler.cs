@@ -3,10 +3,28 @@ using Wakefire.Engine.Scenes;
 namespace Wakefire.Engine.Scheduling;
 
 /// <summary>Runs the timed routines of one host: frame waits after the updates, end-of-frame waits after rendering.</summary>
-internal sealed class RoutineScheduler(GameTime time, CallbackGuard guard)
+internal sealed class RoutineScheduler
 {
-    private readonly List<Routine> running = [];
-    private readonly Stack<Routine> spare = [];
+    /// <summary>
+    /// Routines made with the scheduler, before any start: a 12-boat match runs about 30 at once, so the first death
+    /// or camera shake of a match takes a spare one instead of making it mid-frame.
+    /// </summary>
+    internal const int SpareAtStart = 64;
+
+    private readonly GameTime time;
+    private readonly CallbackGuard guard;
+    private readonly List<Routine> running = new(SpareAtStart * 2);
+    private readonly Stack<Routine> spare = new(SpareAtStart * 2);
+
+    public RoutineScheduler(GameTime time, CallbackGuard guard)
+    {
+        this.time = time;
+        this.guard = guard;
+        for (var i = 0; i < SpareAtStart; i++)
+        {
+            spare.Push(Routine.Spare());
+        }
+    }
 
     /// <summary>
     /// Starts <paramref name="body"/> for <paramref name="owner"/>. A routine not <paramref name="handedOut"/> to its
@@ -25,7 +43,8 @@ internal sealed class RoutineScheduler(GameTime time, CallbackGuard guard)
             routine = new Routine(owner, body, name, handedOut);
         }
 
-        owner.RunningRoutines.Add(routine);
+        routine.NextOfOwner = owner.NewestRoutine;
+        owner.NewestRoutine = routine;
         running.Add(routine);
         Step(routine);
         return routine;
@@ -34,19 +53,54 @@ internal sealed class RoutineScheduler(GameTime time, CallbackGuard guard)
     public void Stop(Routine routine)
     {
         routine.Finish();
-        routine.Owner.RunningRoutines.Remove(routine);
+        Unlink(routine);
     }
 
+    /// <summary>Stops the routines of <paramref name="owner"/> (only those started by <paramref name="name"/> when given), newest first.</summary>
     public void StopAll(Behaviour owner, string? name = null)
     {
-        var routines = owner.RunningRoutines;
-        for (var i = routines.Count - 1; i >= 0; i--)
+        Routine? first = null, last = null, newer = null;
+        for (var routine = owner.NewestRoutine; routine is not null;)
         {
-            if (name is null || routines[i].Name == name)
+            var older = routine.NextOfOwner;
+            if (name is null || routine.Name == name)
             {
-                routines[i].Finish();
-                routines.RemoveAt(i);
+                if (newer is null)
+                {
+                    owner.NewestRoutine = older;
+                }
+                else
+                {
+                    newer.NextOfOwner = older;
+                }
+
+                routine.NextOfOwner = null;
+                if (last is null)
+                {
+                    first = routine;
+                }
+                else
+                {
+                    last.NextOfOwner = routine;
+                }
+
+                last = routine;
             }
+            else
+            {
+                newer = routine;
+            }
+
+            routine = older;
+        }
+
+        // finished only once all are out of the owner's chain: a routine's finally block may start or stop others
+        while (first is not null)
+        {
+            var next = first.NextOfOwner;
+            first.NextOfOwner = null;
+            first.Finish();
+            first = next;
         }
     }
 
@@ -110,7 +164,34 @@ internal sealed class RoutineScheduler(GameTime time, CallbackGuard guard)
             guard.Report(routine.Owner, routine.Name ?? "routine", e);
         }
 
-        routine.Owner.RunningRoutines.Remove(routine);
+        Unlink(routine);
+    }
+
+    /// <summary>Takes <paramref name="routine"/> out of its owner's chain; does nothing when it is not in it.</summary>
+    private static void Unlink(Routine routine)
+    {
+        var owner = routine.Owner;
+        if (owner.NewestRoutine == routine)
+        {
+            owner.NewestRoutine = routine.NextOfOwner;
+        }
+        else
+        {
+            var newer = owner.NewestRoutine;
+            while (newer is not null && newer.NextOfOwner != routine)
+            {
+                newer = newer.NextOfOwner;
+            }
+
+            if (newer is null)
+            {
+                return;
+            }
+
+            newer.NextOfOwner = routine.NextOfOwner;
+        }
+
+        routine.NextOfOwner = null;
     }
 
     /// <summary>Drops finished routines from the running list, pooling those nobody holds.</summary>

@@ -75,11 +75,24 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable()
     {
         graphicsDirty = true;
+        MakeRoomForEveryGraphic();
         Host.UI.Add(this);
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable() => Host.UI.Remove(this);
+
+    /// <summary>
+    /// Sizes the drawing list for every widget under the canvas, inactive ones too, so widgets shown during play (a
+    /// kill feed's rows, pickup icons) do not grow it mid-frame.
+    /// </summary>
+    private void MakeRoomForEveryGraphic()
+    {
+        found.Clear();
+        Node.GetComponentsInChildren(found, includeInactive: true);
+        graphics.EnsureCapacity(found.Count);
+        found.Clear();
+    }
 
     private void RebuildGraphics()
     {

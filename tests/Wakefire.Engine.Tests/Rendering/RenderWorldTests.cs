@@ -1,4 +1,5 @@
 using Wakefire.Engine.Rendering;
+using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Engine.Tests.Rendering;
 
@@ -62,5 +63,45 @@ public sealed class RenderWorldTests : IDisposable
 
         dusk.Enabled = false;
         Assert.Same(day, world.Environment);
+    }
+
+    /// <summary>
+    /// A harbour of 40 drawn boats and a pool of 40 more parked inactive at load, as pools of missiles and wrecks are:
+    /// bringing the whole pool out takes every list past 64 renderers, more than were ever listed, without growing it.
+    /// </summary>
+    [Fact]
+    public void Renderers_pooled_inactive_at_load_come_out_without_growing_the_lists()
+    {
+        const int Boats = 40;
+        Node pool = null!;
+        test.Load(scene =>
+        {
+            scene.Add(Boat("Harbour", Boats));
+            pool = scene.Add(Boat("Pool", Boats));
+            pool.SetActive(false);
+        });
+        var world = test.Host.RenderWorld;
+        test.Frames(1); // the harbour's renderers start
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        pool.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((2 * Boats, 2 * Boats, 2 * Boats), (world.MeshRenderers.Count, world.SpriteRenderers.Count, world.LineRenderers.Count));
+
+        static Node Boat(string name, int count)
+        {
+            var root = new Node(name);
+            for (var i = 0; i < count; i++)
+            {
+                var boat = new Node($"{name} {i}", root);
+                boat.AddComponent(new MeshRenderer());
+                boat.AddComponent(new SpriteRenderer());
+                boat.AddComponent(new LineRenderer());
+            }
+
+            return root;
+        }
     }
 }

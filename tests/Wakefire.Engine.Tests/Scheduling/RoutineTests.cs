@@ -299,6 +299,56 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(2, caller.Ticks.Count);
     }
 
+    [Fact]
+    public void A_behaviours_first_routines_allocate_nothing_in_a_fresh_host()
+    {
+        var fresh = Enumerable.Range(0, 3).Select(i => test.AddNode($"boat {i}").AddComponent<Runner>()).ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var boat in fresh)
+        {
+            boat.StartRoutineWithoutHandle(boat.ReusedTicks);
+            boat.StartRoutineWithoutHandle(boat.ReusedTicks);
+        }
+
+        test.Frames(1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(fresh, boat => Assert.Equal(4, boat.ReusedTicks.Count));
+    }
+
+    [Fact]
+    public void A_routine_started_from_the_finally_block_of_a_stopped_one_keeps_running()
+    {
+        Routine? restarted = null;
+        var first = runner.StartRoutine(RestartWhenStopped())!;
+        var second = runner.StartRoutine(RestartWhenStopped())!;
+        var untouched = runner.StartRoutine(nameof(Runner.Forever))!;
+
+        runner.Enabled = false;
+        Assert.False(first.IsRunning || second.IsRunning || untouched.IsRunning);
+        Assert.True(restarted!.IsRunning);
+
+        runner.StopAllRoutines();
+        Assert.False(restarted.IsRunning);
+
+        IEnumerator<Wait> RestartWhenStopped()
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return Wait.NextFrame;
+                }
+            }
+            finally
+            {
+                restarted ??= runner.StartRoutine(runner.Forever());
+            }
+        }
+    }
+
     /// <summary>A reusable endless routine body that counts its steps.</summary>
     public sealed class Ticks : IEnumerator<Wait>
     {
