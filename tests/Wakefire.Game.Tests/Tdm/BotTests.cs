@@ -261,6 +261,26 @@ public sealed class ObstacleAvoidanceTests : IDisposable
     }
 
     [Fact]
+    public void A_first_avoidance_allocates_nothing()
+    {
+        // The physics' own first meeting of the two colliders is made beforehand, with the detector off.
+        detector.Enabled = false;
+        var obstacle = Obstacle(new Vector3(0f, 0f, 6f));
+        test.Frames(3);
+        obstacle.Position = new Vector3(0f, 0f, -100f);
+        test.Frames(3);
+        detector.Enabled = true;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        obstacle.Position = new Vector3(0f, 0f, 6f);
+        test.Frames(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(chase.Enabled, "the obstacle was not noticed");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_collider_that_is_no_obstacle_is_ignored()
     {
         var rock = test.AddNode("Buoy");

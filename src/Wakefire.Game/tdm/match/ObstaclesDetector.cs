@@ -21,11 +21,15 @@ public sealed class ObstaclesDetector : Behaviour
     /// <summary>Direction of the current avoidance turn.</summary>
     public bool turnRight;
 
-    /// <summary>The avoidance routine, one per detector so a start allocates nothing.</summary>
-    private RepeatingRoutine? changeDirection;
+    /// <summary>The avoidance routine, made at wake so a bot's first close call allocates nothing.</summary>
+    private RepeatingRoutine changeDirection = null!;
 
     /// <inheritdoc />
-    protected override void Awake() => followTargetScript = boat?.GetComponent<FollowTarget>();
+    protected override void Awake()
+    {
+        followTargetScript = boat?.GetComponent<FollowTarget>();
+        changeDirection = RepeatingRoutine.Every(Wait.NextFrame, ChangeDirection);
+    }
 
     /// <inheritdoc />
     protected override void OnTriggerEnter(Wakefire.Engine.Physics.Collider other)
@@ -42,7 +46,7 @@ public sealed class ObstaclesDetector : Behaviour
             followTargetScript.Enabled = false;
         }
 
-        StartRoutineWithoutHandle(changeDirection ??= RepeatingRoutine.Every(Wait.NextFrame, ChangeDirection));
+        StartRoutineWithoutHandle(changeDirection);
     }
 
     /// <inheritdoc />
