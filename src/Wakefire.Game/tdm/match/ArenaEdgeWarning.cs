@@ -27,9 +27,6 @@ public sealed class ArenaEdgeWarning : Behaviour
     /// <summary>The warning, active while shown.</summary>
     public Node warning = null!;
 
-    /// <summary>Metres from <paramref name="position"/> to the nearest side of the arena's edge, on the water (x and z); negative outside.</summary>
-    public float DistanceToEdge(Vector3 position) => halfSize - MathF.Max(MathF.Abs(position.X), MathF.Abs(position.Z));
-
     /// <summary>True when a boat at <paramref name="position"/> heading along <paramref name="forward"/> (world space) is near a side it has not turned away from.</summary>
     public bool Warns(Vector3 position, Vector3 forward) =>
         WarnsOf(position.X, forward.X) || WarnsOf(position.Z, forward.Z);
