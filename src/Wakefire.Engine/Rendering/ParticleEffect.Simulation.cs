@@ -47,8 +47,8 @@ public sealed partial class ParticleEffect
         }
     }
 
-    // Runs the particle clock and retires the particles whose lives are over, the dead replaced by the last live one
-    // (order does not matter). Only a frame in which one dies looks at them: their motion waits for a reader.
+    // Runs the particle clock and retires the particles whose lives are over, from the front of the pool kept in the
+    // order of their deaths. Only a frame in which one dies looks at them: their motion waits for a reader.
     private void Advance(float deltaTime)
     {
         clock += deltaTime;
