@@ -148,6 +148,12 @@ public sealed partial class ParticleEffect : Behaviour
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => ClearPool();
 
+    /// <summary>
+    /// Makes the particle pool for <see cref="Capacity"/> now instead of at wake, so an effect kept on an inactive node
+    /// (a pooled wreck) allocates nothing when it first plays. Main thread.
+    /// </summary>
+    public void PreparePool() => EnsurePool();
+
     /// <summary>Emits up to <paramref name="count"/> particles now; those beyond the free capacity are dropped.</summary>
     public void Emit(int count)
     {

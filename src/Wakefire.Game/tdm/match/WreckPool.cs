@@ -91,7 +91,7 @@ public sealed class WreckPool
         wreck.GetComponentsInChildren(effects, includeInactive: true);
         foreach (var effect in effects)
         {
-            effect.Emit(0); // makes the pool and emits nothing
+            effect.PreparePool();
         }
 
         effects.Clear();
