@@ -14,7 +14,7 @@ internal static class FirstFrameWarmup
         "Warm-up speck",
         [new Vector3(0f, 0f, 1f), new Vector3(0.001f, 0f, 1f), new Vector3(0f, 0.001f, 1f)],
         [0, 1, 2, 0, 2, 1],
-        [EngineColor.FromHex(0xFFFFFF), EngineColor.FromHex(0xFFFFFF), EngineColor.FromHex(0xFFFFFF)],
+        [EngineColor.White, EngineColor.White, EngineColor.White],
         [Vector2.Zero, Vector2.UnitX, Vector2.UnitY],
         [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ]);
 

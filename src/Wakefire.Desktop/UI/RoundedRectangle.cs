@@ -86,9 +86,9 @@ internal static class RoundedRectangle
         CornerPiece(new Vector2(innerRight, innerTop), new Vector2(right, top));
         CornerPiece(new Vector2(innerLeft, innerBottom), new Vector2(left, bottom));
         CornerPiece(new Vector2(innerRight, innerBottom), new Vector2(right, bottom));
-        Piece(innerLeft, top, innerRight, innerTop, Centre, Centre, Centre, Centre);
-        Piece(innerLeft, innerBottom, innerRight, bottom, Centre, Centre, Centre, Centre);
-        Piece(left, innerTop, right, innerBottom, Centre, Centre, Centre, Centre);
+        Band(innerLeft, top, innerRight, innerTop);
+        Band(innerLeft, innerBottom, innerRight, bottom);
+        Band(left, innerTop, right, innerBottom);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -121,8 +121,8 @@ internal static class RoundedRectangle
     private static void CornerVertex(Vector2 centre, Vector2 span, (float S, float T) at) =>
         Corner(centre.X + (span.X * at.S), centre.Y + (span.Y * at.T), Centre + ((Rim - Centre) * at.S), Centre + ((Rim - Centre) * at.T));
 
-    // One axis-aligned quad from (x0, y0) to (x1, y1), its texture coordinates running from (u0, v0) to (u1, v1).
-    private static void Piece(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    // One axis-aligned quad from (x0, y0) to (x1, y1), all of it sampling the disc's solid centre.
+    private static void Band(float x0, float y0, float x1, float y1)
     {
         if (x1 <= x0 || y1 <= y0)
         {
@@ -130,10 +130,10 @@ internal static class RoundedRectangle
         }
 
         // Counter-clockwise on screen, as Raylib's own quads, so back-face culling keeps them.
-        Corner(x0, y0, u0, v0);
-        Corner(x0, y1, u0, v1);
-        Corner(x1, y1, u1, v1);
-        Corner(x1, y0, u1, v0);
+        Corner(x0, y0, Centre, Centre);
+        Corner(x0, y1, Centre, Centre);
+        Corner(x1, y1, Centre, Centre);
+        Corner(x1, y0, Centre, Centre);
     }
 
     private static void Corner(float x, float y, float u, float v)
