@@ -136,12 +136,12 @@ internal sealed class DesktopSession : IDisposable
         {
             try
             {
-                faces.SetResult(UiFont.Prepare());
+                faces.TrySetResult(UiFont.Prepare());
                 timeline.Mark(StartupStep.FontRasterised);
             }
             catch (Exception e)
             {
-                faces.SetException(e);
+                faces.TrySetException(e);
             }
         });
 
