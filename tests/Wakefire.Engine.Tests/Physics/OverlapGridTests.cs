@@ -23,24 +23,9 @@ public sealed class OverlapGridTests
     public void Reported_pairs_are_the_overlapping_pairs_of_a_crowd(int seed, float spread)
     {
         using var physics = new PhysicsHost();
-        var layers = physics.Host.Physics.Layers;
-        for (var layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
-        {
-            layers.SetCollides(Volumes, layer, layer == Hulls);
-        }
-
+        var layers = VolumesMeetOnlyHulls(physics);
         var random = new Random(seed);
-        var crowd = new List<Piece>();
-        for (var i = 0; i < 40; i++)
-        {
-            crowd.Add(Place(physics, $"Hull {i}", Hulls, trigger: false, sphere: i % 2 == 0, size: 0.5f + random.NextSingle(), spread, random));
-        }
-
-        for (var i = 0; i < 25; i++)
-        {
-            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: 6f + (random.NextSingle() * 6f), spread, random));
-        }
-
+        var crowd = PlaceCrowd(physics, random, spread, hulls: 40, sphereHull: i => i % 2 == 0, triggerHull: _ => false, volumes: 25, volumeSize: 6f);
         crowd.Add(Place(physics, "Zone", Zones, trigger: true, sphere: false, size: spread * 0.8f, spread, random));
 
         var live = new SortedSet<string>(StringComparer.Ordinal);
@@ -64,24 +49,9 @@ public sealed class OverlapGridTests
     public void Reported_pairs_follow_a_crowd_drifting_step_by_step(int seed, float stride)
     {
         using var physics = new PhysicsHost();
-        var layers = physics.Host.Physics.Layers;
-        for (var layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
-        {
-            layers.SetCollides(Volumes, layer, layer == Hulls);
-        }
-
+        var layers = VolumesMeetOnlyHulls(physics);
         var random = new Random(seed);
-        var crowd = new List<Piece>();
-        for (var i = 0; i < 30; i++)
-        {
-            crowd.Add(Place(physics, $"Hull {i}", Hulls, trigger: false, sphere: i % 3 == 0, size: 0.5f + random.NextSingle(), 25f, random));
-        }
-
-        for (var i = 0; i < 12; i++)
-        {
-            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: 4f + (random.NextSingle() * 4f), 25f, random));
-        }
-
+        var crowd = PlaceCrowd(physics, random, 25f, hulls: 30, sphereHull: i => i % 3 == 0, triggerHull: _ => false, volumes: 12, volumeSize: 4f);
         var drift = crowd.Select(_ => Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f)) * stride).ToList();
         var switched = crowd[1];
         var sleeper = crowd[^1].Node.GetComponent<SphereCollider>()!;
@@ -110,23 +80,9 @@ public sealed class OverlapGridTests
     public void Each_step_hears_exactly_the_changes_of_the_overlapping_pairs_while_part_of_a_crowd_drifts(int seed, float stride, float volumeSize)
     {
         using var physics = new PhysicsHost();
-        var layers = physics.Host.Physics.Layers;
-        for (var layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
-        {
-            layers.SetCollides(Volumes, layer, layer == Hulls);
-        }
-
+        var layers = VolumesMeetOnlyHulls(physics);
         var random = new Random(seed);
-        var crowd = new List<Piece>();
-        for (var i = 0; i < 30; i++)
-        {
-            crowd.Add(Place(physics, $"Hull {i}", Hulls, trigger: i % 5 == 0, sphere: i % 3 == 0, size: 0.5f + random.NextSingle(), 20f, random));
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: volumeSize * (1f + random.NextSingle()), 20f, random));
-        }
+        var crowd = PlaceCrowd(physics, random, 20f, hulls: 30, sphereHull: i => i % 3 == 0, triggerHull: i => i % 5 == 0, volumes: 10, volumeSize: volumeSize);
 
         // a third of the crowd holds still, so pairs of a moved and an unmoved collider are gathered anew from one side
         var drift = crowd.Select((_, i) => i % 3 == 1
@@ -220,6 +176,39 @@ public sealed class OverlapGridTests
     private sealed record Piece(Node Node, bool IsSphere, float Size)
     {
         public CallbackRecorder Recorder => Node.GetComponent<CallbackRecorder>()!;
+    }
+
+    /// <summary>Makes the volumes collide with the hulls and nothing else; returns the host's layer matrix.</summary>
+    private static LayerCollisionMatrix VolumesMeetOnlyHulls(PhysicsHost physics)
+    {
+        var layers = physics.Host.Physics.Layers;
+        for (var layer = 0; layer < LayerCollisionMatrix.LayerCount; layer++)
+        {
+            layers.SetCollides(Volumes, layer, layer == Hulls);
+        }
+
+        return layers;
+    }
+
+    /// <summary>
+    /// Hulls half a metre to a metre and a half in radius, then trigger spheres of <paramref name="volumeSize"/> to
+    /// twice that, scattered <paramref name="spread"/> metres either side of the origin.
+    /// </summary>
+    private static List<Piece> PlaceCrowd(PhysicsHost physics, Random random, float spread, int hulls, Func<int, bool> sphereHull,
+        Func<int, bool> triggerHull, int volumes, float volumeSize)
+    {
+        var crowd = new List<Piece>();
+        for (var i = 0; i < hulls; i++)
+        {
+            crowd.Add(Place(physics, $"Hull {i}", Hulls, trigger: triggerHull(i), sphere: sphereHull(i), size: 0.5f + random.NextSingle(), spread, random));
+        }
+
+        for (var i = 0; i < volumes; i++)
+        {
+            crowd.Add(Place(physics, $"Volume {i}", Volumes, trigger: true, sphere: true, size: volumeSize + (random.NextSingle() * volumeSize), spread, random));
+        }
+
+        return crowd;
     }
 
     private static Piece Place(PhysicsHost physics, string name, int layer, bool trigger, bool sphere, float size, float spread, Random random)
