@@ -6,7 +6,8 @@ namespace Wakefire.Desktop.UI;
 /// <summary>
 /// The UI's regular and bold typefaces: DejaVu Sans found on the system (Debian, Fedora and Arch paths), else
 /// Raylib's built-in font. Glyphs are rasterised once at <see cref="BaseSize"/> pixels with mipmaps, so text of any
-/// size scales down smoothly. Main thread, window open; dispose before the window closes.
+/// size scales down smoothly; their atlases hold coverage alone (see <see cref="CoverageTexture"/>). Main thread,
+/// window open; dispose before the window closes.
 /// </summary>
 internal sealed unsafe class UiFont : IDisposable
 {
@@ -53,6 +54,9 @@ internal sealed unsafe class UiFont : IDisposable
 
     /// <summary>False when only Raylib's built-in font was available.</summary>
     public bool IsTrueType { get; }
+
+    /// <summary>The regular face's file, or null when none of the known paths holds it.</summary>
+    internal static string? RegularFile => Array.Find(RegularPaths, File.Exists);
 
     /// <summary>
     /// The CPU half of loading: reads the font files and rasterises their glyph atlases. Needs no window, so it
@@ -109,7 +113,7 @@ internal sealed unsafe class UiFont : IDisposable
             }
 
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            var atlas = CoverageOf(Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0));
             Raylib.ImageMipmaps(&atlas); // on the CPU here: generating them on a software GPU is slow
             return new PreparedFace((nint)glyphs, (nint)recs, codepoints.Length, atlas);
         }
@@ -127,6 +131,7 @@ internal sealed unsafe class UiFont : IDisposable
         var texture = Raylib.LoadTextureFromImage(face.Atlas);
         Raylib.UnloadImage(face.Atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        CoverageTexture.SampleAsWhite(texture);
         var font = new Font
         {
             BaseSize = BaseSize,
@@ -138,6 +143,22 @@ internal sealed unsafe class UiFont : IDisposable
         };
         loaded.Add(font);
         return font;
+    }
+
+    // Raylib's atlas is grey and alpha with the grey white everywhere, so its alpha alone carries the glyphs: one byte
+    // a texel instead of two to mip and to upload on the main thread.
+    private static Image CoverageOf(Image atlas)
+    {
+        var texels = atlas.Width * atlas.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)texels);
+        var greyAlpha = (byte*)atlas.Data;
+        for (var i = 0; i < texels; i++)
+        {
+            coverage[i] = greyAlpha[(2 * i) + 1];
+        }
+
+        Raylib.UnloadImage(atlas);
+        return new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     // Printable ASCII, Latin-1 letters and the few symbols the game's texts use.
@@ -159,7 +180,7 @@ internal sealed unsafe class UiFont : IDisposable
     }
 }
 
-/// <summary>A face's glyphs and atlas image, rasterised but not yet on the GPU.</summary>
+/// <summary>A face's glyphs and atlas image (coverage, with its mipmaps), rasterised but not yet on the GPU.</summary>
 internal sealed record PreparedFace(nint Glyphs, nint Recs, int GlyphCount, Image Atlas);
 
 /// <summary>The regular and bold faces as <see cref="UiFont.Prepare"/> rasterised them (null where a file was missing).</summary>
