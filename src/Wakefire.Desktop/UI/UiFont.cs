@@ -161,7 +161,8 @@ internal sealed unsafe class UiFont : IDisposable
         return new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
-    // Printable ASCII, Latin-1 letters and the few symbols the game's texts use.
+    // Printable ASCII and the few other characters the game's texts use. Each glyph more widens the atlas: with
+    // Latin-1's letters too, each face's atlas was 1024² instead of 1024×512, twice the texels to upload.
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -170,12 +171,7 @@ internal sealed unsafe class UiFont : IDisposable
             list.Add(c);
         }
 
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2713, 0x00D7]);
+        list.AddRange([0x00B0, 0x00B7, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2713]);
         return [.. list];
     }
 }

@@ -86,19 +86,3 @@ public sealed unsafe class UiFontAtlasTests(WindowFixture window)
         return pixels;
     }
 }
-
-/// <summary>A theory that needs a real window and the UI's regular TrueType face: skipped, with the reason, without either.</summary>
-public sealed class FontWindowTheoryAttribute : TheoryAttribute
-{
-    public FontWindowTheoryAttribute()
-    {
-        if (!WindowFixture.HasDisplay)
-        {
-            Skip = "No display (neither DISPLAY nor WAYLAND_DISPLAY is set); real-window tests need one, e.g. Xvfb.";
-        }
-        else if (UiFont.RegularFile is null)
-        {
-            Skip = "DejaVu Sans is not installed; the UI falls back to Raylib's font, which has no coverage atlas.";
-        }
-    }
-}
