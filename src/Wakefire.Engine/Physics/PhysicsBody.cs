@@ -98,7 +98,10 @@ internal sealed partial class PhysicsBody
 
     public void MarkShapesDirty() => ShapesDirty = true;
 
-    /// <summary>Applies the component's motion type, gravity flag and freezes.</summary>
+    /// <summary>
+    /// Applies the component's motion type, gravity flag and freezes. A body that turns dynamic has its shapes paired
+    /// anew in Jitter2's tree, whose filter turned away their pairs while it was not (see <see cref="ContactPairFilter"/>).
+    /// </summary>
     public void ApplySettings()
     {
         if (Component is null)
@@ -107,9 +110,18 @@ internal sealed partial class PhysicsBody
             return;
         }
 
+        var wasDynamic = body.MotionType == MotionType.Dynamic;
         body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = Component.UseGravity;
         body.AllowedMotion = ToMotionAxes(Component.Constraints);
+        if (!wasDynamic && !Component.IsKinematic)
+        {
+            var shapes = body.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                tree.Update(shapes[i]);
+            }
+        }
     }
 
     /// <summary>

@@ -88,6 +88,11 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        if (contactLayersChanged || contactLayersVersion != Layers.Version)
+        {
+            FindContactPairsAnew();
+        }
+
         if (collidersChanged)
         {
             grid.Prune();
@@ -97,6 +102,17 @@ public sealed partial class PhysicsWorld
             grid.NoteStaticSolids(StaticSolidLayers(), StaticSolidsHear());
             collidersChanged = false;
         }
+    }
+
+    /// <summary>
+    /// Layers changed, so Jitter2's filter may now let pairs collide that it turned away: setting the filter again
+    /// has Jitter2 find its potential pairs anew.
+    /// </summary>
+    private void FindContactPairsAnew()
+    {
+        world.DynamicTree.Filter = treeFilter;
+        contactLayersVersion = Layers.Version;
+        contactLayersChanged = false;
     }
 
     /// <summary>
