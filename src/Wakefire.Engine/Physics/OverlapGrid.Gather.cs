@@ -171,8 +171,8 @@ internal sealed partial class OverlapGrid
             anyHearsStay |= (entry.Hears & (1 << (int)PhysicsEventKind.TriggerStay)) != 0;
             entry.Layer = proxy.Layer;
             volumes[i].Geometry = proxy.Geometry;
-            volumes[i].Reach = proxy.BoundingRadius;
-            volumes[i].Inscribed = proxy.Geometry.InscribedRadius;
+            balls[i].Reach = proxy.BoundingRadius;
+            balls[i].Inscribed = proxy.Geometry.InscribedRadius;
             presentLayers |= 1 << entry.Layer;
             entry.CollidesWith = layers.GetMask(entry.Layer);
             var widest = MathF.Max(entry.Widened.Max.X - entry.Widened.Min.X, entry.Widened.Max.Z - entry.Widened.Min.Z);
