@@ -284,12 +284,11 @@ internal sealed partial class OverlapGrid
     /// <summary>
     /// Refreshes every collider's pose and lists in <see cref="moved"/> those that could pair with another and left
     /// the skin of where they were; returns whether the candidates can be kept, patched for those: they were gathered
-    /// and every body is of the same kind. (Changes of body, layer, trigger flag or listeners come through
-    /// <see cref="Include"/> and <see cref="Prune"/>.)
+    /// and nothing they depend on changed since. (Changes of body, body kind, layer, trigger flag or listeners come
+    /// through <see cref="Include"/> and <see cref="Prune"/>.)
     /// </summary>
     private bool Refresh()
     {
-        var holds = gathered;
         movedCount = 0;
         for (var i = 0; i < count; i++)
         {
@@ -298,14 +297,13 @@ internal sealed partial class OverlapGrid
             var centre = proxy.WorldPosition;
             balls[i].Centre = centre;
             volumes[i].Rotation = proxy.WorldRotation;
-            holds = holds && entry.Kind == KindOf(entry.Body);
             if (!entry.Isolated && !StaysWithinSkin(centre - entry.Anchor))
             {
                 moved[movedCount++] = i;
             }
         }
 
-        return holds;
+        return gathered;
     }
 
     /// <summary>

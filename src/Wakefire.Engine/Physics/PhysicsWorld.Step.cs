@@ -36,8 +36,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < simulatedBodies.Count; i++)
         {
             simulatedBodies[i].LimitContactSpeed(deltaTime);
-            simulatedBodies[i].WriteToNode(deltaTime);
-            simulatedBodies[i].RefreshColliderPoses();
+            simulatedBodies[i].WriteBack(deltaTime);
         }
 
         FindPairs();

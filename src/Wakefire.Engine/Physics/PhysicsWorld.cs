@@ -72,6 +72,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The physics callbacks some behaviour on a live node overrides changed: the pairs worth testing are found anew.</summary>
     internal void NoteListenersChanged() => collidersChanged = true;
 
+    /// <summary>A rigid body turned kinematic, dynamic or static: the pairs worth testing are found anew.</summary>
+    internal void NoteBodyKindChanged() => collidersChanged = true;
+
     /// <summary>A live node's layer changed: the layer filters derived from colliders' layers are recomputed.</summary>
     internal void NoteLayerChanged()
     {

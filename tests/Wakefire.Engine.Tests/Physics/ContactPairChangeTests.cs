@@ -67,4 +67,20 @@ public sealed class ContactPairChangeTests
         Assert.True(box.Position.X < -0.1f, $"the box stayed at {box.Position} inside the wall");
         Assert.Contains("CollisionEnter Wall", box.GetComponent<CallbackRecorder>()!.Calls);
     }
+
+    [Fact]
+    public void Body_turned_kinematic_hears_the_kinematic_wall_it_is_then_moved_into()
+    {
+        using var physics = new PhysicsHost();
+        var box = physics.AddBox("Box", new Vector3(-2.5f, 0f, 0f), BodyKind.Dynamic);
+        physics.AddBox("Wall", new Vector3(0.8f, 0f, 0f), BodyKind.Kinematic);
+        physics.Step(5);
+        box.GetComponent<RigidBody>()!.IsKinematic = true;
+        physics.Step(5);
+
+        box.Position = Vector3.Zero;
+        physics.Step(5);
+
+        Assert.Equal(["CollisionEnter Wall"], box.GetComponent<CallbackRecorder>()!.Calls);
+    }
 }
