@@ -48,8 +48,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and, once colliders came,
-    /// went or changed layer or listeners changed, updates the overlap grid and what static solids collide with and hear. Before a step of
+    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes, has Jitter2 find its
+    /// potential pairs anew once layers changed and, once colliders came, went or changed layer or listeners changed,
+    /// updates the overlap grid and what static solids collide with and hear. Before a step of
     /// <paramref name="stepTime"/> seconds kinematic bodies may glide.
     /// </summary>
     private void SyncBodies(float stepTime) => SyncBodies(stepTime, LayerMask.All);

@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Whether a live node changed layer since Jitter2's potential pairs were last found.</summary>
     private bool contactLayersChanged;
+
     private int nextColliderId;
 
     internal PhysicsWorld(CallbackGuard guard)
@@ -72,7 +73,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The physics callbacks some behaviour on a live node overrides changed: the pairs worth testing are found anew.</summary>
     internal void NoteListenersChanged() => collidersChanged = true;
 
-    /// <summary>A rigid body turned kinematic, dynamic or static: the pairs worth testing are found anew.</summary>
+    /// <summary>A rigid body turned kinematic or dynamic: the pairs worth testing are found anew.</summary>
     internal void NoteBodyKindChanged() => collidersChanged = true;
 
     /// <summary>A live node's layer changed: the layer filters derived from colliders' layers are recomputed.</summary>
