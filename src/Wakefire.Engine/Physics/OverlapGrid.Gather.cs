@@ -136,8 +136,9 @@ internal sealed partial class OverlapGrid
     private void AddIfCandidate(int index, ref Entry a, int other)
     {
         ref var b = ref entries[other];
-        if (a.Body == b.Body
-            || JBoundingBox.Disjoint(a.Widened, b.Widened)
+        // the boxes first: most colliders a moved one walks past are far from it
+        if (JBoundingBox.Disjoint(a.Widened, b.Widened)
+            || a.Body == b.Body
             || WasCandidate(index, a, other, b)
             || !PhysicsCallbacks.AnyHeard(a.Hears | b.Hears, a.IsTrigger || b.IsTrigger)
             || !Pairs(a, b))
