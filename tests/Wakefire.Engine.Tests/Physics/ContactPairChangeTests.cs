@@ -5,7 +5,8 @@ namespace Wakefire.Engine.Tests.Physics;
 
 /// <summary>
 /// Jitter2 keeps only the shape pairs that can collide (a dynamic body, colliding layers) and decides that when two
-/// boxes first meet: a change that makes an overlapping pair collide must still have it push apart at once.
+/// boxes first meet: a change that makes an overlapping pair collide must still have it push apart at once. A body that
+/// turns kinematic leaves its pairs with kinematic bodies to our own overlap pass, which must know of the change.
 /// </summary>
 public sealed class ContactPairChangeTests
 {
