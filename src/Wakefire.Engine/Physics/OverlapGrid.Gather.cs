@@ -136,8 +136,9 @@ internal sealed partial class OverlapGrid
     private void AddIfCandidate(int index, ref Entry a, int other)
     {
         ref var b = ref entries[other];
-        if (a.Body == b.Body
-            || JBoundingBox.Disjoint(a.Widened, b.Widened)
+        // the boxes first: most colliders a moved one walks past are far from it
+        if (JBoundingBox.Disjoint(a.Widened, b.Widened)
+            || a.Body == b.Body
             || WasCandidate(index, a, other, b)
             || !PhysicsCallbacks.AnyHeard(a.Hears | b.Hears, a.IsTrigger || b.IsTrigger)
             || !Pairs(a, b))
@@ -171,8 +172,8 @@ internal sealed partial class OverlapGrid
             anyHearsStay |= (entry.Hears & (1 << (int)PhysicsEventKind.TriggerStay)) != 0;
             entry.Layer = proxy.Layer;
             volumes[i].Geometry = proxy.Geometry;
-            volumes[i].Reach = proxy.BoundingRadius;
-            volumes[i].Inscribed = proxy.Geometry.InscribedRadius;
+            balls[i].Reach = proxy.BoundingRadius;
+            balls[i].Inscribed = proxy.Geometry.InscribedRadius;
             presentLayers |= 1 << entry.Layer;
             entry.CollidesWith = layers.GetMask(entry.Layer);
             var widest = MathF.Max(entry.Widened.Max.X - entry.Widened.Min.X, entry.Widened.Max.Z - entry.Widened.Min.Z);

@@ -12,7 +12,8 @@ internal sealed partial class OverlapGrid
     /// one no longer sure is tested again; a pair whose boxes meet now but did not before is added untouched, for
     /// every touching pair is a candidate (a settled one begins at once). No pair is looked up to learn whether it
     /// touched. The other candidates, and the grid's cell widths, hold as they are; the buckets are sorted again only
-    /// when a moved collider changed bucket.
+    /// when a moved collider changed bucket. The tested candidates are reviewed in the step's walk over them
+    /// (<see cref="LeavesTested"/>), so the moved entries stay marked until <see cref="ClearMoved"/>.
     /// </summary>
     private void Regather(PairTracker pairs)
     {
@@ -34,7 +35,6 @@ internal sealed partial class OverlapGrid
         }
 
         ReviewSettled(pairs);
-        ReviewTested(pairs);
         var firstNewSettled = settledCount;
         for (var m = 0; m < movedCount; m++)
         {
@@ -45,7 +45,10 @@ internal sealed partial class OverlapGrid
         {
             Settle(ref settled[k], pairs);
         }
+    }
 
+    private void ClearMoved()
+    {
         for (var m = 0; m < movedCount; m++)
         {
             isMoved[moved[m]] = false;
@@ -53,41 +56,29 @@ internal sealed partial class OverlapGrid
     }
 
     /// <summary>
-    /// The tested candidates of moved entries: one whose widened boxes parted is dropped, replaced by the last
-    /// candidate, and has left if it touched; one now sure to touch is settled.
+    /// A tested candidate of a moved entry: one whose widened boxes parted is dropped and has left if it touched; one
+    /// now sure to touch is settled. Returns whether it leaves the tested candidates.
     /// </summary>
-    private void ReviewTested(PairTracker pairs)
+    private bool LeavesTested(in Candidate candidate, PairTracker pairs)
     {
-        var k = 0;
-        while (k < candidateCount)
+        if (JBoundingBox.Disjoint(entries[candidate.A].Widened, entries[candidate.B].Widened))
         {
-            ref var candidate = ref candidates[k];
-            if (!(isMoved[candidate.A] || isMoved[candidate.B]))
+            if (candidate.Touching)
             {
-                k++;
-                continue;
+                touching.Remove(candidate.Key, out var state);
+                pairs.AddExit(state.ToExit());
             }
 
-            if (JBoundingBox.Disjoint(entries[candidate.A].Widened, entries[candidate.B].Widened))
-            {
-                if (candidate.Touching)
-                {
-                    touching.Remove(candidate.Key, out var state);
-                    pairs.AddExit(state.ToExit());
-                }
-            }
-            else if (StaysTouching(candidate.A, candidate.B))
-            {
-                AddSettled(candidate, pairs);
-            }
-            else
-            {
-                k++;
-                continue;
-            }
-
-            candidate = candidates[--candidateCount];
+            return true;
         }
+
+        if (StaysTouching(candidate.A, candidate.B))
+        {
+            AddSettled(candidate, pairs);
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>The pairs of moved entry <paramref name="index"/> on every layer it collides with that are not candidates yet.</summary>

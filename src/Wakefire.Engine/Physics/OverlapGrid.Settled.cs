@@ -24,7 +24,7 @@ internal sealed partial class OverlapGrid
     /// <summary>Whether entries <paramref name="first"/> and <paramref name="second"/>, as anchored, touch while both stay within their skins.</summary>
     private bool StaysTouching(int first, int second)
     {
-        var held = volumes[first].Inscribed + volumes[second].Inscribed - SkinDrift;
+        var held = balls[first].Inscribed + balls[second].Inscribed - SkinDrift;
         return held > 0f && Vector3.DistanceSquared(entries[first].Anchor, entries[second].Anchor) <= held * held;
     }
 
@@ -122,7 +122,7 @@ internal sealed partial class OverlapGrid
         while (k < settledCount)
         {
             ref var candidate = ref settled[k];
-            if (!(isMoved[candidate.A] || isMoved[candidate.B]) || StaysTouching(candidate.A, candidate.B))
+            if (!(isMoved[candidate.A] | isMoved[candidate.B]) || StaysTouching(candidate.A, candidate.B))
             {
                 k++;
                 continue;

@@ -33,6 +33,7 @@ internal sealed partial class OverlapGrid
     private int candidateCount;
 
     /// <summary>Each entry's collider as the exact tests read it, apart from the entries so those tests touch only these.</summary>
+    private Ball[] balls = new Ball[256];
     private Volume[] volumes = new Volume[256];
 
     /// <summary>The entries that left their skin this step, in entry order (see <see cref="Refresh"/>), and a flag for each entry.</summary>
@@ -86,6 +87,7 @@ internal sealed partial class OverlapGrid
             {
                 // every table grows here, at registration, so no step allocates
                 Array.Resize(ref entries, count * 2);
+                Array.Resize(ref balls, entries.Length);
                 Array.Resize(ref volumes, entries.Length);
                 moved = new int[entries.Length];
                 isMoved = new bool[entries.Length];
@@ -174,6 +176,7 @@ internal sealed partial class OverlapGrid
     /// </summary>
     public void ReportPairs(LayerCollisionMatrix layers, PairTracker pairs)
     {
+        var reviewing = false;
         if (!Refresh() || layers.Version != gatheredLayersVersion)
         {
             Gather(layers);
@@ -182,15 +185,24 @@ internal sealed partial class OverlapGrid
         else if (movedCount > 0)
         {
             Regather(pairs);
+            reviewing = true;
         }
 
-        for (var k = 0; k < candidateCount; k++)
+        var k = 0;
+        while (k < candidateCount)
         {
             ref var candidate = ref candidates[k];
+            if (reviewing && (isMoved[candidate.A] | isMoved[candidate.B]) && LeavesTested(candidate, pairs))
+            {
+                candidate = candidates[--candidateCount];
+                continue;
+            }
+
+            k++;
             var overlapping = Overlaps(candidate.A, candidate.B);
             if (overlapping == candidate.Touching)
             {
-                if (overlapping && candidate.HearsStay)
+                if (candidate.HearsStay & overlapping)
                 {
                     pairs.Add(touching[candidate.Key].ToEvent(PhysicsEventKind.TriggerStay));
                 }
@@ -210,6 +222,11 @@ internal sealed partial class OverlapGrid
                 touching.Remove(candidate.Key, out var state);
                 pairs.AddExit(state.ToExit());
             }
+        }
+
+        if (reviewing)
+        {
+            ClearMoved();
         }
 
         ReportSettledStays(pairs);
@@ -267,58 +284,65 @@ internal sealed partial class OverlapGrid
     /// <summary>
     /// Refreshes every collider's pose and lists in <see cref="moved"/> those that could pair with another and left
     /// the skin of where they were; returns whether the candidates can be kept, patched for those: they were gathered
-    /// and every body is of the same kind. (Changes of body, layer, trigger flag or listeners come through
-    /// <see cref="Include"/> and <see cref="Prune"/>.)
+    /// and nothing they depend on changed since. (Changes of body, body kind, layer, trigger flag or listeners come
+    /// through <see cref="Include"/> and <see cref="Prune"/>.)
     /// </summary>
     private bool Refresh()
     {
-        var holds = gathered;
         movedCount = 0;
         for (var i = 0; i < count; i++)
         {
             ref var entry = ref entries[i];
             var proxy = entry.Proxy;
             var centre = proxy.WorldPosition;
-            volumes[i].Centre = centre;
+            balls[i].Centre = centre;
             volumes[i].Rotation = proxy.WorldRotation;
-            holds = holds && entry.Kind == KindOf(entry.Body);
             if (!entry.Isolated && !StaysWithinSkin(centre - entry.Anchor))
             {
                 moved[movedCount++] = i;
             }
         }
 
-        return holds;
+        return gathered;
     }
 
     /// <summary>
     /// Whether the colliders of two entries (by index) overlap: their bounding spheres decide when apart, the spheres
-    /// they hold when those meet; a pair with a sphere is tested from the compact data, any other by the colliders.
+    /// they hold when those meet; only the pairs in between are tested exactly (see <see cref="ExactlyOverlap"/>).
     /// </summary>
     private bool Overlaps(int first, int second)
     {
-        ref var a = ref volumes[first];
-        ref var b = ref volumes[second];
+        ref var a = ref balls[first];
+        ref var b = ref balls[second];
         var distanceSquared = Vector3.DistanceSquared(a.Centre, b.Centre);
         var reach = a.Reach + b.Reach;
-        if (distanceSquared > reach * reach)
-        {
-            return false;
-        }
-
         var held = a.Inscribed + b.Inscribed;
-        if (distanceSquared <= held * held)
+        var deep = distanceSquared <= held * held;
+
+        // one branch for both common outcomes: about half the candidates are apart, and most of the rest deep
+        if ((distanceSquared > reach * reach) | deep)
         {
-            return true;
+            return deep;
         }
 
+        return ExactlyOverlap(first, second, a.Centre, b.Centre);
+    }
+
+    /// <summary>
+    /// The exact test of two entries (by index) centred at <paramref name="centreA"/> and <paramref name="centreB"/>:
+    /// a pair with a sphere is tested from the compact data, any other by the colliders.
+    /// </summary>
+    private bool ExactlyOverlap(int first, int second, Vector3 centreA, Vector3 centreB)
+    {
+        ref var a = ref volumes[first];
+        ref var b = ref volumes[second];
         if (a.Geometry.Kind == ColliderKind.Sphere)
         {
-            return OverlapTests.SphereOverlaps(a.Centre, a.Geometry.Radius, b.Centre, b.Rotation, b.Geometry);
+            return OverlapTests.SphereOverlaps(centreA, a.Geometry.Radius, centreB, b.Rotation, b.Geometry);
         }
 
         return b.Geometry.Kind == ColliderKind.Sphere
-            ? OverlapTests.SphereOverlaps(b.Centre, b.Geometry.Radius, a.Centre, a.Rotation, a.Geometry)
+            ? OverlapTests.SphereOverlaps(centreB, b.Geometry.Radius, centreA, a.Rotation, a.Geometry)
             : OverlapTests.Overlap(entries[first].Proxy, entries[second].Proxy);
     }
 
@@ -362,22 +386,29 @@ internal sealed partial class OverlapGrid
         public int Since;
     }
 
-    private struct Volume
+    /// <summary>What the first tests of a candidate read: kept apart from the rest, so the loop over candidates touches little memory.</summary>
+    private struct Ball
     {
         /// <summary>The collider's centre this step.</summary>
         public Vector3 Centre;
 
-        /// <summary>The collider's world rotation this step.</summary>
-        public Quaternion Rotation;
-
         // As of the last gathering:
-        public ColliderGeometry Geometry;
 
         /// <summary>The radius of the collider's bounding sphere.</summary>
         public float Reach;
 
         /// <summary>The radius of the largest sphere about the centre the collider holds.</summary>
         public float Inscribed;
+    }
+
+    /// <summary>What the exact tests read besides the collider's <see cref="Ball"/>.</summary>
+    private struct Volume
+    {
+        /// <summary>The collider's world rotation this step.</summary>
+        public Quaternion Rotation;
+
+        /// <summary>As of the last gathering.</summary>
+        public ColliderGeometry Geometry;
     }
 
     private struct Entry

@@ -98,18 +98,33 @@ internal sealed partial class PhysicsBody
 
     public void MarkShapesDirty() => ShapesDirty = true;
 
-    /// <summary>Applies the component's motion type, gravity flag and freezes.</summary>
-    public void ApplySettings()
+    /// <summary>
+    /// Applies the component's motion type, gravity flag and freezes; returns whether the motion type changed. A body
+    /// that turns dynamic has its shapes paired anew in Jitter2's tree, whose filter turned away their pairs while it
+    /// was not (see <see cref="ContactPairFilter"/>).
+    /// </summary>
+    public bool ApplySettings()
     {
+        var motionType = body.MotionType;
         if (Component is null)
         {
             body.MotionType = MotionType.Static;
-            return;
+            return motionType != MotionType.Static;
         }
 
         body.MotionType = Component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = Component.UseGravity;
         body.AllowedMotion = ToMotionAxes(Component.Constraints);
+        if (motionType != MotionType.Dynamic && !Component.IsKinematic)
+        {
+            var shapes = body.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                tree.Update(shapes[i]);
+            }
+        }
+
+        return body.MotionType != motionType;
     }
 
     /// <summary>
@@ -163,20 +178,26 @@ internal sealed partial class PhysicsBody
         SetBodyPose(syncedPosition, Quaternion.Normalize(rotation));
     }
 
-    /// <summary>Writes the pose simulated in a step of <paramref name="stepTime"/> seconds back to the node (not for static bodies).</summary>
-    public void WriteToNode(float stepTime)
+    /// <summary>
+    /// After a step of <paramref name="stepTime"/> seconds (not for static bodies): writes the simulated pose back to
+    /// the node and refreshes the colliders' world poses from it, unless the step left the body where it was.
+    /// </summary>
+    public void WriteBack(float stepTime)
     {
         EndGlide(stepTime);
-        var rotation = body.Orientation.ToNumerics();
-        var position = body.Position.ToNumerics() - Vector3.Transform(CenterOfMass, rotation);
-        if (Node.PoseVersion == syncedPoseVersion && position == syncedPosition && rotation == syncedRotation)
+        ref var data = ref body.Data;
+        var center = data.Position.ToNumerics();
+        var rotation = data.Orientation.ToNumerics();
+        var centerOfMass = CenterOfMass;
+        var position = center - Vector3.Transform(centerOfMass, rotation);
+        if (Node.PoseVersion != syncedPoseVersion || position != syncedPosition || rotation != syncedRotation)
         {
-            return; // the step left the node where it is; setting it again would only make its subtree re-derive poses
+            Node.Rotation = rotation;
+            Node.Position = position;
+            Remember(Node.Position, Node.Rotation);
         }
 
-        Node.Rotation = rotation;
-        Node.Position = position;
-        Remember(Node.Position, Node.Rotation);
+        RefreshColliderPoses(center, rotation, centerOfMass, position);
     }
 
     /// <summary>Whether a collider of the body, solid or trigger, is on a layer in <paramref name="layerMask"/>.</summary>
@@ -215,13 +236,21 @@ internal sealed partial class PhysicsBody
         var center = body.Position.ToNumerics();
         var rotation = body.Orientation.ToNumerics();
         var centerOfMass = CenterOfMass;
+        RefreshColliderPoses(center, rotation, centerOfMass, center - Vector3.Transform(centerOfMass, rotation));
+    }
+
+    /// <summary>
+    /// Recomputes every collider's world pose from the body's <paramref name="center"/> of mass and
+    /// <paramref name="rotation"/> (its node at <paramref name="nodeOrigin"/>), unless they were last refreshed from that pose.
+    /// </summary>
+    private void RefreshColliderPoses(Vector3 center, Quaternion rotation, Vector3 centerOfMass, Vector3 nodeOrigin)
+    {
         if (collidersPosed && center == posedCenter && rotation == posedRotation && centerOfMass == posedCenterOfMass)
         {
             return; // the step left the body where it was
         }
 
         (collidersPosed, posedCenter, posedRotation, posedCenterOfMass) = (true, center, rotation, centerOfMass);
-        var nodeOrigin = center - Vector3.Transform(centerOfMass, rotation);
         for (var i = 0; i < Colliders.Count; i++)
         {
             Colliders[i].RefreshWorldPose(nodeOrigin, rotation);

@@ -36,8 +36,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < simulatedBodies.Count; i++)
         {
             simulatedBodies[i].LimitContactSpeed(deltaTime);
-            simulatedBodies[i].WriteToNode(deltaTime);
-            simulatedBodies[i].RefreshColliderPoses();
+            simulatedBodies[i].WriteBack(deltaTime);
         }
 
         FindPairs();
@@ -49,8 +48,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes and, once colliders came,
-    /// went or changed layer or listeners changed, updates the overlap grid and what static solids collide with and hear. Before a step of
+    /// Rebuilds changed bodies, brings those whose nodes were moved by code to their nodes, has Jitter2 find its
+    /// potential pairs anew once layers changed and, once colliders came, went or changed layer or listeners changed,
+    /// updates the overlap grid and what static solids collide with and hear. Before a step of
     /// <paramref name="stepTime"/> seconds kinematic bodies may glide.
     /// </summary>
     private void SyncBodies(float stepTime) => SyncBodies(stepTime, LayerMask.All);
@@ -88,6 +88,11 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        if (contactLayersChanged || contactLayersVersion != Layers.Version)
+        {
+            FindContactPairsAnew();
+        }
+
         if (collidersChanged)
         {
             grid.Prune();
@@ -97,6 +102,17 @@ public sealed partial class PhysicsWorld
             grid.NoteStaticSolids(StaticSolidLayers(), StaticSolidsHear());
             collidersChanged = false;
         }
+    }
+
+    /// <summary>
+    /// Layers changed, so Jitter2's filter may now let pairs collide that it turned away: setting the filter again
+    /// has Jitter2 find its potential pairs anew.
+    /// </summary>
+    private void FindContactPairsAnew()
+    {
+        world.DynamicTree.Filter = treeFilter;
+        contactLayersVersion = Layers.Version;
+        contactLayersChanged = false;
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World world;
     private readonly CallbackDispatcher dispatcher;
     private readonly ContactPairFilter contactFilter;
+    private readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> treeFilter;
     private readonly PairTracker pairs = new();
     private readonly List<PhysicsBody> bodies = [];
 
@@ -37,13 +38,22 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>The layer matrix's version the cached static neighbourhoods were filtered with.</summary>
     private int neighbourLayersVersion;
+
+    /// <summary>The layer matrix's version Jitter2's potential pairs were filtered with.</summary>
+    private int contactLayersVersion;
+
+    /// <summary>Whether a live node changed layer since Jitter2's potential pairs were last found.</summary>
+    private bool contactLayersChanged;
+
     private int nextColliderId;
 
     internal PhysicsWorld(CallbackGuard guard)
     {
         dispatcher = new CallbackDispatcher(guard);
         contactFilter = new ContactPairFilter(Layers);
-        world = new World { BroadPhaseFilter = contactFilter };
+        treeFilter = contactFilter.Filter;
+        world = new World();
+        world.DynamicTree.Filter = treeFilter;
         rayFilter = AcceptsRayCandidate;
     }
 
@@ -63,10 +73,14 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The physics callbacks some behaviour on a live node overrides changed: the pairs worth testing are found anew.</summary>
     internal void NoteListenersChanged() => collidersChanged = true;
 
+    /// <summary>A rigid body turned kinematic or dynamic: the pairs worth testing are found anew.</summary>
+    internal void NoteBodyKindChanged() => collidersChanged = true;
+
     /// <summary>A live node's layer changed: the layer filters derived from colliders' layers are recomputed.</summary>
     internal void NoteLayerChanged()
     {
         collidersChanged = true;
+        contactLayersChanged = true;
         staticEpoch++;
     }
 

@@ -65,7 +65,10 @@ public sealed class RigidBody : Behaviour
         set
         {
             isKinematic = value;
-            Body?.ApplySettings();
+            if (Body?.ApplySettings() is true)
+            {
+                Host.Physics.NoteBodyKindChanged();
+            }
         }
     }
 
@@ -76,7 +79,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             useGravity = value;
-            Body?.ApplySettings();
+            _ = Body?.ApplySettings();
         }
     }
 
@@ -104,7 +107,7 @@ public sealed class RigidBody : Behaviour
         set
         {
             constraints = value;
-            Body?.ApplySettings();
+            _ = Body?.ApplySettings();
         }
     }
 
