@@ -90,8 +90,11 @@ internal sealed class PairTracker
     /// <summary>Adds an exit event of a pair followed elsewhere; exits come after every enter and stay of the step.</summary>
     public void AddExit(in PhysicsEvent e) => exits.Add(e);
 
-    /// <summary>Ends the step: every pair not reported in it has left.</summary>
-    public void EndStep()
+    /// <summary>
+    /// Ends the step: every pair not reported in it has left. After a body changed kind (<paramref name="bodyKindsChanged"/>),
+    /// a touching pair may pass between Jitter2's contacts and the overlap grid; see <see cref="DropHandOvers"/>.
+    /// </summary>
+    public void EndStep(bool bodyKindsChanged)
     {
         foreach (var (key, state) in pairs)
         {
@@ -110,5 +113,44 @@ internal sealed class PairTracker
         ended.Clear();
         events.AddRange(exits);
         exits.Clear();
+        if (bodyKindsChanged)
+        {
+            DropHandOvers();
+        }
+    }
+
+    /// <summary>
+    /// A pair handed over between Jitter2's contacts and the overlap grid enters on one side and leaves the other in
+    /// the same step, though it went on touching: both events are dropped. Only after a body changed kind, so the
+    /// quadratic search is rare.
+    /// </summary>
+    private void DropHandOvers()
+    {
+        for (var i = events.Count - 1; i >= 0; i--)
+        {
+            var exit = events[i];
+            var enterKind = exit.Kind switch
+            {
+                PhysicsEventKind.CollisionExit => PhysicsEventKind.CollisionEnter,
+                PhysicsEventKind.TriggerExit => PhysicsEventKind.TriggerEnter,
+                _ => (PhysicsEventKind?)null,
+            };
+            if (enterKind is null)
+            {
+                continue;
+            }
+
+            for (var j = 0; j < events.Count; j++)
+            {
+                var enter = events[j];
+                if (enter.Kind == enterKind && enter.A == exit.A && enter.B == exit.B)
+                {
+                    events.RemoveAt(Math.Max(i, j));
+                    events.RemoveAt(Math.Min(i, j));
+                    i = Math.Min(i, events.Count);
+                    break;
+                }
+            }
+        }
     }
 }

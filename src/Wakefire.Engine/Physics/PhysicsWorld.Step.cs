@@ -151,7 +151,8 @@ public sealed partial class PhysicsWorld
             ReportStaticOverlaps(proxy);
         }
 
-        pairs.EndStep();
+        pairs.EndStep(bodyKindsChanged);
+        bodyKindsChanged = false;
     }
 
     /// <summary>

@@ -30,6 +30,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Whether colliders or bodies came, went, were rebuilt or changed layer since the last sync.</summary>
     private bool collidersChanged;
 
+    /// <summary>Whether a body turned kinematic or dynamic since the last step's pairs were found.</summary>
+    private bool bodyKindsChanged;
+
     /// <summary>
     /// Grows whenever a static solid collider appears, moves or goes, or layers change; cached static neighbours
     /// older than it are stale.
@@ -74,7 +77,11 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void NoteListenersChanged() => collidersChanged = true;
 
     /// <summary>A rigid body turned kinematic or dynamic: the pairs worth testing are found anew.</summary>
-    internal void NoteBodyKindChanged() => collidersChanged = true;
+    internal void NoteBodyKindChanged()
+    {
+        collidersChanged = true;
+        bodyKindsChanged = true;
+    }
 
     /// <summary>A live node's layer changed: the layer filters derived from colliders' layers are recomputed.</summary>
     internal void NoteLayerChanged()

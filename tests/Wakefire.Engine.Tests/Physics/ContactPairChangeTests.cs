@@ -84,4 +84,22 @@ public sealed class ContactPairChangeTests
 
         Assert.Equal(["CollisionEnter Wall"], box.GetComponent<CallbackRecorder>()!.Calls);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_touching_pair_whose_body_changes_kind_goes_on_without_leaving_and_entering_again(bool turnsDynamic)
+    {
+        using var physics = new PhysicsHost();
+        var box = physics.AddBox("Box", Vector3.Zero, turnsDynamic ? BodyKind.Kinematic : BodyKind.Dynamic);
+        physics.AddBox("Wall", new Vector3(0.8f, 0f, 0f), BodyKind.Kinematic);
+        var calls = box.GetComponent<CallbackRecorder>()!.Calls;
+        physics.Step();
+        Assert.Equal(["CollisionEnter Wall"], calls);
+
+        box.GetComponent<RigidBody>()!.IsKinematic = !turnsDynamic;
+        physics.Step();
+
+        Assert.Equal(["CollisionEnter Wall"], calls);
+    }
 }
