@@ -48,6 +48,7 @@ public sealed partial class GameHost : IDisposable
         Routines = new RoutineScheduler(Time, Guard);
         DelayedCalls = new DelayedCalls(Time, Guard);
         Lifecycle = new ComponentLifecycle(Guard, Routines, DelayedCalls);
+        Particles = new Rendering.ParticlePass(Guard);
         destroyQueue = new DestroyQueue(Time, Lifecycle);
         Physics = new PhysicsWorld(Guard);
         Audio = new AudioSystem(Time);
@@ -122,6 +123,9 @@ public sealed partial class GameHost : IDisposable
     internal CallbackGuard Guard { get; }
 
     internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>The busy particle effects, run once a frame before the updates. Main thread only.</summary>
+    internal Rendering.ParticlePass Particles { get; }
 
     internal RoutineScheduler Routines { get; }
 

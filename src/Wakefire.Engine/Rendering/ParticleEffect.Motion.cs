@@ -17,7 +17,6 @@ public sealed partial class ParticleEffect
 {
     private double[] deaths = [];
     private int firstAlive;
-    private double clock;
     private double movedAt;
     private double soonestDeath = double.PositiveInfinity;
 
@@ -40,18 +39,18 @@ public sealed partial class ParticleEffect
     /// </summary>
     private Motion BeginBirths()
     {
-        if (clock - movedAt > LongestRunBack)
+        if (Clock - movedAt > LongestRunBack)
         {
             CatchUp();
         }
 
-        return new Motion(-(float)(clock - movedAt), Gravity, Drag);
+        return new Motion(-(float)(Clock - movedAt), Gravity, Drag);
     }
 
     private void Born(Particle particle, in Motion runBack)
     {
         runBack.Apply(ref particle);
-        var death = clock + particle.Lifetime;
+        var death = Clock + particle.Lifetime;
         if (firstAlive + aliveCount == pool.Length)
         {
             Array.Copy(pool, firstAlive, pool, 0, aliveCount);
@@ -75,6 +74,7 @@ public sealed partial class ParticleEffect
 
     private void Retire()
     {
+        var clock = Clock;
         while (aliveCount > 0 && clock >= deaths[firstAlive])
         {
             firstAlive++;
@@ -96,6 +96,7 @@ public sealed partial class ParticleEffect
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CatchUp()
     {
+        var clock = Clock;
         var elapsed = (float)(clock - movedAt);
         movedAt = clock;
         if (elapsed <= 0f || aliveCount == 0)

@@ -4,57 +4,22 @@ namespace Wakefire.Engine.Rendering;
 
 public sealed partial class ParticleEffect
 {
-    private void Simulate(float deltaTime)
+    // Emits up to count particles at the node's pose now, without rescheduling: the caller does.
+    private void EmitNow(int count)
     {
-        if (deltaTime <= 0f)
+        EnsurePool();
+        if (count <= 0 || aliveCount == pool.Length)
         {
             return;
         }
 
-        Advance(deltaTime);
-        if (!playing)
+        var origin = Node.Position;
+        var rotation = Node.Rotation;
+        var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
+        var runBack = BeginBirths();
+        for (var i = 0; i < count && aliveCount < pool.Length; i++)
         {
-            return;
-        }
-
-        if (IsEmitting)
-        {
-            emitDebt += EmissionRate * deltaTime;
-            var due = (int)emitDebt;
-            if (due > 0)
-            {
-                // most frames of a steady emitter are due none: neither its pool nor its node is worth a look then
-                emitDebt -= due;
-                Emit(due);
-            }
-        }
-
-        Wait(deltaTime);
-    }
-
-    // Runs the clock of a playing effect; a one-shot effect stops once its duration is over and nothing is alive.
-    private void Wait(float deltaTime)
-    {
-        if (deltaTime <= 0f)
-        {
-            return;
-        }
-
-        elapsed += deltaTime;
-        if (!Looping && elapsed >= Duration && aliveCount == 0)
-        {
-            playing = false;
-        }
-    }
-
-    // Runs the particle clock and retires the particles whose lives are over, from the front of the pool kept in the
-    // order of their deaths. Only a frame in which one dies looks at them: their motion waits for a reader.
-    private void Advance(float deltaTime)
-    {
-        clock += deltaTime;
-        if (clock >= soonestDeath)
-        {
-            Retire();
+            Born(Spawn(origin, rotation, cosSpread), runBack);
         }
     }
 

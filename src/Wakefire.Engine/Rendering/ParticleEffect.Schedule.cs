@@ -1,0 +1,149 @@
+namespace Wakefire.Engine.Rendering;
+
+/// <summary>
+/// The effect's time. Its particle clock, the seconds played of its duration and its emission debt are kept as
+/// marks taken at <see cref="markedAt"/> on the <see cref="ParticlePass"/>'s clock; while the effect is busy (in the
+/// pass) they run on from their marks without being touched, and a change of state first settles them to the
+/// pass's time. The pass wakes the effect only when its next emission, death or end of duration is due.
+/// </summary>
+public sealed partial class ParticleEffect
+{
+    // A debt this close below a whole particle counts as that particle: the due time and the debt are worked out
+    // separately and may round to either side of it.
+    private const double DueTolerance = 1e-9;
+
+    private double markedAt;
+    private double clockMark;
+    private double elapsedMark;
+    private double debtMark;
+
+    /// <summary>The effect's index in its host's <see cref="ParticlePass"/>, or -1 while it is not busy.</summary>
+    internal int PassSlot { get; set; } = -1;
+
+    private bool IsInPass => PassSlot >= 0;
+
+    // Seconds the marks have run on for: the pass's time since the marks, while the effect is in the pass.
+    private double RunSpan => IsInPass ? Host.Particles.Now - markedAt : 0d;
+
+    /// <summary>The particle clock in seconds: lives and deaths are read against it.</summary>
+    private double Clock => clockMark + RunSpan;
+
+    /// <summary>Seconds played since <see cref="Play"/>; it runs only while playing.</summary>
+    private double Elapsed => playing ? elapsedMark + RunSpan : elapsedMark;
+
+    // Whether the debt grows from the marks on: emitting, and a one-shot effect only up to the end of its duration.
+    private bool IsAccruing => playing && emissionEnabled && (looping || elapsedMark < Duration);
+
+    /// <summary>Particles owed by the emission rate, a fraction of one carried from frame to frame.</summary>
+    private double Debt
+    {
+        get
+        {
+            if (!IsAccruing)
+            {
+                return debtMark;
+            }
+
+            var span = looping ? RunSpan : Math.Min(RunSpan, Duration - elapsedMark);
+            return debtMark + (EmissionRate * span);
+        }
+    }
+
+    /// <summary>
+    /// Whether the effect has anything to do: particles alive, emission due, or the clock of a one-shot effect
+    /// running. Most of a match's effects (muzzle flashes, sparks) wait between shots, looping with emission off and
+    /// nothing alive: they stay out of the pass until a change brings them back.
+    /// </summary>
+    private bool IsBusy => aliveCount > 0 || IsEmitting || (playing && !looping);
+
+    /// <summary>Runs what is due at the pass's time: deaths, then the emission owed, then the end of the duration.</summary>
+    internal void RunDue()
+    {
+        Settle();
+        if (clockMark >= soonestDeath)
+        {
+            Retire();
+        }
+
+        if (playing)
+        {
+            var due = (int)(debtMark + DueTolerance);
+            if (due > 0)
+            {
+                debtMark = Math.Max(0d, debtMark - due);
+                EmitNow(due);
+            }
+
+            if (!looping && elapsedMark >= Duration && aliveCount == 0)
+            {
+                playing = false;
+            }
+        }
+
+        Reschedule();
+    }
+
+    // Brings the marks up to the pass's time; called before any change of state, so they run on under the old one.
+    private void Settle()
+    {
+        if (!IsInPass)
+        {
+            return;
+        }
+
+        var clock = Clock;
+        var elapsed = Elapsed;
+        var debt = Debt;
+        clockMark = clock;
+        elapsedMark = elapsed;
+        debtMark = debt;
+        markedAt = Host.Particles.Now;
+    }
+
+    // After a change of state: a busy effect on a live node is in the pass and due at its next event, any other out.
+    private void Reschedule()
+    {
+        if (!IsActiveAndEnabled || !IsBusy)
+        {
+            if (IsInPass)
+            {
+                Settle();
+                Host.Particles.Leave(this);
+            }
+
+            return;
+        }
+
+        var pass = Host.Particles;
+        if (IsInPass)
+        {
+            pass.SetDue(this, NextDue());
+            return;
+        }
+
+        markedAt = pass.Now;
+        pass.Join(this, NextDue());
+    }
+
+    // On the pass's clock, from marks taken at markedAt.
+    private double NextDue()
+    {
+        var due = double.PositiveInfinity;
+        if (aliveCount > 0)
+        {
+            due = markedAt + (soonestDeath - clockMark);
+        }
+
+        if (IsAccruing && EmissionRate > 0f)
+        {
+            due = Math.Min(due, markedAt + ((1d - debtMark) / EmissionRate) - DueTolerance);
+        }
+
+        if (playing && !looping)
+        {
+            due = Math.Min(due, markedAt + (Duration - elapsedMark));
+        }
+
+        return due;
+    }
+}
