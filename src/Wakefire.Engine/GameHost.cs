@@ -54,6 +54,7 @@ public sealed partial class GameHost : IDisposable
         Audio = new AudioSystem(Time);
         Scenes = new SceneManager(this);
         Scenes.SceneLoaded += RenderWorld.MakeRoomFor;
+        Scenes.SceneLoaded += Particles.MakeRoomFor;
         Ads = new AdNetwork(MainLoop, () => Platform.IsInternetReachable, Log, options.Ads);
         UI.IsScreenCovered = () => Ads.PresentedAd is not null;
         Analytics = new AnalyticsService(Path.Combine(options.DataFolder, "analytics.db"), Log);

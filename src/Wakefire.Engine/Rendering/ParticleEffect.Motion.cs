@@ -6,9 +6,9 @@ namespace Wakefire.Engine.Rendering;
 /// <summary>
 /// The particles' lives and motion. Lives run on the effect's own clock: a particle dies once the clock passes its
 /// birth plus its lifetime, whether or not anyone looks; those clock readings sit in an array of their own, beside
-/// the pool. The live particles are kept in the order of their deaths, so a frame retires the dead at the front by
-/// moving a start index past them, and a newborn, whose death nearly always comes after its elders', is slid back
-/// only past the few that die later. Motion is worked out only when the particles
+/// the pool. The live particles are kept in the order of their deaths, so retiring the dead at the front moves a
+/// start index past them, and a newborn, whose death nearly always comes after its elders', is slid back only past
+/// the few that die later. Motion is worked out only when the particles
 /// are read, by the exact solution under gravity and drag for the time since the last read, so a renderer reading
 /// every frame sees smooth paths and a headless match moves them only every quarter second or so; lives never
 /// depend on reads.
@@ -72,9 +72,16 @@ public sealed partial class ParticleEffect
         soonestDeath = deaths[firstAlive];
     }
 
-    private void Retire()
+    // Retires the particles whose lives are over by the clock. Deaths need no frame of their own: the clock moves only
+    // in the pass, so retiring when the particles are next counted, read or joined by a newborn gives the same pool.
+    private void RetireDead()
     {
         var clock = Clock;
+        if (clock < soonestDeath)
+        {
+            return;
+        }
+
         while (aliveCount > 0 && clock >= deaths[firstAlive])
         {
             firstAlive++;

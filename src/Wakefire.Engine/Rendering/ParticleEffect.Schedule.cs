@@ -4,7 +4,8 @@ namespace Wakefire.Engine.Rendering;
 /// The effect's time. Its particle clock, the seconds played of its duration and its emission debt are kept as
 /// marks taken at <see cref="markedAt"/> on the <see cref="ParticlePass"/>'s clock; while the effect is busy (in the
 /// pass) they run on from their marks without being touched, and a change of state first settles them to the
-/// pass's time. The pass wakes the effect only when its next emission, death or end of duration is due.
+/// pass's time. The pass wakes the effect only when its next emission or the end of its duration is due, or, when
+/// it no longer emits, once its last particle has died.
 /// </summary>
 public sealed partial class ParticleEffect
 {
@@ -56,15 +57,10 @@ public sealed partial class ParticleEffect
     /// </summary>
     private bool IsBusy => aliveCount > 0 || IsEmitting || (playing && !looping);
 
-    /// <summary>Runs what is due at the pass's time: deaths, then the emission owed, then the end of the duration.</summary>
+    /// <summary>Runs what is due at the pass's time: the emission owed, then the end of the duration.</summary>
     internal void RunDue()
     {
         Settle();
-        if (clockMark >= soonestDeath)
-        {
-            Retire();
-        }
-
         if (playing)
         {
             var due = (int)(debtMark + DueTolerance);
@@ -74,7 +70,7 @@ public sealed partial class ParticleEffect
                 EmitNow(due);
             }
 
-            if (!looping && elapsedMark >= Duration && aliveCount == 0)
+            if (!looping && elapsedMark >= Duration && AliveCount == 0)
             {
                 playing = false;
             }
@@ -103,6 +99,7 @@ public sealed partial class ParticleEffect
     // After a change of state: a busy effect on a live node is in the pass and due at its next event, any other out.
     private void Reschedule()
     {
+        RetireDead();
         if (!IsActiveAndEnabled || !IsBusy)
         {
             if (IsInPass)
@@ -129,14 +126,13 @@ public sealed partial class ParticleEffect
     private double NextDue()
     {
         var due = double.PositiveInfinity;
-        if (aliveCount > 0)
-        {
-            due = markedAt + (soonestDeath - clockMark);
-        }
-
         if (IsAccruing && EmissionRate > 0f)
         {
-            due = Math.Min(due, markedAt + ((1d - debtMark) / EmissionRate) - DueTolerance);
+            due = markedAt + ((1d - debtMark) / EmissionRate) - DueTolerance;
+        }
+        else if (aliveCount > 0)
+        {
+            due = markedAt + (deaths[firstAlive + aliveCount - 1] - clockMark);
         }
 
         if (playing && !looping)

@@ -8,6 +8,7 @@ public sealed partial class ParticleEffect
     private void EmitNow(int count)
     {
         EnsurePool();
+        RetireDead();
         if (count <= 0 || aliveCount == pool.Length)
         {
             return;

@@ -136,13 +136,21 @@ public sealed partial class ParticleEffect : Behaviour
     public bool IsEmitting => playing && emissionEnabled && (looping || Elapsed < Duration);
 
     /// <summary>Number of live particles.</summary>
-    public int AliveCount => aliveCount;
+    public int AliveCount
+    {
+        get
+        {
+            RetireDead();
+            return aliveCount;
+        }
+    }
 
     /// <summary>The live particles, soonest to die first, their motion brought up to date. Valid until the next update.</summary>
     public ReadOnlySpan<Particle> Particles
     {
         get
         {
+            RetireDead();
             CatchUp();
             return pool.AsSpan(firstAlive, aliveCount);
         }

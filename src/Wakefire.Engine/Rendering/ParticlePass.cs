@@ -1,3 +1,4 @@
+using Wakefire.Engine.Scenes;
 using Wakefire.Engine.Scheduling;
 
 namespace Wakefire.Engine.Rendering;
@@ -57,13 +58,27 @@ internal sealed class ParticlePass(CallbackGuard guard)
         }
     }
 
+    /// <summary>
+    /// Makes room for every particle effect of <paramref name="scene"/>, active or not, to be busy at once, so joining
+    /// the pass never grows its arrays mid-match. Main thread, when the scene has loaded.
+    /// </summary>
+    public void MakeRoomFor(Scene scene)
+    {
+        var inScene = new List<ParticleEffect>();
+        foreach (var root in scene.Roots)
+        {
+            root.GetComponentsInChildren(inScene, includeInactive: true);
+        }
+
+        Reserve(Count + inScene.Count);
+    }
+
     /// <summary>Brings <paramref name="effect"/> into the pass, due at <paramref name="dueTime"/> on <see cref="Now"/>'s clock.</summary>
     public void Join(ParticleEffect effect, double dueTime)
     {
         if (Count == effects.Length)
         {
-            Array.Resize(ref effects, Count * 2);
-            Array.Resize(ref dueTimes, Count * 2);
+            Reserve(Count * 2);
         }
 
         effect.PassSlot = Count;
@@ -89,5 +104,14 @@ internal sealed class ParticlePass(CallbackGuard guard)
 
         effects[last] = null!;
         effect.PassSlot = -1;
+    }
+
+    private void Reserve(int capacity)
+    {
+        if (capacity > effects.Length)
+        {
+            Array.Resize(ref effects, capacity);
+            Array.Resize(ref dueTimes, capacity);
+        }
     }
 }
