@@ -9,9 +9,9 @@ namespace Wakefire.Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleEffect
 {
-    // A debt this close below a whole particle counts as that particle: the due time and the debt are worked out
-    // separately and may round to either side of it.
-    private const double DueTolerance = 1e-9;
+    // A debt this close below a whole particle counts as that particle. The debt is summed over frame times that are
+    // single-precision seconds (0.02 is 0.0199999996), and a frame's worth of emission must not come a frame late.
+    private const double DebtTolerance = 1e-6;
 
     private double markedAt;
     private double clockMark;
@@ -63,7 +63,7 @@ public sealed partial class ParticleEffect
         Settle();
         if (playing)
         {
-            var due = (int)(debtMark + DueTolerance);
+            var due = (int)(debtMark + DebtTolerance);
             if (due > 0)
             {
                 debtMark = Math.Max(0d, debtMark - due);
@@ -128,7 +128,7 @@ public sealed partial class ParticleEffect
         var due = double.PositiveInfinity;
         if (IsAccruing && EmissionRate > 0f)
         {
-            due = markedAt + ((1d - debtMark) / EmissionRate) - DueTolerance;
+            due = markedAt + ((1d - DebtTolerance - debtMark) / EmissionRate);
         }
         else if (aliveCount > 0)
         {

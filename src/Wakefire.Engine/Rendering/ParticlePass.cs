@@ -45,7 +45,7 @@ internal sealed class ParticlePass(CallbackGuard guard)
                 }
                 catch (Exception e)
                 {
-                    guard.Report(effect, "particle update", e);
+                    guard.Report(effect, nameof(ParticleEffect.RunDue), e);
                 }
 
                 if (i < Count && effects[i] != effect)

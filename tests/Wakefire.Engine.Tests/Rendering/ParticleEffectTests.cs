@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wakefire.Engine.Rendering;
+using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Engine.Tests.Rendering;
 
@@ -182,14 +183,16 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0f, 0.8f)]
-    [InlineData(-9f, 0f)]
-    [InlineData(-9f, 0.8f)]
-    public void Reading_the_particles_changes_neither_their_lives_nor_where_they_are(float gravity, float drag)
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, 0.8f, false)]
+    [InlineData(-9f, 0f, false)]
+    [InlineData(-9f, 0.8f, false)]
+    [InlineData(0f, 0f, true)]
+    [InlineData(-9f, 0.8f, true)]
+    public void Reading_the_particles_changes_neither_their_lives_nor_where_they_are(float gravity, float drag, bool hostMoves)
     {
-        var watched = Watch(readEveryFrame: true, gravity, drag);
-        var unwatched = Watch(readEveryFrame: false, gravity, drag);
+        var watched = Watch(readEveryFrame: true, gravity, drag, hostMoves);
+        var unwatched = Watch(readEveryFrame: false, gravity, drag, hostMoves);
 
         Assert.Equal(watched.Alive, unwatched.Alive);
         Assert.Equal(watched.NextRandom, unwatched.NextRandom);
@@ -255,11 +258,15 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.True(Vector3.Distance((start * (1f - keep) / drag) + (gravity * (1f - ((1f - keep) / drag)) / drag), particle.Position) < 1e-3f);
     }
 
-    private static (int[] Alive, float NextRandom, Particle[] Particles) Watch(bool readEveryFrame, float gravity, float drag)
+    // A moving host sails a circle of 12 m radius, turning 60° a second, with the effect on a mast behind its stern: each
+    // particle must start where the effect was in the frame it was emitted, whether or not anyone read it then.
+    private static (int[] Alive, float NextRandom, Particle[] Particles) Watch(bool readEveryFrame, float gravity, float drag, bool hostMoves)
     {
         using var host = new HeadlessHost(randomSeed: 7);
         host.Load(_ => { });
-        var effect = host.AddNode("Effect").AddComponent(new ParticleEffect
+        var boat = host.AddNode("Boat");
+        var mast = new Node("Mast", boat) { LocalPosition = new Vector3(0.5f, 2f, -3f) };
+        var effect = mast.AddComponent(new ParticleEffect
         {
             EmissionRate = 30f,
             Lifetime = 0.4f,
@@ -271,6 +278,12 @@ public sealed class ParticleEffectTests : IDisposable
         var alive = new int[90];
         for (var frame = 0; frame < alive.Length; frame++)
         {
+            if (hostMoves)
+            {
+                var heading = frame * MathF.PI / 180f;
+                boat.SetPositionAndRotation(new Vector3(12f * MathF.Cos(heading), 0f, 12f * MathF.Sin(heading)), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -heading));
+            }
+
             host.Frames(1, 1f / 60f);
             effect.EmissionEnabled = frame % 40 < 30;
             alive[frame] = effect.AliveCount;
