@@ -47,10 +47,11 @@ public sealed partial class ParticleEffect
         return new Motion(-(float)(Clock - movedAt), Gravity, Drag);
     }
 
-    private void Born(Particle particle, in Motion runBack)
+    // clock: the particle clock now, the same for every particle of one emission.
+    private void Born(Particle particle, in Motion runBack, double clock)
     {
         runBack.Apply(ref particle);
-        var death = Clock + particle.Lifetime;
+        var death = clock + particle.Lifetime;
         if (firstAlive + aliveCount == pool.Length)
         {
             Array.Copy(pool, firstAlive, pool, 0, aliveCount);

@@ -35,21 +35,6 @@ public sealed partial class ParticleEffect
     // Whether the debt grows from the marks on: emitting, and a one-shot effect only up to the end of its duration.
     private bool IsAccruing => playing && emissionEnabled && (looping || elapsedMark < Duration);
 
-    /// <summary>Particles owed by the emission rate, a fraction of one carried from frame to frame.</summary>
-    private double Debt
-    {
-        get
-        {
-            if (!IsAccruing)
-            {
-                return debtMark;
-            }
-
-            var span = looping ? RunSpan : Math.Min(RunSpan, Duration - elapsedMark);
-            return debtMark + (EmissionRate * span);
-        }
-    }
-
     /// <summary>
     /// Whether the effect has anything to do: particles alive, emission due, or the clock of a one-shot effect
     /// running. Most of a match's effects (muzzle flashes, sparks) wait between shots, looping with emission off and
@@ -57,10 +42,10 @@ public sealed partial class ParticleEffect
     /// </summary>
     private bool IsBusy => aliveCount > 0 || IsEmitting || (playing && !looping);
 
-    /// <summary>Runs what is due at the pass's time: the emission owed, then the end of the duration.</summary>
-    internal void RunDue()
+    /// <summary>Runs what is due by <paramref name="now"/>, the pass's time: the emission owed, then the end of the duration.</summary>
+    internal void RunDue(double now)
     {
-        Settle();
+        Settle(now);
         if (playing)
         {
             var due = (int)(debtMark + DebtTolerance);
@@ -82,18 +67,27 @@ public sealed partial class ParticleEffect
     // Brings the marks up to the pass's time; called before any change of state, so they run on under the old one.
     private void Settle()
     {
-        if (!IsInPass)
+        if (IsInPass)
         {
-            return;
+            Settle(Host.Particles.Now);
+        }
+    }
+
+    private void Settle(double now)
+    {
+        var span = now - markedAt;
+        if (IsAccruing)
+        {
+            debtMark += EmissionRate * (looping ? span : Math.Min(span, Duration - elapsedMark));
         }
 
-        var clock = Clock;
-        var elapsed = Elapsed;
-        var debt = Debt;
-        clockMark = clock;
-        elapsedMark = elapsed;
-        debtMark = debt;
-        markedAt = Host.Particles.Now;
+        if (playing)
+        {
+            elapsedMark += span;
+        }
+
+        clockMark += span;
+        markedAt = now;
     }
 
     // After a change of state: a busy effect on a live node is in the pass and due at its next event, any other out.

@@ -14,18 +14,16 @@ public sealed partial class ParticleEffect
             return;
         }
 
-        var origin = Node.Position;
-        var rotation = Node.Rotation;
-        var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
+        Node.GetPositionAndRotation(out var origin, out var rotation);
         var runBack = BeginBirths();
+        var clock = Clock;
         for (var i = 0; i < count && aliveCount < pool.Length; i++)
         {
-            Born(Spawn(origin, rotation, cosSpread), runBack);
+            Born(Spawn(origin, rotation), runBack, clock);
         }
     }
 
-    // cosSpread: the cosine of the cone's half-angle, the same for every particle of one emission.
-    private Particle Spawn(Vector3 origin, Quaternion rotation, float cosSpread)
+    private Particle Spawn(Vector3 origin, Quaternion rotation)
     {
         var random = Host.Random;
         var cosTheta = cosSpread + ((1f - cosSpread) * random.Value);

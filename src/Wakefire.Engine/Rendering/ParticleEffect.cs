@@ -19,6 +19,8 @@ public sealed partial class ParticleEffect : Behaviour
     private bool looping = true;
     private float emissionRate = 10f;
     private float duration = 1f;
+    private float spreadAngle = 25f;
+    private float cosSpread = MathF.Cos(25f * MathF.PI / 180f); // of the cone's half-angle, for every emission
 
     /// <summary>Most particles alive at once; set before the node goes live. Default 64.</summary>
     public int Capacity { get; set; } = 64;
@@ -100,7 +102,15 @@ public sealed partial class ParticleEffect : Behaviour
     public float Jitter { get; set; } = 0.2f;
 
     /// <summary>Half-angle in degrees of the emission cone around the node's forward; 180 emits every way. Default 25.</summary>
-    public float SpreadAngle { get; set; } = 25f;
+    public float SpreadAngle
+    {
+        get => spreadAngle;
+        set
+        {
+            spreadAngle = value;
+            cosSpread = MathF.Cos(Math.Clamp(value, 0f, 180f) * MathF.PI / 180f);
+        }
+    }
 
     /// <summary>Radius in metres of the sphere around the node particles start in. Default 0.</summary>
     public float EmitterRadius { get; set; }

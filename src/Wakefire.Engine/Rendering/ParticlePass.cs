@@ -41,7 +41,7 @@ internal sealed class ParticlePass(CallbackGuard guard)
             {
                 try
                 {
-                    effect.RunDue();
+                    effect.RunDue(Now);
                 }
                 catch (Exception e)
                 {
