@@ -34,20 +34,20 @@ public sealed partial class ParticleEffect
     private const double LongestRunBack = 0.25;
 
     /// <summary>
-    /// The run back given to the particles born now, the time their elder siblings are still to move, so a catch-up
-    /// brings each to its own age; the same for every particle of one emission.
+    /// The run back given to the particles born at <paramref name="clock"/>, the time their elder siblings are still
+    /// to move, so a catch-up brings each to its own age; the same for every particle of one emission.
     /// </summary>
-    private Motion BeginBirths()
+    private Motion BeginBirths(double clock)
     {
-        if (Clock - movedAt > LongestRunBack)
+        if (clock - movedAt > LongestRunBack)
         {
-            CatchUp();
+            CatchUp(clock);
         }
 
-        return new Motion(-(float)(Clock - movedAt), Gravity, Drag);
+        return new Motion(-(float)(clock - movedAt), Gravity, Drag);
     }
 
-    // clock: the particle clock now, the same for every particle of one emission.
+    // clock: the particle clock at the birth, the same for every particle of one emission.
     private void Born(Particle particle, in Motion runBack, double clock)
     {
         runBack.Apply(ref particle);
@@ -75,9 +75,8 @@ public sealed partial class ParticleEffect
 
     // Retires the particles whose lives are over by the clock. Deaths need no frame of their own: the clock moves only
     // in the pass, so retiring when the particles are next counted, read or joined by a newborn gives the same pool.
-    private void RetireDead()
+    private void RetireDead(double clock)
     {
-        var clock = Clock;
         if (clock < soonestDeath)
         {
             return;
@@ -98,13 +97,12 @@ public sealed partial class ParticleEffect
         soonestDeath = deaths[firstAlive];
     }
 
-    // Brings every live particle's position, velocity and age up to the clock.
+    // Brings every live particle's position, velocity and age up to the clock reading given.
     // Compiled optimised at once: called only for effects that are drawn, it was otherwise left in unoptimised code
     // through much of a short match before the runtime recompiled it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void CatchUp()
+    private void CatchUp(double clock)
     {
-        var clock = Clock;
         var elapsed = (float)(clock - movedAt);
         movedAt = clock;
         if (elapsed <= 0f || aliveCount == 0)

@@ -40,19 +40,20 @@ public sealed partial class ParticleEffect
     /// running. Most of a match's effects (muzzle flashes, sparks) wait between shots, looping with emission off and
     /// nothing alive: they stay out of the pass until a change brings them back.
     /// </summary>
-    private bool IsBusy => aliveCount > 0 || IsEmitting || (playing && !looping);
+    private bool IsBusy => aliveCount > 0 || emissionCount > 0 || IsEmitting || (playing && !looping);
 
     /// <summary>Runs what is due by <paramref name="now"/>, the pass's time: the emission owed, then the end of the duration.</summary>
     internal void RunDue(double now)
     {
         Settle(now);
+        DropSpentEmissions();
         if (playing)
         {
             var due = (int)(debtMark + DebtTolerance);
             if (due > 0)
             {
                 debtMark = Math.Max(0d, debtMark - due);
-                EmitNow(due);
+                Record(due);
             }
 
             if (!looping && elapsedMark >= Duration && AliveCount == 0)
@@ -93,7 +94,12 @@ public sealed partial class ParticleEffect
     // After a change of state: a busy effect on a live node is in the pass and due at its next event, any other out.
     private void Reschedule()
     {
-        RetireDead();
+        // Not past an emission still to be made: its particles must meet the pool as it was at their birth.
+        if (emissionCount == 0)
+        {
+            RetireDead(Clock);
+        }
+
         if (!IsActiveAndEnabled || !IsBusy)
         {
             if (IsInPass)
@@ -116,6 +122,21 @@ public sealed partial class ParticleEffect
         pass.Join(this, NextDue());
     }
 
+    // The clock reading by which every particle made or owed has surely died.
+    private double LastDeath
+    {
+        get
+        {
+            var last = aliveCount > 0 ? deaths[firstAlive + aliveCount - 1] : double.NegativeInfinity;
+            if (emissionCount > 0)
+            {
+                last = Math.Max(last, emissions[(firstEmission + emissionCount - 1) % emissions.Length].Clock + LongestLife);
+            }
+
+            return last;
+        }
+    }
+
     // On the pass's clock, from marks taken at markedAt.
     private double NextDue()
     {
@@ -124,9 +145,9 @@ public sealed partial class ParticleEffect
         {
             due = markedAt + ((1d - DebtTolerance - debtMark) / EmissionRate);
         }
-        else if (aliveCount > 0)
+        else if (aliveCount > 0 || emissionCount > 0)
         {
-            due = markedAt + (deaths[firstAlive + aliveCount - 1] - clockMark);
+            due = markedAt + (LastDeath - clockMark);
         }
 
         if (playing && !looping)

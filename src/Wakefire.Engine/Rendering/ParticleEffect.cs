@@ -150,7 +150,8 @@ public sealed partial class ParticleEffect : Behaviour
     {
         get
         {
-            RetireDead();
+            MakeEmissions();
+            RetireDead(Clock);
             return aliveCount;
         }
     }
@@ -160,8 +161,10 @@ public sealed partial class ParticleEffect : Behaviour
     {
         get
         {
-            RetireDead();
-            CatchUp();
+            MakeEmissions();
+            var clock = Clock;
+            RetireDead(clock);
+            CatchUp(clock);
             return pool.AsSpan(firstAlive, aliveCount);
         }
     }
@@ -178,7 +181,7 @@ public sealed partial class ParticleEffect : Behaviour
         playing = true;
         elapsedMark = 0d;
         debtMark = 0d;
-        EmitNow(Burst);
+        Record(Burst);
         Reschedule();
     }
 
@@ -195,6 +198,7 @@ public sealed partial class ParticleEffect : Behaviour
     {
         Settle();
         ClearPool();
+        ClearEmissions();
         Reschedule();
     }
 
@@ -208,7 +212,7 @@ public sealed partial class ParticleEffect : Behaviour
     public void Emit(int count)
     {
         Settle();
-        EmitNow(count);
+        Record(count);
         Reschedule();
     }
 
@@ -240,6 +244,7 @@ public sealed partial class ParticleEffect : Behaviour
         Settle();
         playing = false;
         ClearPool();
+        ClearEmissions();
         Reschedule();
     }
 }

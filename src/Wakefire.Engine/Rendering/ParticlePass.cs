@@ -18,8 +18,13 @@ internal sealed class ParticlePass(CallbackGuard guard)
     /// <summary>Seconds of scaled time the pass has run; busy effects read their clocks from it. Starts at 0.</summary>
     public double Now { get; private set; }
 
+    private ulong seedCount;
+
     /// <summary>Number of busy effects in the pass.</summary>
     public int Count { get; private set; }
+
+    /// <summary>A seed for an effect's particles, the next of a fixed sequence: effects that first emit in the same order get the same seeds.</summary>
+    public ulong NextSeed() => ParticleRandom.SeedFor(++seedCount);
 
     /// <summary>
     /// Advances the clock by <paramref name="deltaTime"/> seconds of scaled time and runs every effect whose due time

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Wakefire.Engine.Rendering;
+
+/// <summary>
+/// Emissions waiting to be made into particles. An emission records only when it happened, where the node was and
+/// how many particles it owes; the particles are made when someone counts or reads them, replaying each emission
+/// at its own clock reading with its own particles' random numbers, so they come out as if made at once. An effect
+/// nobody reads (every effect of a headless match) drops an emission once all its particles must have died,
+/// without making them, as long as none of them could have taken a later particle's place in a full pool.
+/// </summary>
+public sealed partial class ParticleEffect
+{
+    private Emission[] emissions = [];
+    private int firstEmission;
+    private int emissionCount;
+    private int owedParticles;
+    private long births;
+    private ulong seed;
+
+    // The longest a particle can live, with a margin for rounding: an emission this old has no particle left.
+    private double LongestLife => MathF.Max(0.01f, Lifetime * (1f + MathF.Abs(Jitter))) + 1e-3;
+
+    /// <summary>Records an emission of <paramref name="count"/> particles at the node's pose now.</summary>
+    private void Record(int count)
+    {
+        EnsurePool();
+        if (count <= 0 || pool.Length == 0)
+        {
+            return;
+        }
+
+        DropSpentEmissions();
+        if (emissionCount == emissions.Length)
+        {
+            MakeOldestEmission();
+        }
+
+        if (seed == 0)
+        {
+            seed = Host.Particles.NextSeed();
+        }
+
+        Node.GetPositionAndRotation(out var origin, out var rotation);
+        emissions[(firstEmission + emissionCount) % emissions.Length] = new Emission(Clock, origin, rotation, births, count);
+        emissionCount++;
+        owedParticles += count;
+        births += count;
+    }
+
+    /// <summary>Makes every recorded emission's particles, oldest first.</summary>
+    private void MakeEmissions()
+    {
+        while (emissionCount > 0)
+        {
+            MakeOldestEmission();
+        }
+    }
+
+    // Takes off the emissions at the front whose particles have all died. They are dropped unmade while the pool
+    // could hold every particle owed at once beside the live ones, since then none of theirs kept a later one out;
+    // otherwise they are made, which is exact whatever the pool held.
+    private void DropSpentEmissions()
+    {
+        if (emissionCount == 0)
+        {
+            return;
+        }
+
+        var spentBy = Clock - LongestLife;
+        var mayDrop = aliveCount + owedParticles <= pool.Length;
+        while (emissionCount > 0 && emissions[firstEmission].Clock <= spentBy)
+        {
+            if (mayDrop)
+            {
+                owedParticles -= emissions[firstEmission].Count;
+                TakeOldestEmission();
+            }
+            else
+            {
+                MakeOldestEmission();
+            }
+        }
+    }
+
+    private void MakeOldestEmission()
+    {
+        var emission = emissions[firstEmission];
+        owedParticles -= emission.Count;
+        TakeOldestEmission();
+        RetireDead(emission.Clock);
+        if (aliveCount == pool.Length)
+        {
+            return;
+        }
+
+        var runBack = BeginBirths(emission.Clock);
+        for (var i = 0; i < emission.Count && aliveCount < pool.Length; i++)
+        {
+            Born(Spawn(emission.Origin, emission.Rotation, emission.FirstBirth + i), runBack, emission.Clock);
+        }
+    }
+
+    private void TakeOldestEmission()
+    {
+        firstEmission = (firstEmission + 1) % emissions.Length;
+        emissionCount--;
+    }
+
+    private void ClearEmissions()
+    {
+        firstEmission = 0;
+        emissionCount = 0;
+        owedParticles = 0;
+    }
+
+    // Room for the emissions of one longest life at the emission rate, and a few bursts.
+    private int EmissionRoom => (int)Math.Min(Capacity + 4, Math.Ceiling(EmissionRate * LongestLife) + 4);
+
+    private readonly record struct Emission(double Clock, Vector3 Origin, Quaternion Rotation, long FirstBirth, int Count);
+}
