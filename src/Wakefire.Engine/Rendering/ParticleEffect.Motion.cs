@@ -10,8 +10,7 @@ namespace Wakefire.Engine.Rendering;
 /// start index past them, and a newborn, whose death nearly always comes after its elders', is slid back only past
 /// the few that die later. Motion is worked out only when the particles
 /// are read, by the exact solution under gravity and drag for the time since the last read, so a renderer reading
-/// every frame sees smooth paths and a headless match moves them only every quarter second or so; lives never
-/// depend on reads.
+/// every frame sees smooth paths; lives never depend on reads.
 /// </summary>
 public sealed partial class ParticleEffect
 {

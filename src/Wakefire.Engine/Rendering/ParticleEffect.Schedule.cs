@@ -36,8 +36,8 @@ public sealed partial class ParticleEffect
     private bool IsAccruing => playing && emissionEnabled && (looping || elapsedMark < Duration);
 
     /// <summary>
-    /// Whether the effect has anything to do: particles alive, emission due, or the clock of a one-shot effect
-    /// running. Most of a match's effects (muzzle flashes, sparks) wait between shots, looping with emission off and
+    /// Whether the effect has anything to do: particles alive or still to be made, emission due, or the clock of a
+    /// one-shot effect running. Most of a match's effects (muzzle flashes, sparks) wait between shots, looping with emission off and
     /// nothing alive: they stay out of the pass until a change brings them back.
     /// </summary>
     private bool IsBusy => aliveCount > 0 || emissionCount > 0 || IsEmitting || (playing && !looping);
