@@ -11,7 +11,11 @@ namespace Wakefire.Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleEffect
 {
-    private Emission[] emissions = [];
+    // A ring of emissions, oldest at firstEmission. Their clock readings and counts sit apart from their poses, so
+    // dropping spent ones looks at a few bytes each.
+    private double[] emittedAt = [];
+    private int[] emittedCounts = [];
+    private EmissionPose[] emittedPoses = [];
     private int firstEmission;
     private int emissionCount;
     private int owedParticles;
@@ -20,6 +24,12 @@ public sealed partial class ParticleEffect
 
     // The longest a particle can live, with a margin for rounding: an emission this old has no particle left.
     private double LongestLife => MathF.Max(0.01f, Lifetime * (1f + MathF.Abs(Jitter))) + 1e-3;
+
+    // Room for the emissions of one longest life at the emission rate, and a few bursts.
+    private int EmissionRoom => (int)Math.Min(Capacity + 4, Math.Ceiling(EmissionRate * LongestLife) + 4);
+
+    // The clock reading of the newest emission still to be made; there must be one.
+    private double NewestEmission => emittedAt[Slot(emissionCount - 1)];
 
     /// <summary>Records an emission of <paramref name="count"/> particles at the node's pose now.</summary>
     private void Record(int count)
@@ -31,7 +41,7 @@ public sealed partial class ParticleEffect
         }
 
         DropSpentEmissions();
-        if (emissionCount == emissions.Length)
+        if (emissionCount == emittedAt.Length)
         {
             MakeOldestEmission();
         }
@@ -41,8 +51,11 @@ public sealed partial class ParticleEffect
             seed = Host.Particles.NextSeed();
         }
 
+        var slot = Slot(emissionCount);
         Node.GetPositionAndRotation(out var origin, out var rotation);
-        emissions[(firstEmission + emissionCount) % emissions.Length] = new Emission(Clock, origin, rotation, births, count);
+        emittedAt[slot] = Clock;
+        emittedCounts[slot] = count;
+        emittedPoses[slot] = new EmissionPose(origin, rotation);
         emissionCount++;
         owedParticles += count;
         births += count;
@@ -69,11 +82,11 @@ public sealed partial class ParticleEffect
 
         var spentBy = Clock - LongestLife;
         var mayDrop = aliveCount + owedParticles <= pool.Length;
-        while (emissionCount > 0 && emissions[firstEmission].Clock <= spentBy)
+        while (emissionCount > 0 && emittedAt[firstEmission] <= spentBy)
         {
             if (mayDrop)
             {
-                owedParticles -= emissions[firstEmission].Count;
+                owedParticles -= emittedCounts[firstEmission];
                 TakeOldestEmission();
             }
             else
@@ -85,26 +98,38 @@ public sealed partial class ParticleEffect
 
     private void MakeOldestEmission()
     {
-        var emission = emissions[firstEmission];
-        owedParticles -= emission.Count;
+        var clock = emittedAt[firstEmission];
+        var count = emittedCounts[firstEmission];
+        var pose = emittedPoses[firstEmission];
+        var firstBirth = births - owedParticles; // the owed particles are the newest births
+        owedParticles -= count;
         TakeOldestEmission();
-        RetireDead(emission.Clock);
+        RetireDead(clock);
         if (aliveCount == pool.Length)
         {
             return;
         }
 
-        var runBack = BeginBirths(emission.Clock);
-        for (var i = 0; i < emission.Count && aliveCount < pool.Length; i++)
+        var runBack = BeginBirths(clock);
+        for (var i = 0; i < count && aliveCount < pool.Length; i++)
         {
-            Born(Spawn(emission.Origin, emission.Rotation, emission.FirstBirth + i), runBack, emission.Clock);
+            Born(Spawn(pose.Origin, pose.Rotation, firstBirth + i), runBack, clock);
         }
     }
 
     private void TakeOldestEmission()
     {
-        firstEmission = (firstEmission + 1) % emissions.Length;
+        firstEmission = Slot(1);
         emissionCount--;
+    }
+
+    private void MakeEmissionRing()
+    {
+        var room = EmissionRoom;
+        emittedAt = new double[room];
+        emittedCounts = new int[room];
+        emittedPoses = new EmissionPose[room];
+        ClearEmissions();
     }
 
     private void ClearEmissions()
@@ -114,8 +139,12 @@ public sealed partial class ParticleEffect
         owedParticles = 0;
     }
 
-    // Room for the emissions of one longest life at the emission rate, and a few bursts.
-    private int EmissionRoom => (int)Math.Min(Capacity + 4, Math.Ceiling(EmissionRate * LongestLife) + 4);
+    // The ring slot of the emission that many after the oldest.
+    private int Slot(int fromOldest)
+    {
+        var slot = firstEmission + fromOldest;
+        return slot < emittedAt.Length ? slot : slot - emittedAt.Length;
+    }
 
-    private readonly record struct Emission(double Clock, Vector3 Origin, Quaternion Rotation, long FirstBirth, int Count);
+    private readonly record struct EmissionPose(Vector3 Origin, Quaternion Rotation);
 }

@@ -130,7 +130,7 @@ public sealed partial class ParticleEffect
             var last = aliveCount > 0 ? deaths[firstAlive + aliveCount - 1] : double.NegativeInfinity;
             if (emissionCount > 0)
             {
-                last = Math.Max(last, emissions[(firstEmission + emissionCount - 1) % emissions.Length].Clock + LongestLife);
+                last = Math.Max(last, NewestEmission + LongestLife);
             }
 
             return last;

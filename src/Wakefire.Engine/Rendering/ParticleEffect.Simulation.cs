@@ -29,9 +29,8 @@ public sealed partial class ParticleEffect
             ArgumentOutOfRangeException.ThrowIfNegative(Capacity);
             pool = new Particle[Capacity];
             deaths = new double[Capacity];
-            emissions = new Emission[EmissionRoom];
             ClearPool();
-            ClearEmissions();
+            MakeEmissionRing();
         }
     }
 }
