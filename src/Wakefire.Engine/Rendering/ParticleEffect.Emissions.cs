@@ -13,8 +13,7 @@ public sealed partial class ParticleEffect
 {
     // A ring of emissions, oldest at firstEmission. Their clock readings and counts sit apart from their poses, so
     // dropping spent ones looks at a few bytes each.
-    private double[] emittedAt = [];
-    private int[] emittedCounts = [];
+    private EmissionTime[] emittedAt = [];
     private EmissionPose[] emittedPoses = [];
     private int firstEmission;
     private int emissionCount;
@@ -29,13 +28,13 @@ public sealed partial class ParticleEffect
     private int EmissionRoom => (int)Math.Min(Capacity + 4, Math.Ceiling(EmissionRate * LongestLife) + 4);
 
     // The clock reading of the newest emission still to be made; there must be one.
-    private double NewestEmission => emittedAt[Slot(emissionCount - 1)];
+    private double NewestEmission => emittedAt[Slot(emissionCount - 1)].Clock;
 
     /// <summary>Records an emission of <paramref name="count"/> particles at the node's pose now.</summary>
     private void Record(int count)
     {
         EnsurePool();
-        if (count <= 0 || pool.Length == 0)
+        if (count <= 0 || poolSize == 0)
         {
             return;
         }
@@ -53,8 +52,7 @@ public sealed partial class ParticleEffect
 
         var slot = Slot(emissionCount);
         Node.GetPositionAndRotation(out var origin, out var rotation);
-        emittedAt[slot] = Clock;
-        emittedCounts[slot] = count;
+        emittedAt[slot] = new EmissionTime(Clock, count);
         emittedPoses[slot] = new EmissionPose(origin, rotation);
         emissionCount++;
         owedParticles += count;
@@ -81,12 +79,12 @@ public sealed partial class ParticleEffect
         }
 
         var spentBy = Clock - LongestLife;
-        var mayDrop = aliveCount + owedParticles <= pool.Length;
-        while (emissionCount > 0 && emittedAt[firstEmission] <= spentBy)
+        var mayDrop = aliveCount + owedParticles <= poolSize;
+        while (emissionCount > 0 && emittedAt[firstEmission].Clock <= spentBy)
         {
             if (mayDrop)
             {
-                owedParticles -= emittedCounts[firstEmission];
+                owedParticles -= emittedAt[firstEmission].Count;
                 TakeOldestEmission();
             }
             else
@@ -98,20 +96,19 @@ public sealed partial class ParticleEffect
 
     private void MakeOldestEmission()
     {
-        var clock = emittedAt[firstEmission];
-        var count = emittedCounts[firstEmission];
+        var (clock, count) = emittedAt[firstEmission];
         var pose = emittedPoses[firstEmission];
         var firstBirth = births - owedParticles; // the owed particles are the newest births
         owedParticles -= count;
         TakeOldestEmission();
         RetireDead(clock);
-        if (aliveCount == pool.Length)
+        if (aliveCount == poolSize)
         {
             return;
         }
 
         var runBack = BeginBirths(clock);
-        for (var i = 0; i < count && aliveCount < pool.Length; i++)
+        for (var i = 0; i < count && aliveCount < poolSize; i++)
         {
             Born(Spawn(pose.Origin, pose.Rotation, firstBirth + i), runBack, clock);
         }
@@ -126,8 +123,7 @@ public sealed partial class ParticleEffect
     private void MakeEmissionRing()
     {
         var room = EmissionRoom;
-        emittedAt = new double[room];
-        emittedCounts = new int[room];
+        emittedAt = new EmissionTime[room];
         emittedPoses = new EmissionPose[room];
         ClearEmissions();
     }
@@ -145,6 +141,8 @@ public sealed partial class ParticleEffect
         var slot = firstEmission + fromOldest;
         return slot < emittedAt.Length ? slot : slot - emittedAt.Length;
     }
+
+    private readonly record struct EmissionTime(double Clock, int Count);
 
     private readonly record struct EmissionPose(Vector3 Origin, Quaternion Rotation);
 }

@@ -51,7 +51,7 @@ public sealed partial class ParticleEffect
     {
         runBack.Apply(ref particle);
         var death = clock + particle.Lifetime;
-        if (firstAlive + aliveCount == pool.Length)
+        if (firstAlive + aliveCount == poolSize)
         {
             Array.Copy(pool, firstAlive, pool, 0, aliveCount);
             Array.Copy(deaths, firstAlive, deaths, 0, aliveCount);

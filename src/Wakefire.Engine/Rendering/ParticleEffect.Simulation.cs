@@ -24,9 +24,10 @@ public sealed partial class ParticleEffect
 
     private void EnsurePool()
     {
-        if (pool.Length != Capacity)
+        if (poolSize != Capacity)
         {
             ArgumentOutOfRangeException.ThrowIfNegative(Capacity);
+            poolSize = Capacity;
             pool = new Particle[Capacity];
             deaths = new double[Capacity];
             ClearPool();

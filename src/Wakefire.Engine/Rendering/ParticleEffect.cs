@@ -13,6 +13,7 @@ namespace Wakefire.Engine.Rendering;
 public sealed partial class ParticleEffect : Behaviour
 {
     private Particle[] pool = [];
+    private int poolSize; // pool.Length, kept beside the effect's other fields for the frame's checks
     private int aliveCount;
     private bool playing;
     private bool emissionEnabled = true;
