@@ -8,7 +8,8 @@ namespace Wakefire.Engine.Rendering;
 /// camera-facing quads. Particles are emitted at the node in a cone around its forward (+Z), then move in world
 /// space under gravity and drag, growing from <see cref="StartSize"/> to <see cref="EndSize"/> and shading from
 /// <see cref="StartColor"/> to <see cref="EndColor"/>. Advances in scaled time, in its host's particle pass right
-/// before the behaviours' updates, and only while it has something to do. Main thread only.
+/// before the behaviours' updates, and only while it has something to do. Particles are made when they are counted
+/// or read, from random numbers of their own, so drawing them or not never changes the game. Main thread only.
 /// </summary>
 public sealed partial class ParticleEffect : Behaviour
 {
@@ -157,7 +158,7 @@ public sealed partial class ParticleEffect : Behaviour
         }
     }
 
-    /// <summary>The live particles, soonest to die first, their motion brought up to date. Valid until the next update.</summary>
+    /// <summary>The live particles, soonest to die first, their motion brought up to date. Valid until the effect next changes (the next frame's particle pass, an emission, a clear).</summary>
     public ReadOnlySpan<Particle> Particles
     {
         get
