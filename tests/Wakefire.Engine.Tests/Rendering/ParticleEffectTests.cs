@@ -211,6 +211,20 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void Particles_never_draw_on_the_games_random_numbers()
+    {
+        using var quiet = new HeadlessHost(randomSeed: 5);
+        using var busy = new HeadlessHost(randomSeed: 5);
+        var effect = busy.AddNode("Effect").AddComponent(new ParticleEffect { EmissionRate = 60f, Burst = 5, EmitterRadius = 0.5f });
+
+        quiet.Frames(30);
+        busy.Frames(30);
+        _ = effect.Particles;
+
+        Assert.Equal(quiet.Host.Random.Value, busy.Host.Random.Value);
+    }
+
+    [Fact]
     public void Particles_born_long_after_the_last_read_start_where_they_were_emitted()
     {
         var effect = AddEffect(new ParticleEffect
