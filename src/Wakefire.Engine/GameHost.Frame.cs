@@ -20,6 +20,8 @@ public sealed partial class GameHost
         Input.Sample(UI);
         MainLoop.RunPending(Guard);
         RunFixedSteps();
+        Lifecycle.RunStarts();
+        Particles.Advance(Time.DeltaTime);
         Lifecycle.RunUpdates();
         Routines.ResumeFrameWaits();
         DelayedCalls.RunDue();

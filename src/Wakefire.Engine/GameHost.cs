@@ -48,11 +48,13 @@ public sealed partial class GameHost : IDisposable
         Routines = new RoutineScheduler(Time, Guard);
         DelayedCalls = new DelayedCalls(Time, Guard);
         Lifecycle = new ComponentLifecycle(Guard, Routines, DelayedCalls);
+        Particles = new Rendering.ParticlePass(Guard);
         destroyQueue = new DestroyQueue(Time, Lifecycle);
         Physics = new PhysicsWorld(Guard);
         Audio = new AudioSystem(Time);
         Scenes = new SceneManager(this);
         Scenes.SceneLoaded += RenderWorld.MakeRoomFor;
+        Scenes.SceneLoaded += Particles.MakeRoomFor;
         Ads = new AdNetwork(MainLoop, () => Platform.IsInternetReachable, Log, options.Ads);
         UI.IsScreenCovered = () => Ads.PresentedAd is not null;
         Analytics = new AnalyticsService(Path.Combine(options.DataFolder, "analytics.db"), Log);
@@ -122,6 +124,9 @@ public sealed partial class GameHost : IDisposable
     internal CallbackGuard Guard { get; }
 
     internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>The busy particle effects, run once a frame before the updates. Main thread only.</summary>
+    internal Rendering.ParticlePass Particles { get; }
 
     internal RoutineScheduler Routines { get; }
 

@@ -6,18 +6,16 @@ namespace Wakefire.Engine.Rendering;
 /// <summary>
 /// The particles' lives and motion. Lives run on the effect's own clock: a particle dies once the clock passes its
 /// birth plus its lifetime, whether or not anyone looks; those clock readings sit in an array of their own, beside
-/// the pool. The live particles are kept in the order of their deaths, so a frame retires the dead at the front by
-/// moving a start index past them, and a newborn, whose death nearly always comes after its elders', is slid back
-/// only past the few that die later. Motion is worked out only when the particles
+/// the pool. The live particles are kept in the order of their deaths, so retiring the dead at the front moves a
+/// start index past them, and a newborn, whose death nearly always comes after its elders', is slid back only past
+/// the few that die later. Motion is worked out only when the particles
 /// are read, by the exact solution under gravity and drag for the time since the last read, so a renderer reading
-/// every frame sees smooth paths and a headless match moves them only every quarter second or so; lives never
-/// depend on reads.
+/// every frame sees smooth paths; lives never depend on reads.
 /// </summary>
 public sealed partial class ParticleEffect
 {
     private double[] deaths = [];
     private int firstAlive;
-    private double clock;
     private double movedAt;
     private double soonestDeath = double.PositiveInfinity;
 
@@ -35,24 +33,25 @@ public sealed partial class ParticleEffect
     private const double LongestRunBack = 0.25;
 
     /// <summary>
-    /// The run back given to the particles born now, the time their elder siblings are still to move, so a catch-up
-    /// brings each to its own age; the same for every particle of one emission.
+    /// The run back given to the particles born at <paramref name="clock"/>, the time their elder siblings are still
+    /// to move, so a catch-up brings each to its own age; the same for every particle of one emission.
     /// </summary>
-    private Motion BeginBirths()
+    private Motion BeginBirths(double clock)
     {
         if (clock - movedAt > LongestRunBack)
         {
-            CatchUp();
+            CatchUp(clock);
         }
 
         return new Motion(-(float)(clock - movedAt), Gravity, Drag);
     }
 
-    private void Born(Particle particle, in Motion runBack)
+    // clock: the particle clock at the birth, the same for every particle of one emission.
+    private void Born(Particle particle, in Motion runBack, double clock)
     {
         runBack.Apply(ref particle);
         var death = clock + particle.Lifetime;
-        if (firstAlive + aliveCount == pool.Length)
+        if (firstAlive + aliveCount == poolSize)
         {
             Array.Copy(pool, firstAlive, pool, 0, aliveCount);
             Array.Copy(deaths, firstAlive, deaths, 0, aliveCount);
@@ -73,8 +72,15 @@ public sealed partial class ParticleEffect
         soonestDeath = deaths[firstAlive];
     }
 
-    private void Retire()
+    // Retires the particles whose lives are over by the clock. Deaths need no frame of their own: the clock moves only
+    // in the pass, so retiring when the particles are next counted, read or joined by a newborn gives the same pool.
+    private void RetireDead(double clock)
     {
+        if (clock < soonestDeath)
+        {
+            return;
+        }
+
         while (aliveCount > 0 && clock >= deaths[firstAlive])
         {
             firstAlive++;
@@ -90,11 +96,11 @@ public sealed partial class ParticleEffect
         soonestDeath = deaths[firstAlive];
     }
 
-    // Brings every live particle's position, velocity and age up to the clock.
+    // Brings every live particle's position, velocity and age up to the clock reading given.
     // Compiled optimised at once: called only for effects that are drawn, it was otherwise left in unoptimised code
     // through much of a short match before the runtime recompiled it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void CatchUp()
+    private void CatchUp(double clock)
     {
         var elapsed = (float)(clock - movedAt);
         movedAt = clock;

@@ -7,23 +7,37 @@ namespace Wakefire.Engine.Rendering;
 /// A particle effect simulated on the CPU from a fixed pool (no allocation once awake) and drawn as
 /// camera-facing quads. Particles are emitted at the node in a cone around its forward (+Z), then move in world
 /// space under gravity and drag, growing from <see cref="StartSize"/> to <see cref="EndSize"/> and shading from
-/// <see cref="StartColor"/> to <see cref="EndColor"/>. Advances in scaled time in the update phase. Main thread only.
+/// <see cref="StartColor"/> to <see cref="EndColor"/>. Advances in scaled time, in its host's particle pass right
+/// before the behaviours' updates, and only while it has something to do. Particles are made when they are counted
+/// or read, from random numbers of their own, so drawing them or not never changes the game. Main thread only.
 /// </summary>
 public sealed partial class ParticleEffect : Behaviour
 {
     private Particle[] pool = [];
+    private int poolSize; // pool.Length, kept beside the effect's other fields for the frame's checks
     private int aliveCount;
-    private float elapsed;
-    private float emitDebt;
     private bool playing;
     private bool emissionEnabled = true;
     private bool looping = true;
+    private float emissionRate = 10f;
+    private float duration = 1f;
+    private float spreadAngle = 25f;
+    private float cosSpread = MathF.Cos(25f * MathF.PI / 180f); // of the cone's half-angle, for every emission
 
     /// <summary>Most particles alive at once; set before the node goes live. Default 64.</summary>
     public int Capacity { get; set; } = 64;
 
     /// <summary>Particles emitted per second while emitting. Default 10.</summary>
-    public float EmissionRate { get; set; } = 10f;
+    public float EmissionRate
+    {
+        get => emissionRate;
+        set
+        {
+            Settle();
+            emissionRate = value;
+            Reschedule();
+        }
+    }
 
     /// <summary>Particles emitted at once by <see cref="Play"/>. Default 0.</summary>
     public int Burst { get; set; }
@@ -39,13 +53,23 @@ public sealed partial class ParticleEffect : Behaviour
                 return;
             }
 
+            Settle();
             emissionEnabled = value;
-            WakeWhenBusy();
+            Reschedule();
         }
     }
 
     /// <summary>Seconds a non-looping effect emits for after <see cref="Play"/>. Default 1.</summary>
-    public float Duration { get; set; } = 1f;
+    public float Duration
+    {
+        get => duration;
+        set
+        {
+            Settle();
+            duration = value;
+            Reschedule();
+        }
+    }
 
     /// <summary>
     /// Whether the effect emits until stopped rather than for <see cref="Duration"/>. Default true. Switching a
@@ -56,13 +80,14 @@ public sealed partial class ParticleEffect : Behaviour
         get => looping;
         set
         {
+            Settle();
             if (looping && !value)
             {
-                elapsed = 0f;
+                elapsedMark = 0d;
             }
 
             looping = value;
-            WakeWhenBusy();
+            Reschedule();
         }
     }
 
@@ -79,7 +104,15 @@ public sealed partial class ParticleEffect : Behaviour
     public float Jitter { get; set; } = 0.2f;
 
     /// <summary>Half-angle in degrees of the emission cone around the node's forward; 180 emits every way. Default 25.</summary>
-    public float SpreadAngle { get; set; } = 25f;
+    public float SpreadAngle
+    {
+        get => spreadAngle;
+        set
+        {
+            spreadAngle = value;
+            cosSpread = MathF.Cos(Math.Clamp(value, 0f, 180f) * MathF.PI / 180f);
+        }
+    }
 
     /// <summary>Radius in metres of the sphere around the node particles start in. Default 0.</summary>
     public float EmitterRadius { get; set; }
@@ -112,17 +145,28 @@ public sealed partial class ParticleEffect : Behaviour
     public bool IsPlaying => playing;
 
     /// <summary>True while new particles are being emitted.</summary>
-    public bool IsEmitting => playing && emissionEnabled && (looping || elapsed < Duration);
+    public bool IsEmitting => playing && emissionEnabled && (looping || Elapsed < Duration);
 
     /// <summary>Number of live particles.</summary>
-    public int AliveCount => aliveCount;
+    public int AliveCount
+    {
+        get
+        {
+            MakeEmissions();
+            RetireDead(Clock);
+            return aliveCount;
+        }
+    }
 
-    /// <summary>The live particles, soonest to die first, their motion brought up to date. Valid until the next update.</summary>
+    /// <summary>The live particles, soonest to die first, their motion brought up to date. Valid until the effect next changes (the next frame's particle pass, an emission, a clear).</summary>
     public ReadOnlySpan<Particle> Particles
     {
         get
         {
-            CatchUp();
+            MakeEmissions();
+            var clock = Clock;
+            RetireDead(clock);
+            CatchUp(clock);
             return pool.AsSpan(firstAlive, aliveCount);
         }
     }
@@ -135,18 +179,30 @@ public sealed partial class ParticleEffect : Behaviour
             return;
         }
 
+        Settle();
         playing = true;
-        elapsed = 0f;
-        emitDebt = 0f;
-        Emit(Burst);
-        WakeWhenBusy();
+        elapsedMark = 0d;
+        debtMark = 0d;
+        Record(Burst);
+        Reschedule();
     }
 
     /// <summary>Stops emitting; live particles finish their lives.</summary>
-    public void Stop() => playing = false;
+    public void Stop()
+    {
+        Settle();
+        playing = false;
+        Reschedule();
+    }
 
     /// <summary>Removes every live particle at once.</summary>
-    public void Clear() => ClearPool();
+    public void Clear()
+    {
+        Settle();
+        ClearPool();
+        ClearEmissions();
+        Reschedule();
+    }
 
     /// <summary>
     /// Makes the particle pool for <see cref="Capacity"/> now instead of at wake, so an effect kept on an inactive node
@@ -157,22 +213,9 @@ public sealed partial class ParticleEffect : Behaviour
     /// <summary>Emits up to <paramref name="count"/> particles now; those beyond the free capacity are dropped.</summary>
     public void Emit(int count)
     {
-        EnsurePool();
-        if (count <= 0 || aliveCount == pool.Length)
-        {
-            return;
-        }
-
-        var origin = Node.Position;
-        var rotation = Node.Rotation;
-        var cosSpread = MathF.Cos(Math.Clamp(SpreadAngle, 0f, 180f) * MathF.PI / 180f);
-        var runBack = BeginBirths();
-        for (var i = 0; i < count && aliveCount < pool.Length; i++)
-        {
-            Born(Spawn(origin, rotation, cosSpread), runBack);
-        }
-
-        WakeWhenBusy();
+        Settle();
+        Record(count);
+        Reschedule();
     }
 
     /// <summary>The quad size in metres of <paramref name="particle"/> at its age.</summary>
@@ -192,46 +235,18 @@ public sealed partial class ParticleEffect : Behaviour
         {
             Play();
         }
+
+        Reschedule();
     }
 
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
         Host.RenderWorld.Remove(this);
+        Settle();
         playing = false;
         ClearPool();
-    }
-
-    /// <inheritdoc />
-    protected internal override void Update()
-    {
-        if (aliveCount > 0 || IsEmitting)
-        {
-            Simulate(Time.DeltaTime);
-        }
-        else if (playing)
-        {
-            Wait(Time.DeltaTime);
-        }
-
-        if (!IsBusy)
-        {
-            SuspendUpdates();
-        }
-    }
-
-    /// <summary>
-    /// Whether an update has anything to do: particles alive, emission due, or the clock of a one-shot effect running.
-    /// Most of a match's effects (muzzle flashes, sparks) wait between shots, looping with emission off and nothing
-    /// alive: they sit out the update phase until a change brings them back.
-    /// </summary>
-    private bool IsBusy => aliveCount > 0 || IsEmitting || (playing && !looping);
-
-    private void WakeWhenBusy()
-    {
-        if (IsBusy)
-        {
-            ResumeUpdates();
-        }
+        ClearEmissions();
+        Reschedule();
     }
 }

@@ -167,10 +167,41 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
         }
     }
 
-    /// <summary>Runs the pending starts, then every update.</summary>
+    /// <summary>Runs the starts of the behaviours enabled since the last time, right before the updates.</summary>
+    public void RunStarts()
+    {
+        // Starts may enable further behaviours; they start here too and join this frame's updates.
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var behaviour = pendingStarts[i];
+            behaviour.IsStartQueued = false;
+            if (!behaviour.IsEnableCalled || behaviour.HasStarted || behaviour.IsDestroyed)
+            {
+                continue;
+            }
+
+            behaviour.HasStarted = true;
+            try
+            {
+                behaviour.Start();
+            }
+            catch (Exception e)
+            {
+                guard.Report(behaviour, nameof(Behaviour.Start), e);
+            }
+
+            if (behaviour.IsEnableCalled)
+            {
+                Join(behaviour);
+            }
+        }
+
+        pendingStarts.Clear();
+    }
+
+    /// <summary>Runs every update; starts queued since <see cref="RunStarts"/> wait for the next frame's.</summary>
     public void RunUpdates()
     {
-        RunPendingStarts();
         var count = updates.BeginPass();
         for (var i = 0; i < count; i++)
         {
@@ -231,36 +262,5 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, RoutineScheduler r
         {
             lateUpdates.Add(behaviour);
         }
-    }
-
-    private void RunPendingStarts()
-    {
-        // Starts may enable further behaviours; they join this same pass.
-        for (var i = 0; i < pendingStarts.Count; i++)
-        {
-            var behaviour = pendingStarts[i];
-            behaviour.IsStartQueued = false;
-            if (!behaviour.IsEnableCalled || behaviour.HasStarted || behaviour.IsDestroyed)
-            {
-                continue;
-            }
-
-            behaviour.HasStarted = true;
-            try
-            {
-                behaviour.Start();
-            }
-            catch (Exception e)
-            {
-                guard.Report(behaviour, nameof(Behaviour.Start), e);
-            }
-
-            if (behaviour.IsEnableCalled)
-            {
-                Join(behaviour);
-            }
-        }
-
-        pendingStarts.Clear();
     }
 }

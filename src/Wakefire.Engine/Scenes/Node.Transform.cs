@@ -153,6 +153,14 @@ public sealed partial class Node
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
+    /// <summary>Reads world position (metres) and rotation together, bringing the world pose up to date once.</summary>
+    public void GetPositionAndRotation(out Vector3 position, out Quaternion rotation)
+    {
+        UpdateWorldPose();
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
     /// <summary>
     /// Sets world position (metres) and rotation together, working the local pose out once. Both read back as set,
     /// the rotation normalised, until the node or a parent moves.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wakefire.Engine.Rendering;
+using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Engine.Tests.Rendering;
 
@@ -182,23 +183,45 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0f, 0.8f)]
-    [InlineData(-9f, 0f)]
-    [InlineData(-9f, 0.8f)]
-    public void Reading_the_particles_changes_neither_their_lives_nor_where_they_are(float gravity, float drag)
+    [InlineData(0f, 0f, false, 10)]
+    [InlineData(0f, 0.8f, false, 10)]
+    [InlineData(-9f, 0f, false, 10)]
+    [InlineData(-9f, 0.8f, false, 10)]
+    [InlineData(0f, 0f, true, 10)]
+    [InlineData(-9f, 0.8f, true, 10)]
+    [InlineData(-9f, 0.8f, true, 64)]
+    public void Reading_the_particles_changes_neither_their_lives_nor_where_they_are(float gravity, float drag, bool hostMoves, int capacity)
     {
-        var watched = Watch(readEveryFrame: true, gravity, drag);
-        var unwatched = Watch(readEveryFrame: false, gravity, drag);
+        // 10 keeps the pool full, so particles are dropped at birth; 64 never fills, so unread emissions whose
+        // particles have all died are dropped unmade
+        var watched = Watch(readEveryFrame: true, gravity, drag, hostMoves, capacity);
+        var unwatched = Watch(readEveryFrame: false, gravity, drag, hostMoves, capacity);
 
-        Assert.Equal(watched.Alive, unwatched.Alive);
         Assert.Equal(watched.NextRandom, unwatched.NextRandom);
-        Assert.Equal(watched.Particles.Length, unwatched.Particles.Length);
-        for (var i = 0; i < watched.Particles.Length; i++)
+        Assert.Equal(2, watched.Seen.Count);
+        for (var look = 0; look < watched.Seen.Count; look++)
         {
-            Assert.Equal(watched.Particles[i].Age, unwatched.Particles[i].Age, 1e-4f);
-            Assert.True(Vector3.Distance(watched.Particles[i].Position, unwatched.Particles[i].Position) < 1e-3f, $"particle {i}");
+            Assert.Equal(watched.Seen[look].Length, unwatched.Seen[look].Length);
+            for (var i = 0; i < watched.Seen[look].Length; i++)
+            {
+                Assert.Equal(watched.Seen[look][i].Age, unwatched.Seen[look][i].Age, 1e-4f);
+                Assert.True(Vector3.Distance(watched.Seen[look][i].Position, unwatched.Seen[look][i].Position) < 1e-3f, $"look {look}, particle {i}");
+            }
         }
+    }
+
+    [Fact]
+    public void Particles_never_draw_on_the_games_random_numbers()
+    {
+        using var quiet = new HeadlessHost(randomSeed: 5);
+        using var busy = new HeadlessHost(randomSeed: 5);
+        var effect = busy.AddNode("Effect").AddComponent(new ParticleEffect { EmissionRate = 60f, Burst = 5, EmitterRadius = 0.5f });
+
+        quiet.Frames(30);
+        busy.Frames(30);
+        _ = effect.Particles;
+
+        Assert.Equal(quiet.Host.Random.Value, busy.Host.Random.Value);
     }
 
     [Fact]
@@ -255,32 +278,46 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.True(Vector3.Distance((start * (1f - keep) / drag) + (gravity * (1f - ((1f - keep) / drag)) / drag), particle.Position) < 1e-3f);
     }
 
-    private static (int[] Alive, float NextRandom, Particle[] Particles) Watch(bool readEveryFrame, float gravity, float drag)
+    // A moving host sails a circle of 12 m radius, turning 60° a second, with the effect on a mast behind its stern: each
+    // particle must start where the effect was in the frame it was emitted, whether or not anyone read it then.
+    // The particles as seen halfway and at the end; the watched effect is also read every frame in between.
+    private static (float NextRandom, List<Particle[]> Seen) Watch(bool readEveryFrame, float gravity, float drag, bool hostMoves, int capacity)
     {
         using var host = new HeadlessHost(randomSeed: 7);
         host.Load(_ => { });
-        var effect = host.AddNode("Effect").AddComponent(new ParticleEffect
+        var boat = host.AddNode("Boat");
+        var mast = new Node("Mast", boat) { LocalPosition = new Vector3(0.5f, 2f, -3f) };
+        var effect = mast.AddComponent(new ParticleEffect
         {
             EmissionRate = 30f,
             Lifetime = 0.4f,
             Jitter = 0.5f,
-            Capacity = 10,
+            Capacity = capacity,
             Gravity = new Vector3(0f, gravity, 0f),
             Drag = drag,
         });
-        var alive = new int[90];
-        for (var frame = 0; frame < alive.Length; frame++)
+        var seen = new List<Particle[]>();
+        for (var frame = 0; frame < 90; frame++)
         {
+            if (hostMoves)
+            {
+                var heading = frame * MathF.PI / 180f;
+                boat.SetPositionAndRotation(new Vector3(12f * MathF.Cos(heading), 0f, 12f * MathF.Sin(heading)), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -heading));
+            }
+
             host.Frames(1, 1f / 60f);
             effect.EmissionEnabled = frame % 40 < 30;
-            alive[frame] = effect.AliveCount;
-            if (readEveryFrame)
+            if (frame is 44 or 89)
+            {
+                seen.Add(effect.Particles.ToArray());
+            }
+            else if (readEveryFrame)
             {
                 _ = effect.Particles;
             }
         }
 
-        return (alive, host.Host.Random.Value, effect.Particles.ToArray());
+        return (host.Host.Random.Value, seen);
     }
 
     private ParticleEffect AddEffect(ParticleEffect effect) => test.AddNode("Effect").AddComponent(effect);
