@@ -91,7 +91,7 @@ public sealed class PickupTests : IDisposable
         RunUntil(6f);
         collider.Enabled = true;
         RunUntil(10f);
-        WaitForRoutinesBoundByName(typeof(InstantiateRewardIcon));
+        RoutineBinding.WaitUntilBound(typeof(InstantiateRewardIcon));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         missiles[0].OnCollectedGetType();
@@ -175,16 +175,6 @@ public sealed class PickupTests : IDisposable
         node.AddComponent(new MeshRenderer { SharedMaterial = crate });
         node.AddComponent(new CapsuleCollider { Radius = 1f, Height = 2f, IsTrigger = true });
         return node;
-    }
-
-    /// <summary>
-    /// Waits for the engine to bind <paramref name="type"/>'s routines by name on its worker, which a match leaves
-    /// seconds for and a headless test only milliseconds; until then a start by name binds its own routine.
-    /// </summary>
-    private static void WaitForRoutinesBoundByName(Type type)
-    {
-        var isPrepared = typeof(GameHost).Assembly.GetType("Wakefire.Engine.Scheduling.MethodCache")!.GetMethod("AreRoutinesPrepared")!;
-        Assert.True(SpinWait.SpinUntil(() => (bool)isPrepared.Invoke(null, [type])!, TimeSpan.FromSeconds(30)), $"{type.Name}'s routines were never bound");
     }
 
     private void RunUntil(float seconds)
