@@ -21,7 +21,7 @@ public sealed class BoatHealth : Behaviour
 
     private static int _health = 10;
 
-    private RepeatingRoutine? coolDown;
+    private RepeatingRoutine coolDown = null!;
 
     /// <summary>Shows the health, 0 to 100.</summary>
     public HealthBar? healthBar;
@@ -67,6 +67,7 @@ public sealed class BoatHealth : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        coolDown = RepeatingRoutine.After(Wait.Seconds(CoolDown), EndCoolDown); // made here, not at the first hit
         LevelEnds.GetDataOnLevelEnds += GetRemainingHealth;
         if (_resetHealth)
         {
@@ -85,7 +86,7 @@ public sealed class BoatHealth : Behaviour
     private IEnumerator<Wait> CanDecreaseHealth()
     {
         _canDecreaseHealth = false;
-        return coolDown ??= RepeatingRoutine.After(Wait.Seconds(CoolDown), EndCoolDown);
+        return coolDown;
     }
 
     private bool EndCoolDown()

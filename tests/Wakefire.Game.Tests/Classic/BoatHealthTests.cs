@@ -74,6 +74,21 @@ public sealed class BoatHealthTests : IDisposable
     }
 
     [Fact]
+    public void The_first_hit_and_its_cool_down_allocate_nothing()
+    {
+        Wait(0.1f); // the host's first physics steps make their scratch
+        RoutineBinding.WaitUntilBound(typeof(BoatHealth));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        health.DecreaseHealth();
+        Wait(BoatHealth.CoolDown + 0.1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((95, true), (BoatHealth.Health, health._canDecreaseHealth));
+    }
+
+    [Fact]
     public void Once_the_level_has_ended_a_restored_time_scale_and_further_hits_end_it_no_second_time()
     {
         for (var hit = 0; hit < 20; hit++)

@@ -46,6 +46,30 @@ public sealed class CameraShakeTests : IDisposable
         Assert.Equal(Offset, follow.offsetPosition);
     }
 
+    /// <summary>As many shakes at once as the player's missiles can strike, the first ones of the match included.</summary>
+    [Fact]
+    public void The_first_shakes_allocate_nothing_up_to_one_for_each_missile_at_once()
+    {
+        test.Frames(5); // the host's first physics steps make their scratch
+        var jittered = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MissileProperties.Capacity; i++)
+        {
+            shake.Shake(0.4f, 0.2f);
+            test.Frames(2);
+            jittered += follow.offsetPosition != Offset ? 1 : 0;
+        }
+
+        test.Frames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var settled = follow.offsetPosition;
+        test.Frames(1);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(MissileProperties.Capacity, jittered);
+        Assert.Equal(settled, follow.offsetPosition);
+    }
+
     [Fact]
     public void An_overlapping_later_shake_restores_the_jittered_offset_it_found()
     {

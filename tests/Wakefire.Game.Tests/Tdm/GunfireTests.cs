@@ -109,6 +109,31 @@ public sealed class GunfireTests : IDisposable
         AssertNear(ShotTracers.StrikePoint(gun.psMuzzleFlash!.Node.Position, sunkAt), tracer.GetWorldPoint(1), 0.5f);
     }
 
+    /// <summary>
+    /// The match's first shots and first kill, with their flame, tracers, sparks, score and kill feed. Some of what they
+    /// need is made once per process (constant tables, the score texts): a fault there shows only when this test is the
+    /// first of its process to fire.
+    /// </summary>
+    [Fact]
+    public void The_first_shots_and_the_first_kill_allocate_nothing()
+    {
+        var allyTeam = new TdmAssets(test.Host.Assets).AllyTeam;
+        var frames = 0;
+        test.Frames(5); // the host's first physics steps make their scratch
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (allyTeam.kills == 0 && frames++ < 30 * FramesPerSecond)
+        {
+            test.Frames(1);
+        }
+
+        test.Frames(FramesPerSecond);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, allyTeam.kills);
+    }
+
     [Fact]
     public void The_flame_goes_out_at_once_when_its_boat_sinks()
     {

@@ -36,6 +36,20 @@ public sealed class HealthRefillTests : IDisposable
     }
 
     [Fact]
+    public void A_boats_first_two_requests_at_once_allocate_nothing()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        boat.ResetHealth();
+        test.Frames(10);
+        boat.ResetHealth();
+        test.Frames(HalfSecond);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(100, boat.health);
+    }
+
+    [Fact]
     public void A_second_request_does_not_postpone_the_first_and_refills_in_its_own_time()
     {
         boat.ResetHealth();

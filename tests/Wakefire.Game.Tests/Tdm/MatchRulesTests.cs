@@ -67,6 +67,35 @@ public sealed class MatchRulesTests
         Assert.True(flag.goToMatchMaking);
     }
 
+    /// <summary>The manager alone in a scene, so the frames measured hold nothing but its own waiting and subscribing.</summary>
+    [Fact]
+    public void The_manager_listens_for_the_match_end_from_two_and_a_half_seconds_on_and_allocates_nothing_doing_so()
+    {
+        using var test = new HeadlessHost();
+        var (ally, enemy) = (test.Host.Assets.Get<TeamProperties>("Ally Team"), test.Host.Assets.Get<TeamProperties>("Enemy Team"));
+        var wins = 0;
+        GameManager manager = null!;
+        test.Load(scene =>
+        {
+            manager = scene.Add(new Node("Rules")).AddComponent(new GameManager { AllyTeam = ally, EnemyTeam = enemy });
+            manager.youWin.Add(() => wins++);
+        });
+        test.Frames(5); // the host's first physics steps make their scratch
+        var score = new UITeamScore();
+        ally.kills = 1;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Frames(60 * 2);
+        score.Checkkills();
+        var heardEarly = wins;
+        test.Frames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        score.Checkkills();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((0, 1), (heardEarly, wins));
+    }
+
     /// <summary>The TDM scene loaded headless, with handles on its rules.</summary>
     private sealed class MatchScene : IDisposable
     {

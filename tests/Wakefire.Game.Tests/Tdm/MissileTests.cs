@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wakefire.Engine.Audio;
 using Wakefire.Engine.Mathematics;
 using Wakefire.Engine.Physics;
 using Wakefire.Engine.Rendering;
@@ -221,6 +222,25 @@ public sealed class MissileTests : IDisposable
         Assert.Equal((3, 3, "3"), (count.totalMissiles, LitIcons(), countLabel.Text));
         Assert.All(gun._missiles, missile => Assert.Same(gun.missileLocation, missile.Node.Parent));
         Assert.All(gun._missiles, missile => Assert.NotNull(missile.rocketRigidBody));
+    }
+
+    /// <summary>A bare missile at the scene's root, with no body, so the frames hold nothing but its own flight.</summary>
+    [Fact]
+    public void A_missiles_first_launch_and_flight_allocate_nothing()
+    {
+        var node = test.AddNode("Bare missile");
+        var sound = node.AddComponent(new AudioSource { Clip = new AudioClip("missile", new float[4800], 48000) });
+        var missile = node.AddComponent(new HomingMissile { missileSound = sound });
+        test.Frames(5); // the host's first physics steps make their scratch
+        RoutineBinding.WaitUntilBound(typeof(HomingMissile));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        missile.FireMissile();
+        test.Frames(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, sound.PlayCount); // its flight began
     }
 
     private void BuildScene(SceneBuilder scene)

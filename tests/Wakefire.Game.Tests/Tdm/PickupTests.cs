@@ -80,6 +80,31 @@ public sealed class PickupTests : IDisposable
         Assert.True(IsShown(health));
     }
 
+    /// <summary>No round before it: the lists and countdown runs a first taking needs were made when the pickups were.</summary>
+    [Fact]
+    public void The_first_takings_of_every_pickup_and_the_countdowns_that_show_them_again_allocate_nothing()
+    {
+        var missiles = Missiles;
+        var collider = health.healthRewardIconCapsuleCollider!;
+        RunUntil(5f);
+        collider.Enabled = false; // the physics world's own first removal and return of a collider, not the pickups' work
+        RunUntil(6f);
+        collider.Enabled = true;
+        RunUntil(10f);
+        RoutineBinding.WaitUntilBound(typeof(InstantiateRewardIcon));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        missiles[0].OnCollectedGetType();
+        health.OnCollectedGetType();
+        RunUntil(20f);
+        missiles[1].OnCollectedGetType();
+        RunUntil(10f + spawner.timeforHealthRewardSpawn + 1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(IsShown(missiles[0]) && IsShown(missiles[1]) && IsShown(health));
+    }
+
     [Fact]
     public void With_three_missiles_held_a_missile_pickup_stays_and_starts_no_countdown()
     {

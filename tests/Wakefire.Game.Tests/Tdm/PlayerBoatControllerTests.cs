@@ -77,6 +77,21 @@ public sealed class PlayerBoatControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_first_silencing_allocates_nothing()
+    {
+        test.Frames(5, GameTime.FixedStep); // the host's first physics steps make their scratch
+        RoutineBinding.WaitUntilBound(typeof(BoatControllerScript));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        boat.TurnOffBoatEngineSound();
+        test.Frames(3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(mixer.GetFloat("boatEngineVolume", out var silenced) && silenced == -80f);
+    }
+
+    [Fact]
     public void A_held_throttle_drives_the_boat_at_two_units_a_second_without_a_wake_and_a_big_one_starts_the_wake()
     {
         boat.SetVerticalInput(1);

@@ -27,8 +27,8 @@ public static class TdmHud
         var bar = Widget.Plate(hud, "Score Bar", Anchors.TopCentre, new Vector2(0f, -(UiStyle.BannerClearance + 16f)), new Vector2(520f, 96f), UiStyle.Plate);
         var allyBox = Widget.Plate(bar, "Ally Score Box", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(120f, 80f), colours.Ally);
         var enemyBox = Widget.Plate(bar, "Enemy Score Box", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(120f, 80f), colours.Enemy);
-        var enemyKills = Widget.Text(allyBox, "Enemy Kills", Anchors.Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
-        var allyKills = Widget.Text(enemyBox, "Ally Kills", Anchors.Centre, Vector2.Zero, new Vector2(120f, 80f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var enemyKills = Widget.Text(allyBox, "Enemy Kills", Anchors.Centre, Vector2.Zero, new Vector2(120f, 80f), ScoreText.Of(0), UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var allyKills = Widget.Text(enemyBox, "Ally Kills", Anchors.Centre, Vector2.Zero, new Vector2(120f, 80f), ScoreText.Of(0), UiStyle.ScoreSize, UiStyle.Text, bold: true);
         var timeText = Widget.Text(bar, "Timer", Anchors.Centre, Vector2.Zero, new Vector2(240f, 80f), TDMTimer.Format(TdmTuning.MatchLength), UiStyle.ScoreSize, UiStyle.Text, bold: true);
         return (enemyKills, allyKills, timeText);
     }
@@ -41,7 +41,7 @@ public static class TdmHud
     {
         var panel = Widget.Plate(hud, "Kill Count", Anchors.TopLeft, new Vector2(KillCountPosition.X, -KillCountPosition.Y), KillCountSize, UiStyle.Plate);
         Widget.Text(panel, "Caption", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 60f), "KILLS", UiStyle.CaptionSize, UiStyle.Text, bold: true);
-        return Widget.Text(panel, "Count", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 80f), "0", UiStyle.ScoreSize, UiStyle.Highlight, bold: true);
+        return Widget.Text(panel, "Count", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 80f), ScoreText.Of(0), UiStyle.ScoreSize, UiStyle.Highlight, bold: true);
     }
 
     /// <summary>The player's health bar, bottom centre, with a heart.</summary>
@@ -161,11 +161,11 @@ public static class TdmHud
     {
         var allyBox = Widget.Plate(panel, "Final Ally Score", Anchors.TopCentre, new Vector2(-110f, -150f), new Vector2(150f, 96f), colours.Ally);
         var enemyBox = Widget.Plate(panel, "Final Enemy Score", Anchors.TopCentre, new Vector2(110f, -150f), new Vector2(150f, 96f), colours.Enemy);
-        var allyScore = Widget.Text(allyBox, "Score", Anchors.Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
-        var enemyScore = Widget.Text(enemyBox, "Score", Anchors.Centre, Vector2.Zero, new Vector2(150f, 96f), "0", UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var allyScore = Widget.Text(allyBox, "Score", Anchors.Centre, Vector2.Zero, new Vector2(150f, 96f), ScoreText.Of(0), UiStyle.ScoreSize, UiStyle.Text, bold: true);
+        var enemyScore = Widget.Text(enemyBox, "Score", Anchors.Centre, Vector2.Zero, new Vector2(150f, 96f), ScoreText.Of(0), UiStyle.ScoreSize, UiStyle.Text, bold: true);
         Widget.Text(panel, "Score Dash", Anchors.TopCentre, new Vector2(0f, -150f), new Vector2(70f, 96f), "-", UiStyle.ScoreSize, UiStyle.Text, bold: true);
         Widget.Text(panel, "Kills Caption", Anchors.TopCentre, new Vector2(-60f, -262f), new Vector2(260f, 56f), "YOUR KILLS", UiStyle.CaptionSize, UiStyle.Text, bold: true);
-        var playerScore = Widget.Text(panel, "Player Kills", Anchors.TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), "0", UiStyle.CaptionSize * 1.4f, UiStyle.Highlight, bold: true);
+        var playerScore = Widget.Text(panel, "Player Kills", Anchors.TopCentre, new Vector2(120f, -262f), new Vector2(100f, 56f), ScoreText.Of(0), UiStyle.CaptionSize * 1.4f, UiStyle.Highlight, bold: true);
         return new ResultScore(allyScore, enemyScore, playerScore);
     }
 

@@ -11,7 +11,7 @@ public sealed class CameraShake : Behaviour
     /// <summary>The follow camera whose offset is jittered.</summary>
     public SmoothCameraFollow? cameraOffset;
 
-    private readonly Stack<OffsetShake> spareShakes = [];
+    private readonly Stack<OffsetShake> spareShakes = new(MissileProperties.Capacity);
 
     /// <summary>Starts a shake of <paramref name="duration"/> seconds of game time and <paramref name="magnitude"/> metres.</summary>
     public void Shake(float duration, float magnitude)
@@ -24,7 +24,16 @@ public sealed class CameraShake : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Start() => HomingMissile.shakeCamera += Shake;
+    protected override void Start()
+    {
+        // as many shakes as the player's missiles can strike at once, so a strike finds one spare
+        for (var i = 0; i < MissileProperties.Capacity; i++)
+        {
+            spareShakes.Push(new OffsetShake(Host, spareShakes));
+        }
+
+        HomingMissile.shakeCamera += Shake;
+    }
 
     /// <inheritdoc />
     protected override void OnDisable() => HomingMissile.shakeCamera -= Shake;

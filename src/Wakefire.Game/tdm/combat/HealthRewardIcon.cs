@@ -35,6 +35,7 @@ public sealed class HealthRewardIcon : Behaviour, ICollectable
     {
         healthRewardIconMaterial = GetComponent<MeshRenderer>();
         healthRewardIconCapsuleCollider = GetComponent<CapsuleCollider>();
+        PickupLook.MakeRoomForRenderers(Node, renderers);
     }
 
     /// <inheritdoc />

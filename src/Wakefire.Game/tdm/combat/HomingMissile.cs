@@ -46,7 +46,7 @@ public sealed class HomingMissile : Behaviour
     /// <summary>The pool that made this missile and takes it back once spent; without one a spent missile is destroyed.</summary>
     public MissilePool? pool;
 
-    private RepeatingRoutine? flight;
+    private RepeatingRoutine flight = null!;
 
     private bool isOffTheMount;
 
@@ -100,6 +100,7 @@ public sealed class HomingMissile : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        flight = RepeatingRoutine.Every(Wait.NextFrame, FlightStep); // made here, not at the missile's first launch
         if (pool is null)
         {
             CountIn(); // a pool counts its missiles at each take
@@ -137,7 +138,7 @@ public sealed class HomingMissile : Behaviour
     private IEnumerator<Wait> FollowTarget()
     {
         isOffTheMount = false;
-        return flight ??= RepeatingRoutine.Every(Wait.NextFrame, FlightStep);
+        return flight;
     }
 
     /// <summary>A step of the flight routine: the first one leaves the mount; each one steers.</summary>

@@ -21,10 +21,17 @@ public sealed class InstantiateRewardIcon : Behaviour
     /// <summary>The health countdown.</summary>
     public float timeRemainingForHealthIcon;
 
-    private readonly List<RepeatingRoutine> missileCountdowns = [];
-    private readonly List<RepeatingRoutine> healthCountdowns = [];
-    private Func<bool>? countDownMissileIcon;
-    private Func<bool>? countDownHealthIcon;
+    /// <summary>
+    /// Countdown runs of each kind made when the spawner is created. A collection starts a run and a hidden pickup
+    /// cannot be collected again before the countdown shows it, so at most one run per pickup of a kind runs at once;
+    /// the arena holds four missile pickups and three health pickups.
+    /// </summary>
+    private const int RunsMadeAtStart = 4;
+
+    private readonly List<RepeatingRoutine> missileCountdowns = new(RunsMadeAtStart);
+    private readonly List<RepeatingRoutine> healthCountdowns = new(RunsMadeAtStart);
+    private Func<bool> countDownMissileIcon = null!;
+    private Func<bool> countDownHealthIcon = null!;
 
     /// <summary>Raised with true when the missile countdown runs out: the missile pickups show.</summary>
     public static event Action<bool>? timeToActivateMissileIcon;
@@ -37,6 +44,18 @@ public sealed class InstantiateRewardIcon : Behaviour
 
     /// <summary>Starts one more health countdown routine.</summary>
     public void ActivateHealthIconAfterSomeTime() => StartRoutineWithoutHandle(nameof(ActivateHealthIcon));
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        countDownMissileIcon = CountDownMissileIcon;
+        countDownHealthIcon = CountDownHealthIcon;
+        for (var i = 0; i < RunsMadeAtStart; i++)
+        {
+            missileCountdowns.Add(RepeatingRoutine.Every(Wait.NextFrame, countDownMissileIcon));
+            healthCountdowns.Add(RepeatingRoutine.Every(Wait.NextFrame, countDownHealthIcon));
+        }
+    }
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -64,10 +83,10 @@ public sealed class InstantiateRewardIcon : Behaviour
     }
 
     /// <summary>One countdown run of the missile pickups; runs are reused once they have ended.</summary>
-    private IEnumerator<Wait> ActivateMissileIcon() => IdleRun(missileCountdowns, countDownMissileIcon ??= CountDownMissileIcon);
+    private IEnumerator<Wait> ActivateMissileIcon() => IdleRun(missileCountdowns, countDownMissileIcon);
 
     /// <summary>One countdown run of the health pickups; runs are reused once they have ended.</summary>
-    private IEnumerator<Wait> ActivateHealthIcon() => IdleRun(healthCountdowns, countDownHealthIcon ??= CountDownHealthIcon);
+    private IEnumerator<Wait> ActivateHealthIcon() => IdleRun(healthCountdowns, countDownHealthIcon);
 
     private static RepeatingRoutine IdleRun(List<RepeatingRoutine> runs, Func<bool> step)
     {

@@ -42,6 +42,7 @@ public sealed class MissileRewardIcon : Behaviour, ICollectable
     {
         missileRewardIconMaterial = GetComponent<MeshRenderer>();
         missileRewardIconCapsuleCollider = GetComponent<CapsuleCollider>();
+        PickupLook.MakeRoomForRenderers(Node, renderers);
     }
 
     /// <inheritdoc />

@@ -9,7 +9,7 @@ public sealed class MuzzleFlash : Behaviour
 {
     // the flame's reach, shot after shot, as a fraction of its length: its own pattern, so the shared random
     // numbers the bots and spawns draw stay the same with or without flames
-    private static readonly float[] Reaches = [1f, 0.7f, 0.85f, 0.6f];
+    private static readonly float[] Reaches;
 
     /// <summary>The strip, authored with two points in the node's local space and hidden.</summary>
     public LineRenderer? flame;
@@ -22,6 +22,10 @@ public sealed class MuzzleFlash : Behaviour
 
     private float age;
     private int shots;
+
+    // Explicit, so the table is made with the first flame, when a match is built: a field initializer alone lets the
+    // runtime make it as late as the first shot, mid-match.
+    static MuzzleFlash() => Reaches = [1f, 0.7f, 0.85f, 0.6f];
 
     /// <summary>True while the flame of the last shot shows.</summary>
     public bool IsShowing => flame is { Visible: true };

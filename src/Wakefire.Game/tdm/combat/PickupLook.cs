@@ -15,6 +15,13 @@ internal static class PickupLook
         SurfaceScroll.Apply(renderer, scrollSpeed, time.Time);
     }
 
+    /// <summary>
+    /// Collects the pickup's renderers into <paramref name="renderers"/> once, when it is created, so the list has room
+    /// for them all and showing or hiding the pickup mid-match allocates nothing.
+    /// </summary>
+    public static void MakeRoomForRenderers(Node pickup, List<MeshRenderer> renderers) =>
+        pickup.GetComponentsInChildren(renderers, includeInactive: true);
+
     /// <summary>Shows or hides the pickup: every renderer on it and below it, and its collider (a hidden pickup cannot be touched).</summary>
     public static void Show(Node pickup, MeshRenderer? renderer, List<MeshRenderer> renderers, CapsuleCollider? collider, bool show)
     {

@@ -66,7 +66,7 @@ public sealed partial class BoatControllerScript : Behaviour
     /// <summary>Wake effect: the first particle effect on the boat node or its active descendants.</summary>
     public ParticleEffect? ps;
 
-    private RepeatingRoutine? turnOffSound;
+    private RepeatingRoutine turnOffSound = null!;
 
     /// <summary>Mixer with the exposed "boatEnginePitch" and "boatEngineVolume".</summary>
     public AudioMixer? audioMixer;
@@ -81,7 +81,11 @@ public sealed partial class BoatControllerScript : Behaviour
     public void TurnOffBoatEngineSound() => StartRoutineWithoutHandle(nameof(TurnOffSound));
 
     /// <inheritdoc />
-    protected override void Awake() => ps = GetComponentInChildren<ParticleEffect>();
+    protected override void Awake()
+    {
+        ps = GetComponentInChildren<ParticleEffect>();
+        turnOffSound = RepeatingRoutine.Every(Wait.NextFrame, SilenceEngine); // made here, not at the first death
+    }
 
     /// <inheritdoc />
     protected override void FixedUpdate()
@@ -116,7 +120,7 @@ public sealed partial class BoatControllerScript : Behaviour
     }
 
     /// <summary>Runs once, at its start; one routine object, reused death after death.</summary>
-    private IEnumerator<Wait> TurnOffSound() => turnOffSound ??= RepeatingRoutine.Every(Wait.NextFrame, SilenceEngine);
+    private IEnumerator<Wait> TurnOffSound() => turnOffSound;
 
     private bool SilenceEngine()
     {

@@ -57,7 +57,7 @@ public sealed class GameManager : Behaviour
     /// <summary>True once the banners of the result screen were shown.</summary>
     public bool adsShown;
 
-    private Action? endGameHandler;
+    private Action endGameHandler = null!;
     private MatchResult? decided;
 
     /// <summary>
@@ -110,6 +110,7 @@ public sealed class GameManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        endGameHandler = EndGame; // made here, so the subscription 2.5 s into the match allocates nothing
         Time.TimeScale = 1f;
         Host.Audio.ListenerVolume = 1f;
         EnemyTeam.kills = 0;
@@ -120,13 +121,7 @@ public sealed class GameManager : Behaviour
     protected override void OnEnable() => StartRoutine(nameof(StartEndGameFunction));
 
     /// <inheritdoc />
-    protected override void OnDisable()
-    {
-        if (endGameHandler is not null)
-        {
-            UITeamScore.endGame -= endGameHandler;
-        }
-    }
+    protected override void OnDisable() => UITeamScore.endGame -= endGameHandler;
 
     /// <summary>The result the kills give now: the win test first, a tie only while the game is frozen, else none yet.</summary>
     private MatchResult? Decide()
@@ -174,7 +169,6 @@ public sealed class GameManager : Behaviour
     private IEnumerator<Wait> StartEndGameFunction()
     {
         yield return Wait.Seconds(ListenDelay);
-        endGameHandler ??= EndGame;
         UITeamScore.endGame -= endGameHandler;
         UITeamScore.endGame += endGameHandler;
     }

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Wakefire.Game.Tdm.Match;
 
-/// <summary>Counts as the HUD shows them: plain decimal numbers, cached so a repeated value is not formatted again.</summary>
+/// <summary>
+/// Counts as the HUD shows them: plain decimal numbers, cached so a repeated value is not formatted again. The HUD's
+/// labels start from <c>Of(0)</c>, so the cache is made while the match scene is built, not at the first kill.
+/// </summary>
 public static class ScoreText
 {
     private static readonly string[] Small = BuildSmall();
