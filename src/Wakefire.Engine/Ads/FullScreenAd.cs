@@ -43,8 +43,7 @@ public abstract class FullScreenAd
     {
         if (!IsLoaded || Network.Settings.FailShows || !Network.TryPresent(this))
         {
-            var reason = !IsLoaded ? "the ad is not ready" : "another ad is on screen or showing failed";
-            Network.Deliver(() => RaiseFailedToShow(new AdEventArgs($"[{UnitId}] Show failed: {reason}")));
+            ReportShowFailed(!IsLoaded ? "the ad is not ready" : "another ad is on screen or showing failed");
             return;
         }
 
@@ -56,6 +55,11 @@ public abstract class FullScreenAd
             Network.DeliverAfter(AutoCloseDelay, new AdDelivery(CloseOf, this, 0));
         }
     }
+
+    // A method of its own: inside Show, a Release build made the lambda's closure on entry, so every show that
+    // succeeded paid 32 B for it.
+    private void ReportShowFailed(string reason) =>
+        Network.Deliver(() => RaiseFailedToShow(new AdEventArgs($"[{UnitId}] Show failed: {reason}")));
 
     /// <summary>Takes the ad off the screen, as the player's close button does. Any thread.</summary>
     public void Close()
