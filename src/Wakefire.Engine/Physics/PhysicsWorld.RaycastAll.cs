@@ -5,8 +5,11 @@ namespace Wakefire.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private DynamicTree.RayCastFilterPost? collectRayHit;
-    private RaycastHit[] rayHitBuffer = [];
+    /// <summary>Hits a ray may collect without the buffer growing: more than any of the game's callers asks for.</summary>
+    private const int RayHitRoom = 16;
+
+    private readonly DynamicTree.RayCastFilterPost collectRayHit;
+    private RaycastHit[] rayHitBuffer = new RaycastHit[RayHitRoom];
     private int rayHitCapacity;
     private int rayHitCount;
     private Vector3 rayHitOrigin;
@@ -34,7 +37,6 @@ public sealed partial class PhysicsWorld
             rayHitBuffer = new RaycastHit[hits.Length];
         }
 
-        collectRayHit ??= CollectRayHit;
         queryMask = layerMask;
         rayHitCapacity = hits.Length;
         rayHitCount = 0;

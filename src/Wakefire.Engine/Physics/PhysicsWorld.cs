@@ -58,6 +58,7 @@ public sealed partial class PhysicsWorld : IDisposable
         world = new World();
         world.DynamicTree.Filter = treeFilter;
         rayFilter = AcceptsRayCandidate;
+        collectRayHit = CollectRayHit;
     }
 
     /// <summary>Acceleration of dynamic bodies that use gravity, in m/s². Default (0, −9.81, 0).</summary>

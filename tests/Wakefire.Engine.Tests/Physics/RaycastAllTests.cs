@@ -46,6 +46,30 @@ public sealed class RaycastAllTests
         Assert.Null(hits[2].Collider);
     }
 
+    /// <summary>On a thread of its own, since the test runner's threads may have cast rays before.</summary>
+    [Fact]
+    public void The_first_ray_of_a_stepped_world_allocates_nothing()
+    {
+        long allocated = -1;
+        var thread = new Thread(() =>
+        {
+            using var physics = new PhysicsHost();
+            AddLineOfTargets(physics);
+            var rock = physics.AddSphere("Rock", new Vector3(0f, 0f, 20f), BodyKind.Static, 1f);
+            var hits = new RaycastHit[8];
+            physics.Step(2);
+            rock.Position = new Vector3(0f, 0f, 21f);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            physics.Host.Physics.RaycastAll(new Vector3(0f, 0f, 5f), Vector3.UnitZ, 100f, hits);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(0, allocated);
+    }
+
     private static void AddLineOfTargets(PhysicsHost physics)
     {
         physics.AddSphere("Mist", new Vector3(0f, 0f, 3f), BodyKind.Static, 0.5f, trigger: true);
