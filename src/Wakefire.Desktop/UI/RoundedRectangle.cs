@@ -6,8 +6,10 @@ namespace Wakefire.Desktop.UI;
 
 /// <summary>
 /// Draws rounded rectangles as textured pieces through Raylib's batch: the four corners from a quarter-disc
-/// picture, the bands between them from its solid middle. A software rasteriser shades each small block once per
-/// triangle crossing it, so these few large triangles cost far less than a fan of thin ones round each corner.
+/// picture, the bands between them on Raylib's white texel. A software rasteriser shades each small block once per
+/// triangle crossing it, so these few large triangles cost far less than a fan of thin ones round each corner. The
+/// bands are most of a panel's pixels, and the white texel is sampled nearest: on llvmpipe a pixel of the corner
+/// picture's bilinear sample costs about half as much again as the whole pixel otherwise does.
 /// Each corner's outer tip, where the picture is wholly transparent, is cut off along a line past the rim: every
 /// pixel a piece covers costs, seen or not. Main thread, window open.
 /// </summary>
@@ -79,6 +81,13 @@ internal static class RoundedRectangle
         var innerBottom = bottom - radius;
 
         Rlgl.CheckRenderBatchLimit((4 * 8) + (3 * 4));
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Band(innerLeft, top, innerRight, innerTop);
+        Band(innerLeft, innerBottom, innerRight, bottom);
+        Band(left, innerTop, right, innerBottom);
+        Rlgl.End();
         Rlgl.SetTexture(corner);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -86,9 +95,6 @@ internal static class RoundedRectangle
         CornerPiece(new Vector2(innerRight, innerTop), new Vector2(right, top));
         CornerPiece(new Vector2(innerLeft, innerBottom), new Vector2(left, bottom));
         CornerPiece(new Vector2(innerRight, innerBottom), new Vector2(right, bottom));
-        Band(innerLeft, top, innerRight, innerTop);
-        Band(innerLeft, innerBottom, innerRight, bottom);
-        Band(left, innerTop, right, innerBottom);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -121,7 +127,7 @@ internal static class RoundedRectangle
     private static void CornerVertex(Vector2 centre, Vector2 span, (float S, float T) at) =>
         Corner(centre.X + (span.X * at.S), centre.Y + (span.Y * at.T), Centre + ((Rim - Centre) * at.S), Centre + ((Rim - Centre) * at.T));
 
-    // One axis-aligned quad from (x0, y0) to (x1, y1), all of it sampling the disc's solid centre.
+    // One axis-aligned quad from (x0, y0) to (x1, y1) on Raylib's white texel.
     private static void Band(float x0, float y0, float x1, float y1)
     {
         if (x1 <= x0 || y1 <= y0)
@@ -130,10 +136,10 @@ internal static class RoundedRectangle
         }
 
         // Counter-clockwise on screen, as Raylib's own quads, so back-face culling keeps them.
-        Corner(x0, y0, Centre, Centre);
-        Corner(x0, y1, Centre, Centre);
-        Corner(x1, y1, Centre, Centre);
-        Corner(x1, y0, Centre, Centre);
+        Corner(x0, y0, 0f, 0f);
+        Corner(x0, y1, 0f, 0f);
+        Corner(x1, y1, 0f, 0f);
+        Corner(x1, y0, 0f, 0f);
     }
 
     private static void Corner(float x, float y, float u, float v)

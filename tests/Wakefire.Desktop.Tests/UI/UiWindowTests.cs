@@ -148,6 +148,43 @@ public sealed class UiWindowTests(WindowFixture window)
         Assert.True(outsideArc.G < 60 && outsideArc.B > outsideArc.G, $"outside the corner's arc the panel shows {outsideArc}, not the background");
     }
 
+    /// <summary>
+    /// A half-transparent panel with round corners blends one colour over the background everywhere inside it: its
+    /// straight bands and the solid inside of its corner pieces are drawn from different pictures, and no seam shows
+    /// where they meet.
+    /// </summary>
+    [WindowFact]
+    public void A_translucent_rounded_panel_blends_one_colour_across_its_bands_and_corners()
+    {
+        var pixels = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var camera = new Node("Main Camera").AddComponent(new Camera { ClearColor = new Color(0.05f, 0.05f, 0.2f), IsMain = true });
+            scene.Host.Scenes.ActiveScene.Add(camera.Node);
+            var panel = scene.AddImage("Panel", Vector2.Zero, new Vector2(600, 300), ButtonGreen.WithAlpha(0.5f));
+            panel.CornerRadius = 100f;
+            var frame = scene.Frames(2);
+            var rect = panel.RectTransform.GetScreenRect();
+            var radius = 100f * rect.Width / 600f;
+            var inset = 0.3f * radius;
+            (byte R, byte G, byte B) At(float x, float y) => frame.PixelAt((int)MathF.Round(x), (int)MathF.Round(y));
+            return new[]
+            {
+                At(rect.Center.X, rect.Center.Y),
+                At(rect.X + 3f, rect.Center.Y),
+                At(rect.Center.X, rect.Bottom - 3f),
+                At(rect.X + radius - 1f, rect.Y + radius - 1f),
+                At(rect.X + radius - inset, rect.Y + radius - inset),
+                At(rect.Right - radius + inset, rect.Y + radius - inset),
+                At(rect.Right - radius + inset, rect.Bottom - radius + inset),
+                At(rect.X + radius - inset, rect.Bottom - radius + inset),
+            };
+        });
+
+        Assert.True(pixels[0].G > 100 && pixels[0].B > 20, $"the panel's middle shows {pixels[0]}, not green over the background");
+        Assert.All(pixels, pixel => Assert.Equal(pixels[0], pixel));
+    }
+
     /// <summary>A white ring, opaque from 0.8 to 1 of the radius, clear elsewhere.</summary>
     private static Texture RingTexture(int size)
     {
