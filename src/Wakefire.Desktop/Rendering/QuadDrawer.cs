@@ -17,7 +17,6 @@ internal sealed class QuadDrawer : IDisposable
     /// <summary>Distance from a quad's centre to its corners, in half sizes (√2).</summary>
     private const float QuadReach = 1.4142136f;
 
-
     private readonly GpuTextures textures;
     private readonly FlatTintShader tint = new();
     private readonly SoftDot dot = new();

@@ -185,6 +185,35 @@ public sealed class UiWindowTests(WindowFixture window)
         Assert.All(pixels, pixel => Assert.Equal(pixels[0], pixel));
     }
 
+    /// <summary>
+    /// A round panel (a square with corners of half its side) and after it, in the same batch, a square drawn corner
+    /// by corner (a radial fill, nearly full): the square keeps its corners, though it comes right after a shape that
+    /// cuts them.
+    /// </summary>
+    [WindowFact]
+    public void A_quad_drawn_after_a_round_panel_keeps_its_corners()
+    {
+        var (panelCorner, squareCorner) = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var camera = new Node("Main Camera").AddComponent(new Camera { ClearColor = new Color(0.05f, 0.05f, 0.2f), IsMain = true });
+            scene.Host.Scenes.ActiveScene.Add(camera.Node);
+            var disc = scene.AddImage("Disc", new Vector2(-300, 0), new Vector2(300, 300), ButtonGreen);
+            disc.CornerRadius = 150f;
+            var square = scene.AddImage("Square", new Vector2(300, 0), new Vector2(300, 300), ButtonGreen);
+            square.FillMethod = ImageFillMethod.Radial360;
+            square.FillOrigin = ImageFillOrigin.Top;
+            square.FillAmount = 0.99f;
+            var frame = scene.Frames(2);
+            (byte R, byte G, byte B) NearBottomRight(ScreenRect rect) =>
+                frame.PixelAt((int)(rect.X + (rect.Width * 0.95f)), (int)(rect.Y + (rect.Height * 0.95f)));
+            return (NearBottomRight(disc.RectTransform.GetScreenRect()), NearBottomRight(square.RectTransform.GetScreenRect()));
+        });
+
+        Assert.True(panelCorner.G < 60, $"the round panel's corner shows {panelCorner}, not the background");
+        Assert.True(squareCorner.G > 150 && squareCorner.R < 100, $"the square's corner shows {squareCorner}, not its green");
+    }
+
     /// <summary>A white ring, opaque from 0.8 to 1 of the radius, clear elsewhere.</summary>
     private static Texture RingTexture(int size)
     {
