@@ -33,7 +33,8 @@ internal sealed class UiShader : IDisposable
         """;
 
     // For a rounded rectangle the texture coordinates are the offset from its centre in corner radii; its white
-    // texel repeats, so they sample white everywhere. The rim fades over RimSoftness of the radius either side.
+    // texel repeats, so they sample white everywhere. The rim fades over a 62nd of the radius either side of the arc:
+    // small corners stay crisp, large ones soft.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -44,21 +45,14 @@ internal sealed class UiShader : IDisposable
         void main()
         {
             vec2 outside = max(abs(fragTexCoord) - shape.xy / -shape.z, 0.0);
-            float cover = 1.0 - smoothstep(-RIM, RIM, length(outside) - 1.0);
+            float cover = 1.0 - smoothstep(-1.0 / 62.0, 1.0 / 62.0, length(outside) - 1.0);
             vec4 color = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(color.rgb, color.a * (shape.z < 0.0 ? cover : 1.0));
         }
         """;
 
-    /// <summary>Fraction of a corner's radius over which its rim fades out, either side of the arc.</summary>
-    public const float RimSoftness = 1f / 62f;
-
     /// <summary>Compiles the shader.</summary>
-    public UiShader()
-    {
-        var rim = RimSoftness.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("RIM", rim, StringComparison.Ordinal));
-    }
+    public UiShader() => Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
 
     /// <summary>The compiled shader, for Raylib's batch (BeginShaderMode).</summary>
     public Shader Shader { get; }
