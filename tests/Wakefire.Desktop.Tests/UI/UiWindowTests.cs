@@ -149,12 +149,11 @@ public sealed class UiWindowTests(WindowFixture window)
     }
 
     /// <summary>
-    /// A half-transparent panel with round corners blends one colour over the background everywhere inside it: its
-    /// straight bands and the solid inside of its corner pieces are drawn from different pictures, and no seam shows
-    /// where they meet.
+    /// A half-transparent panel with round corners blends one colour over the background everywhere inside its rim:
+    /// in the middle, along its straight edges and inside each corner's arc, where the shape is cut per pixel.
     /// </summary>
     [WindowFact]
-    public void A_translucent_rounded_panel_blends_one_colour_across_its_bands_and_corners()
+    public void A_translucent_rounded_panel_blends_one_colour_everywhere_inside_its_rim()
     {
         var pixels = window.Run(() =>
         {
