@@ -17,13 +17,6 @@ internal sealed class QuadDrawer : IDisposable
     /// <summary>Distance from a quad's centre to its corners, in half sizes (√2).</summary>
     private const float QuadReach = 1.4142136f;
 
-    /// <summary>
-    /// Half width of a soft dot's square, in half sizes: the part of the dot that shows. A square rather than a
-    /// polygon hugging the circle: a software rasteriser shades each small block a triangle's edge crosses once per
-    /// triangle, and a fan's thin triangles meeting at the centre cost more than the square's clear corners.
-    /// </summary>
-    private const float DotReach = SoftDot.VisibleReach;
-
     private readonly GpuTextures textures;
     private readonly FlatTintShader tint = new();
     private readonly SoftDot dot = new();
@@ -140,7 +133,7 @@ internal sealed class QuadDrawer : IDisposable
             var effect = effects[i];
             if (effect.Texture is { } picture && IsDrawn(effect, camera, blend))
             {
-                DrawEffect(effect, camera, textures.Get(picture).Id, right, up, 1f);
+                DrawPictures(effect, camera, textures.Get(picture).Id, right, up);
             }
         }
     }
@@ -154,7 +147,7 @@ internal sealed class QuadDrawer : IDisposable
             var effect = effects[i];
             if (effect.Texture is null && IsDrawn(effect, camera, blend))
             {
-                DrawEffect(effect, camera, white, right, up, DotReach);
+                DrawDots(effect, camera, white, right, up);
             }
         }
 
@@ -164,10 +157,9 @@ internal sealed class QuadDrawer : IDisposable
     private static bool IsDrawn(ParticleEffect effect, Camera camera, EngineBlend blend) =>
         effect.Blend == blend && effect.AliveCount > 0 && camera.DrawsLayer(effect.Node.Layer);
 
-    // Each particle as a square of its size times reach, showing the middle reach of its picture.
-    private void DrawEffect(ParticleEffect effect, Camera camera, uint texture, Vector3 right, Vector3 up, float reach)
+    // Each particle as a square of its size, showing its whole picture.
+    private void DrawPictures(ParticleEffect effect, Camera camera, uint texture, Vector3 right, Vector3 up)
     {
-        var inset = 0.5f * (1f - reach);
         var particles = effect.Particles;
         for (var p = 0; p < particles.Length; p++)
         {
@@ -180,8 +172,29 @@ internal sealed class QuadDrawer : IDisposable
                 continue;
             }
 
-            var along = half * reach;
-            Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * along, up * along, color, inset);
+            Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * half, up * half, color);
+        }
+    }
+
+    // Each particle as a square round the part of its soft dot that shows, which a faint dot's fade keeps closer to
+    // its centre. A square rather than a polygon hugging the circle: a software rasteriser shades each small block a
+    // triangle's edge crosses once per triangle, and a fan's thin triangles meeting at the centre cost more than the
+    // square's clear corners.
+    private void DrawDots(ParticleEffect effect, Camera camera, uint texture, Vector3 right, Vector3 up)
+    {
+        var particles = effect.Particles;
+        for (var p = 0; p < particles.Length; p++)
+        {
+            ref readonly var particle = ref particles[p];
+            var color = RaylibConvert.ToRaylib(effect.ColorOf(particle));
+            var reach = SoftDot.ReachOf(color.A);
+            var along = effect.SizeOf(particle) * 0.5f * reach;
+            if (reach == 0f || !camera.IsSphereVisible(particle.Position, along * QuadReach))
+            {
+                continue;
+            }
+
+            Quad(texture, RaylibConvert.ToRaylib(particle.Position), right * along, up * along, color, 0.5f * (1f - reach));
         }
     }
 

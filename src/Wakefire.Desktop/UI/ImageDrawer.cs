@@ -18,7 +18,6 @@ internal sealed class ImageDrawer(GpuTextures textures)
     private static readonly ConditionalWeakTable<EngineTexture, StrongBox<PictureBounds>>.CreateValueCallback MeasureBounds =
         static picture => new StrongBox<PictureBounds>(PictureBounds.Of(picture));
 
-    private readonly EngineTexture corner = RoundedRectangle.CreateCorner();
     private readonly ConditionalWeakTable<EngineTexture, StrongBox<PictureBounds>> bounds = new();
 
     /// <summary>Draws <paramref name="image"/> into <paramref name="rect"/>; <paramref name="scale"/> is the canvas's pixels per unit.</summary>
@@ -124,7 +123,7 @@ internal sealed class ImageDrawer(GpuTextures textures)
         var bounds = new Rectangle(shown.X, shown.Y, shown.Width, shown.Height);
         if (radius > 0.5f && shortSide > 0f)
         {
-            RoundedRectangle.Draw(textures.Get(corner).Id, bounds, radius, color);
+            RoundedRectangle.Draw(bounds, radius, color);
             return;
         }
 

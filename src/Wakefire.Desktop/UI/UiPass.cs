@@ -9,7 +9,7 @@ namespace Wakefire.Desktop.UI;
 
 /// <summary>
 /// Draws every enabled canvas of the host, lowest sort order first, each widget in hierarchy order: images
-/// (colour, sprite, render texture, fills) and text labels, all through <see cref="FlatTintShader"/>. Main thread,
+/// (colour, sprite, render texture, fills) and text labels, all through <see cref="UiShader"/>. Main thread,
 /// inside the frame's drawing; dispose before the window closes.
 /// </summary>
 internal sealed class UiPass(GpuTextures textures, UiFont font) : IScreenPass, IDisposable
@@ -19,13 +19,13 @@ internal sealed class UiPass(GpuTextures textures, UiFont font) : IScreenPass, I
     private readonly ImageDrawer images = new(textures);
     private readonly TextDrawer text = new();
     private readonly ConditionalWeakTable<TextLabel, Utf8Label> labels = new();
-    private FlatTintShader? tint;
+    private UiShader? shader;
 
     /// <inheritdoc />
     public void Draw(GameHost host)
     {
-        tint ??= new FlatTintShader(); // here, not at construction: a pass may be made before the window opens
-        Raylib.BeginShaderMode(tint.Shader);
+        shader ??= new UiShader(); // here, not at construction: a pass may be made before the window opens
+        Raylib.BeginShaderMode(shader.Shader);
         var canvases = host.UI.Canvases;
         for (var c = 0; c < canvases.Count; c++)
         {
@@ -61,15 +61,15 @@ internal sealed class UiPass(GpuTextures textures, UiFont font) : IScreenPass, I
     /// </summary>
     public void WarmUp()
     {
-        tint ??= new FlatTintShader();
-        Raylib.BeginShaderMode(tint.Shader);
+        shader ??= new UiShader();
+        Raylib.BeginShaderMode(shader.Shader);
         Raylib.DrawRectangle(0, 0, 1, 1, Raylib_cs.Color.White);
         font.WarmUp();
         Raylib.EndShaderMode();
     }
 
     /// <inheritdoc />
-    public void Dispose() => tint?.Dispose();
+    public void Dispose() => shader?.Dispose();
 
     private void DrawLabel(TextLabel label, ScreenRect rect, float scale)
     {

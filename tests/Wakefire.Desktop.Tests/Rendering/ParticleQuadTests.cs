@@ -110,10 +110,38 @@ public sealed class ParticleQuadTests(WindowFixture window)
         Assert.InRange(pixel.R, expected - 8f, expected + 8f);
     }
 
+    /// <summary>
+    /// A faint dot (alpha 10 of 255), whose quad stops short of the bright dot's: read along its radius, it still
+    /// shows its fade wherever that adds a level to the black behind it.
+    /// </summary>
+    [WindowFact]
+    public void A_faint_particle_shows_its_whole_fade_though_its_quad_is_smaller()
+    {
+        var reads = RenderDot(frame =>
+        {
+            var pixelsPerRadius = DotRadius * PixelsPerMetre(frame);
+            var pixels = new List<(float Radii, byte R)>();
+            for (var radii = 0f; radii <= 1.05f; radii += 0.05f)
+            {
+                pixels.Add((radii, frame.PixelAt((frame.Width / 2) + (int)MathF.Round(radii * pixelsPerRadius), frame.Height / 2).R));
+            }
+
+            return pixels;
+        }, alpha: 10f / 255f);
+
+        foreach (var (radii, red) in reads)
+        {
+            var fade = Math.Clamp(1f - radii, 0f, 1f);
+            var expected = 10f * fade * fade * (3f - (2f * fade));
+            // Where the quad stops the dot adds about a level, which rounding may show or not.
+            Assert.True(MathF.Abs(red - expected) <= 1.5f, $"at {radii:F2} radii the faint dot shows {red}, not {expected:F1}");
+        }
+    }
+
     private static float PixelsPerMetre(FramePixels frame) => frame.Height / (2f * 10f * MathF.Tan(MathF.PI / 6f));
 
-    // One still white particle 2 m in radius at 10 m before a camera with a 60° high view, on black.
-    private T RenderDot<T>(Func<FramePixels, T> read)
+    // One still white particle 2 m in radius (of the given alpha) at 10 m before a camera with a 60° high view, on black.
+    private T RenderDot<T>(Func<FramePixels, T> read, float alpha = 1f)
     {
         var folder = Path.Combine(Path.GetTempPath(), "wakefire-window-tests", Guid.NewGuid().ToString("N"));
         var result = window.Run(() =>
@@ -125,7 +153,7 @@ public sealed class ParticleQuadTests(WindowFixture window)
             camera.AddComponent(new Camera { FieldOfView = 60f, FarClip = 200f, ClearColor = Color.Black });
             scene.Add(camera);
             var dot = new Node("Dot") { LocalPosition = new Vector3(0f, 0f, 10f) };
-            dot.AddComponent(new ParticleEffect { Capacity = 1, Burst = 1, EmissionRate = 0f, Lifetime = 100f, StartSpeed = 0f, Jitter = 0f, StartSize = 2f * DotRadius, EndSize = 2f * DotRadius, EndColor = Color.White });
+            dot.AddComponent(new ParticleEffect { Capacity = 1, Burst = 1, EmissionRate = 0f, Lifetime = 100f, StartSpeed = 0f, Jitter = 0f, StartSize = 2f * DotRadius, EndSize = 2f * DotRadius, StartColor = Color.White.WithAlpha(alpha), EndColor = Color.White.WithAlpha(alpha) });
             scene.Add(dot);
             return read(WindowFixture.RenderFrames(host, 2));
         });

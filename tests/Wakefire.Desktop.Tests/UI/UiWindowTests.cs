@@ -148,6 +148,71 @@ public sealed class UiWindowTests(WindowFixture window)
         Assert.True(outsideArc.G < 60 && outsideArc.B > outsideArc.G, $"outside the corner's arc the panel shows {outsideArc}, not the background");
     }
 
+    /// <summary>
+    /// A half-transparent panel with round corners blends one colour over the background everywhere inside its rim:
+    /// in the middle, along its straight edges and inside each corner's arc, where the shape is cut per pixel.
+    /// </summary>
+    [WindowFact]
+    public void A_translucent_rounded_panel_blends_one_colour_everywhere_inside_its_rim()
+    {
+        var pixels = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var camera = new Node("Main Camera").AddComponent(new Camera { ClearColor = new Color(0.05f, 0.05f, 0.2f), IsMain = true });
+            scene.Host.Scenes.ActiveScene.Add(camera.Node);
+            var panel = scene.AddImage("Panel", Vector2.Zero, new Vector2(600, 300), ButtonGreen.WithAlpha(0.5f));
+            panel.CornerRadius = 100f;
+            var frame = scene.Frames(2);
+            var rect = panel.RectTransform.GetScreenRect();
+            var radius = 100f * rect.Width / 600f;
+            var inset = 0.3f * radius;
+            (byte R, byte G, byte B) At(float x, float y) => frame.PixelAt((int)MathF.Round(x), (int)MathF.Round(y));
+            return new[]
+            {
+                At(rect.Center.X, rect.Center.Y),
+                At(rect.X + 3f, rect.Center.Y),
+                At(rect.Center.X, rect.Bottom - 3f),
+                At(rect.X + radius - 1f, rect.Y + radius - 1f),
+                At(rect.X + radius - inset, rect.Y + radius - inset),
+                At(rect.Right - radius + inset, rect.Y + radius - inset),
+                At(rect.Right - radius + inset, rect.Bottom - radius + inset),
+                At(rect.X + radius - inset, rect.Bottom - radius + inset),
+            };
+        });
+
+        Assert.True(pixels[0].G > 100 && pixels[0].B > 20, $"the panel's middle shows {pixels[0]}, not green over the background");
+        Assert.All(pixels, pixel => Assert.Equal(pixels[0], pixel));
+    }
+
+    /// <summary>
+    /// A round panel (a square with corners of half its side) and after it, in the same batch, a square drawn corner
+    /// by corner (a radial fill, nearly full): the square keeps its corners, though it comes right after a shape that
+    /// cuts them.
+    /// </summary>
+    [WindowFact]
+    public void A_quad_drawn_after_a_round_panel_keeps_its_corners()
+    {
+        var (panelCorner, squareCorner) = window.Run(() =>
+        {
+            using var scene = new UiWindowScene(window);
+            var camera = new Node("Main Camera").AddComponent(new Camera { ClearColor = new Color(0.05f, 0.05f, 0.2f), IsMain = true });
+            scene.Host.Scenes.ActiveScene.Add(camera.Node);
+            var disc = scene.AddImage("Disc", new Vector2(-300, 0), new Vector2(300, 300), ButtonGreen);
+            disc.CornerRadius = 150f;
+            var square = scene.AddImage("Square", new Vector2(300, 0), new Vector2(300, 300), ButtonGreen);
+            square.FillMethod = ImageFillMethod.Radial360;
+            square.FillOrigin = ImageFillOrigin.Top;
+            square.FillAmount = 0.99f;
+            var frame = scene.Frames(2);
+            (byte R, byte G, byte B) NearBottomRight(ScreenRect rect) =>
+                frame.PixelAt((int)(rect.X + (rect.Width * 0.95f)), (int)(rect.Y + (rect.Height * 0.95f)));
+            return (NearBottomRight(disc.RectTransform.GetScreenRect()), NearBottomRight(square.RectTransform.GetScreenRect()));
+        });
+
+        Assert.True(panelCorner.G < 60, $"the round panel's corner shows {panelCorner}, not the background");
+        Assert.True(squareCorner.G > 150 && squareCorner.R < 100, $"the square's corner shows {squareCorner}, not its green");
+    }
+
     /// <summary>A white ring, opaque from 0.8 to 1 of the radius, clear elsewhere.</summary>
     private static Texture RingTexture(int size)
     {
