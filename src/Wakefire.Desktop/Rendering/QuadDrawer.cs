@@ -154,8 +154,9 @@ internal sealed class QuadDrawer : IDisposable
         Raylib.EndShaderMode();
     }
 
+    // The layer first: counting the particles makes those still owed, work wasted on a camera that does not draw them.
     private static bool IsDrawn(ParticleEffect effect, Camera camera, EngineBlend blend) =>
-        effect.Blend == blend && effect.AliveCount > 0 && camera.DrawsLayer(effect.Node.Layer);
+        effect.Blend == blend && camera.DrawsLayer(effect.Node.Layer) && effect.AliveCount > 0;
 
     // Each particle as a square of its size, showing its whole picture.
     private void DrawPictures(ParticleEffect effect, Camera camera, uint texture, Vector3 right, Vector3 up)
