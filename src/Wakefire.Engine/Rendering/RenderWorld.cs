@@ -78,45 +78,27 @@ public sealed class RenderWorld
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
-    internal void Remove(Camera camera) => Unlist(cameras, camera);
+    internal void Remove(Camera camera) => ListReferences.Remove(cameras, camera);
 
     internal void Add(SceneEnvironment environment) => environments.Add(environment);
 
-    internal void Remove(SceneEnvironment environment) => Unlist(environments, environment);
+    internal void Remove(SceneEnvironment environment) => ListReferences.Remove(environments, environment);
 
     internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 
-    internal void Remove(MeshRenderer renderer) => Unlist(meshRenderers, renderer);
+    internal void Remove(MeshRenderer renderer) => ListReferences.Remove(meshRenderers, renderer);
 
     internal void Add(SpriteRenderer renderer) => spriteRenderers.Add(renderer);
 
-    internal void Remove(SpriteRenderer renderer) => Unlist(spriteRenderers, renderer);
+    internal void Remove(SpriteRenderer renderer) => ListReferences.Remove(spriteRenderers, renderer);
 
     internal void Add(LineRenderer renderer) => lineRenderers.Add(renderer);
 
-    internal void Remove(LineRenderer renderer) => Unlist(lineRenderers, renderer);
+    internal void Remove(LineRenderer renderer) => ListReferences.Remove(lineRenderers, renderer);
 
     internal void Add(ParticleEffect effect) => particleEffects.Add(effect);
 
-    internal void Remove(ParticleEffect effect) => Unlist(particleEffects, effect);
-
-    /// <summary>
-    /// Takes <paramref name="item"/> off <paramref name="listed"/>, keeping the others in order. Compares references,
-    /// since <see cref="List{T}.Remove"/> would make the type's default equality comparer at its first use, mid-play.
-    /// </summary>
-    private static void Unlist<T>(List<T> listed, T item) where T : class
-    {
-        var index = listed.Count - 1;
-        while (index >= 0 && !ReferenceEquals(listed[index], item))
-        {
-            index--;
-        }
-
-        if (index >= 0)
-        {
-            listed.RemoveAt(index);
-        }
-    }
+    internal void Remove(ParticleEffect effect) => ListReferences.Remove(particleEffects, effect);
 
     private static void MakeRoom<T>(List<T> listed, Scene scene) where T : class
     {

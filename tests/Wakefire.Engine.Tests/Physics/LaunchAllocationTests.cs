@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.Loader;
 using Wakefire.Engine.Physics;
 using Wakefire.Engine.Scenes;
 
@@ -50,23 +49,18 @@ public sealed class LaunchAllocationTests
     [Fact]
     public void A_first_comparison_of_geometries_allocates_nothing()
     {
-        var context = new AssemblyLoadContext("Fresh engine", isCollectible: true);
-        try
-        {
-            var engine = context.LoadFromAssemblyPath(typeof(PhysicsWorld).Assembly.Location);
-            var geometry = engine.GetType("Wakefire.Engine.Physics.ColliderGeometry", throwOnError: true)!;
-            var sphere = geometry.GetMethod("Sphere", BindingFlags.Public | BindingFlags.Static)!;
-            var measure = typeof(LaunchAllocationTests).GetMethod(nameof(MeasureFirstComparison), BindingFlags.NonPublic | BindingFlags.Static)!
-                .MakeGenericMethod(geometry);
+        const string Geometry = "Wakefire.Engine.Physics.ColliderGeometry";
+        var result = FreshEngine.Run<(long Allocated, bool Equal)>(
+            typeof(LaunchAllocationTests),
+            nameof(MeasureFirstComparison),
+            [Geometry],
+            engine =>
+            {
+                var sphere = engine.GetType(Geometry, throwOnError: true)!.GetMethod("Sphere", BindingFlags.Public | BindingFlags.Static)!;
+                return [sphere.Invoke(null, [1f]), sphere.Invoke(null, [1f])];
+            });
 
-            var result = ((long Allocated, bool Equal))measure.Invoke(null, [sphere.Invoke(null, [1f]), sphere.Invoke(null, [1f])])!;
-
-            Assert.Equal((0L, true), result);
-        }
-        finally
-        {
-            context.Unload();
-        }
+        Assert.Equal((0L, true), result);
     }
 
     private static (long Allocated, bool Equal) MeasureFirstComparison<T>(T first, T second) where T : IEquatable<T>

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.Loader;
 using Wakefire.Engine.Rendering;
 using Wakefire.Engine.Scenes;
 
@@ -118,23 +117,13 @@ public sealed class RenderWorldTests : IDisposable
     [InlineData(typeof(MeshRenderer))]
     public void The_first_of_its_type_to_leave_allocates_nothing(Type listedType)
     {
-        var context = new AssemblyLoadContext("Fresh engine", isCollectible: true);
-        try
-        {
-            var engine = context.LoadFromAssemblyPath(typeof(RenderWorld).Assembly.Location);
-            var worldType = engine.GetType(typeof(RenderWorld).FullName!, throwOnError: true)!;
-            var freshType = engine.GetType(listedType.FullName!, throwOnError: true)!;
-            var measure = typeof(RenderWorldTests).GetMethod(nameof(MeasureFirstRemoval), BindingFlags.NonPublic | BindingFlags.Static)!
-                .MakeGenericMethod(worldType, freshType);
+        var allocated = FreshEngine.Run<long>(
+            typeof(RenderWorldTests),
+            nameof(MeasureFirstRemoval),
+            [typeof(RenderWorld).FullName!, listedType.FullName!],
+            engine => [FreshEngine.Fresh(engine, typeof(RenderWorld).FullName!), FreshEngine.Fresh(engine, listedType.FullName!)]);
 
-            var allocated = (long)measure.Invoke(null, [Activator.CreateInstance(worldType), Activator.CreateInstance(freshType)])!;
-
-            Assert.Equal(0, allocated);
-        }
-        finally
-        {
-            context.Unload();
-        }
+        Assert.Equal(0, allocated);
     }
 
     private static long MeasureFirstRemoval<TWorld, TListed>(TWorld world, TListed listed)
