@@ -19,16 +19,13 @@ internal static class ListReferences
         return index;
     }
 
-    /// <summary>Takes <paramref name="item"/> off <paramref name="list"/>, keeping the others in order; whether it was there.</summary>
-    public static bool Remove<T>(List<T> list, T item) where T : class
+    /// <summary>Takes <paramref name="item"/> off <paramref name="list"/> if it is there, keeping the others in order.</summary>
+    public static void Remove<T>(List<T> list, T item) where T : class
     {
         var index = LastIndexOf(list, item);
-        if (index < 0)
+        if (index >= 0)
         {
-            return false;
+            list.RemoveAt(index);
         }
-
-        list.RemoveAt(index);
-        return true;
     }
 }

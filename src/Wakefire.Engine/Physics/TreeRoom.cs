@@ -6,7 +6,7 @@ namespace Wakefire.Engine.Physics;
 
 /// <summary>
 /// Room in Jitter2's tree for the shapes a world may hold. The tree keeps its nodes in an array and the nodes it
-/// frees on a stack, and grows either only when it runs out: a shape taken off its body when more nodes are free than
+/// frees on a stack, each grown only when it runs out: a shape taken off its body when more nodes were free than
 /// ever before (a missile's collider turning from solid to trigger at its first launch) grew the stack mid-match.
 /// Jitter2 2.13 has no capacity setting, so <see cref="Reserve"/> adds placeholders far outside any arena and takes
 /// them off again: both the array and the stack then hold room for that many shapes more. Placeholders are no
@@ -24,7 +24,8 @@ internal sealed class TreeRoom(DynamicTree tree)
 
     /// <summary>
     /// Makes sure the tree has room for <paramref name="shapes"/> shapes without growing; rounds up to a power of two,
-    /// so a world whose colliders come a few at a time reserves only a few times.
+    /// so a world whose colliders come a few at a time reserves only a few times. Placing 1,024 placeholders takes
+    /// about 1.4 ms here; it happens when colliders come past a power of two, mostly as a scene loads.
     /// </summary>
     public void Reserve(int shapes)
     {
