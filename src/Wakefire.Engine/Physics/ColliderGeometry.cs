@@ -43,6 +43,16 @@ internal readonly record struct ColliderGeometry(ColliderKind Kind, Vector3 Half
         _ => Radius,
     };
 
+    /// <summary>
+    /// Field by field, without the default equality comparers a record's own equality asks for: .NET makes each
+    /// at its first use, so the first shape placed again (a missile launched) allocated 264 B mid-match.
+    /// </summary>
+    public bool Equals(ColliderGeometry other) =>
+        Kind == other.Kind && HalfExtents == other.HalfExtents && Radius == other.Radius && HalfLength == other.HalfLength;
+
+    /// <inheritdoc />
+    public override int GetHashCode() => HashCode.Combine((int)Kind, HalfExtents, Radius, HalfLength);
+
     /// <summary>A new Jitter2 primitive centred on its own origin.</summary>
     public RigidBodyShape CreateShape() => Kind switch
     {

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
         proxy.Id = ++nextColliderId;
         collider.Proxy = proxy;
         colliders.Add(proxy);
+        treeRoom.Reserve(colliders.Count);
         Attach(proxy, FindBody(collider.Node) ?? CreateStaticBody(collider.Node));
     }
 

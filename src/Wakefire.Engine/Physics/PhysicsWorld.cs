@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Wakefire.Engine.Scheduling;
 
 namespace Wakefire.Engine.Physics;
@@ -23,9 +24,15 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> simulatedBodies = [];
     private readonly Stack<PhysicsBody> parkedBodies = [];
     private readonly List<ColliderProxy> colliders = [];
-    private readonly Dictionary<ulong, ColliderProxy> shapeIndex = [];
+
+    /// <summary>
+    /// Jitter2's shapes by their id. Given the default comparer, which .NET would otherwise make at the first look-up
+    /// that meets a filled bucket, in a step mid-match.
+    /// </summary>
+    private readonly Dictionary<ulong, ColliderProxy> shapeIndex = new(EqualityComparer<ulong>.Default);
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly OverlapGrid grid = new();
+    private readonly TreeRoom treeRoom;
 
     /// <summary>Whether colliders or bodies came, went, were rebuilt or changed layer since the last sync.</summary>
     private bool collidersChanged;
@@ -57,6 +64,11 @@ public sealed partial class PhysicsWorld : IDisposable
         treeFilter = contactFilter.Filter;
         world = new World();
         world.DynamicTree.Filter = treeFilter;
+        treeRoom = new TreeRoom(world.DynamicTree);
+
+        // Jitter2 takes a shape off its body by a list's Remove, which makes the shapes' default comparer at its first
+        // use: made here, not when the first collider turns trigger or leaves its body mid-match (a missile launched).
+        _ = EqualityComparer<RigidBodyShape>.Default;
         rayFilter = AcceptsRayCandidate;
         collectRayHit = CollectRayHit;
     }

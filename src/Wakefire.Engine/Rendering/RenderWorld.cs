@@ -78,27 +78,27 @@ public sealed class RenderWorld
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
-    internal void Remove(Camera camera) => cameras.Remove(camera);
+    internal void Remove(Camera camera) => ListReferences.Remove(cameras, camera);
 
     internal void Add(SceneEnvironment environment) => environments.Add(environment);
 
-    internal void Remove(SceneEnvironment environment) => environments.Remove(environment);
+    internal void Remove(SceneEnvironment environment) => ListReferences.Remove(environments, environment);
 
     internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 
-    internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
+    internal void Remove(MeshRenderer renderer) => ListReferences.Remove(meshRenderers, renderer);
 
     internal void Add(SpriteRenderer renderer) => spriteRenderers.Add(renderer);
 
-    internal void Remove(SpriteRenderer renderer) => spriteRenderers.Remove(renderer);
+    internal void Remove(SpriteRenderer renderer) => ListReferences.Remove(spriteRenderers, renderer);
 
     internal void Add(LineRenderer renderer) => lineRenderers.Add(renderer);
 
-    internal void Remove(LineRenderer renderer) => lineRenderers.Remove(renderer);
+    internal void Remove(LineRenderer renderer) => ListReferences.Remove(lineRenderers, renderer);
 
     internal void Add(ParticleEffect effect) => particleEffects.Add(effect);
 
-    internal void Remove(ParticleEffect effect) => particleEffects.Remove(effect);
+    internal void Remove(ParticleEffect effect) => ListReferences.Remove(particleEffects, effect);
 
     private static void MakeRoom<T>(List<T> listed, Scene scene) where T : class
     {

@@ -20,7 +20,7 @@ public sealed partial class Node
     /// <summary>Position among the parent's children (or among the scene's roots).</summary>
     public int SiblingIndex
     {
-        get => Siblings()?.IndexOf(this) ?? 0;
+        get => Siblings() is { } siblings ? ListReferences.LastIndexOf(siblings, this) : 0;
         set
         {
             var siblings = Siblings();
@@ -29,7 +29,7 @@ public sealed partial class Node
                 return;
             }
 
-            siblings.Remove(this);
+            ListReferences.Remove(siblings, this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
         }
     }
@@ -150,7 +150,7 @@ public sealed partial class Node
     {
         if (parent is not null)
         {
-            parent.children.Remove(this);
+            ListReferences.Remove(parent.children, this);
             parent = null;
         }
         else

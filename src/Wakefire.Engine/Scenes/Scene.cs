@@ -47,13 +47,13 @@ public sealed class Scene
 
     internal void AddRootEntry(Node root)
     {
-        if (!RootEntries.Contains(root))
+        if (ListReferences.LastIndexOf(RootEntries, root) < 0)
         {
             RootEntries.Add(root);
         }
     }
 
-    internal void RemoveRootEntry(Node root) => RootEntries.Remove(root);
+    internal void RemoveRootEntry(Node root) => ListReferences.Remove(RootEntries, root);
 
     /// <inheritdoc />
     public override string ToString() => Name;

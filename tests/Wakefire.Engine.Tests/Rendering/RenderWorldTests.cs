@@ -1,3 +1,4 @@
+using System.Reflection;
 using Wakefire.Engine.Rendering;
 using Wakefire.Engine.Scenes;
 
@@ -104,4 +105,38 @@ public sealed class RenderWorldTests : IDisposable
             return root;
         }
     }
+
+    /// <summary>
+    /// The first camera (or renderer) of its type that leaves the lists allocates nothing. A list's own removal makes
+    /// the type's default equality comparer at its first use, once per process, so the engine is loaded afresh here:
+    /// in this test process other tests have long since removed cameras.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(Camera))]
+    [InlineData(typeof(SceneEnvironment))]
+    [InlineData(typeof(MeshRenderer))]
+    public void The_first_of_its_type_to_leave_allocates_nothing(Type listedType)
+    {
+        var allocated = FreshEngine.Run<long>(
+            typeof(RenderWorldTests),
+            nameof(MeasureFirstRemoval),
+            [typeof(RenderWorld).FullName!, listedType.FullName!],
+            engine => [FreshEngine.Fresh(engine, typeof(RenderWorld).FullName!), FreshEngine.Fresh(engine, listedType.FullName!)]);
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static long MeasureFirstRemoval<TWorld, TListed>(TWorld world, TListed listed)
+    {
+        var add = Listing<TWorld, TListed>("Add");
+        var remove = Listing<TWorld, TListed>("Remove");
+        add(world, listed);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        remove(world, listed);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static Action<TWorld, TListed> Listing<TWorld, TListed>(string name) =>
+        typeof(TWorld).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Instance, [typeof(TListed)])!
+            .CreateDelegate<Action<TWorld, TListed>>();
 }
