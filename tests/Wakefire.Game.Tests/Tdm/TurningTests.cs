@@ -93,6 +93,33 @@ public sealed class TurningTests
         }
     }
 
+    public static TheoryData<string, Vector3, float> TurretAims => new()
+    {
+        // target direction in the turret's own axes, and the share of the turn made
+        { "a hair off its forward", new Vector3(1e-4f, -2e-5f, 1f), 5f / 60f },
+        { "a few degrees up and aside", new Vector3(0.05f, 0.03f, 1f), 5f / 60f },
+        { "abeam", Vector3.UnitX, 5f / 60f },
+        { "behind, a hair to the left", new Vector3(-1e-4f, 0f, -1f), 5f / 60f },
+        { "behind and below", new Vector3(0.3f, -0.5f, -1f), 0.5f },
+        { "nearly along its up", new Vector3(3e-6f, 1f, 0f), 5f / 60f },
+        { "along its up", Vector3.UnitY, 5f / 60f },
+        { "along its down, all the way", -Vector3.UnitY, 1f },
+        { "far across, past the end", new Vector3(-40f, 2f, 90f), 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurretAims))]
+    public void A_turret_turns_along_a_direction_in_its_own_axes_as_it_would_by_its_world_look_rotation(string aim, Vector3 localDirection, float t)
+    {
+        var random = new Random(aim.Length);
+        for (var i = 0; i < 200; i++)
+        {
+            var from = GunTurnTests.RandomRotation(random);
+            var goal = Rotations.LookRotation(Vector3.Transform(localDirection, from), Rotations.Up(from));
+            GunTurnTests.AssertSameRotation(Turning.TurnTowards(from, goal, t), Turning.TurnAlong(from, localDirection, t), $"{aim}, case {i}");
+        }
+    }
+
     [Fact]
     public void The_facing_cone_agrees_with_the_angle_between_the_vectors()
     {

@@ -12,6 +12,25 @@ public static class Turning
     private const double VerticalSineSquared = 1e-10;
 
     /// <summary>
+    /// The turn of <see cref="TurnTowards"/> from <paramref name="from"/> by <paramref name="t"/> towards the
+    /// rotation that looks along <paramref name="localDirection"/> (given in <paramref name="from"/>'s own axes) with
+    /// +Y as near <paramref name="from"/>'s up as it can be: a turret that keeps its own up. Worked out in those axes,
+    /// where that up is +Y, so the look rotation is <see cref="LookRotation"/>'s. A direction along the up axis, which
+    /// has no heading there, goes to the general helpers in world axes.
+    /// </summary>
+    public static Quaternion TurnAlong(Quaternion from, Vector3 localDirection, float t)
+    {
+        var level = ((double)localDirection.X * localDirection.X) + ((double)localDirection.Z * localDirection.Z);
+        if (level <= VerticalSineSquared * localDirection.LengthSquared())
+        {
+            var goal = Rotations.LookRotation(Vector3.Transform(localDirection, from), Rotations.Up(from));
+            return TurnTowards(from, goal, t);
+        }
+
+        return from * TurnTowards(Quaternion.Identity, LookRotation(localDirection), t);
+    }
+
+    /// <summary>
     /// The rotation of <see cref="Rotations.LookRotation(Vector3)"/>: +Z along <paramref name="forward"/>, +Y as near
     /// world up as it can be. Built as a heading turn about +Y after a pitch about +X, each from its half-angle's
     /// cosine and sine, which are the normalised (1 + cos, sin) of the whole angle: no matrix and no trigonometry.
