@@ -55,6 +55,71 @@ public sealed class TurningTests
         }
     }
 
+    public static TheoryData<string, Vector3> Directions => new()
+    {
+        { "straight ahead", Vector3.UnitZ },
+        { "straight behind", -Vector3.UnitZ },
+        { "a hair off behind, left", new Vector3(-1e-4f, 0f, -1f) },
+        { "a hair off behind, right", new Vector3(1e-4f, 0f, -1f) },
+        { "to the left", -Vector3.UnitX },
+        { "behind and to the right, climbing", new Vector3(3f, 2f, -4f) },
+        { "ahead, diving steeply", new Vector3(0.2f, -40f, 0.1f) },
+        { "straight up", Vector3.UnitY },
+        { "nearly straight down", new Vector3(1e-6f, -1f, 0f) },
+        { "just off vertical enough to steer", new Vector3(2e-5f, 1f, 0f) },
+        { "long, across the arena", new Vector3(-180f, -0.4f, 95f) },
+        { "very short", new Vector3(2e-6f, 0f, -3e-6f) },
+        { "zero", Vector3.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void Looks_along_a_direction_like_the_general_helper(string direction, Vector3 forward) =>
+        AssertSameLook(forward, direction);
+
+    [Fact]
+    public void Looks_along_any_direction_like_the_general_helper()
+    {
+        var random = new Random(29);
+        for (var i = 0; i < 20_000; i++)
+        {
+            var forward = GunTurnTests.RandomVector(random) * (float)(0.01 + (100 * random.NextDouble()));
+            if (i % 4 == 0)
+            {
+                forward.Y *= 0.01f; // a bot's chase is nearly level
+            }
+
+            AssertSameLook(forward, $"case {i}");
+        }
+    }
+
+    public static TheoryData<string, Vector3, float> TurretAims => new()
+    {
+        // target direction in the turret's own axes, and the share of the turn made
+        { "a hair off its forward", new Vector3(1e-4f, -2e-5f, 1f), 5f / 60f },
+        { "a few degrees up and aside", new Vector3(0.05f, 0.03f, 1f), 5f / 60f },
+        { "abeam", Vector3.UnitX, 5f / 60f },
+        { "behind, a hair to the left", new Vector3(-1e-4f, 0f, -1f), 5f / 60f },
+        { "behind and below", new Vector3(0.3f, -0.5f, -1f), 0.5f },
+        { "nearly along its up", new Vector3(3e-6f, 1f, 0f), 5f / 60f },
+        { "along its up", Vector3.UnitY, 5f / 60f },
+        { "along its down, all the way", -Vector3.UnitY, 1f },
+        { "far across, past the end", new Vector3(-40f, 2f, 90f), 1.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurretAims))]
+    public void A_turret_turns_along_a_direction_in_its_own_axes_as_it_would_by_its_world_look_rotation(string aim, Vector3 localDirection, float t)
+    {
+        var random = new Random(aim.Length);
+        for (var i = 0; i < 200; i++)
+        {
+            var from = GunTurnTests.RandomRotation(random);
+            var goal = Rotations.LookRotation(Vector3.Transform(localDirection, from), Rotations.Up(from));
+            GunTurnTests.AssertSameRotation(Turning.TurnTowards(from, goal, t), Turning.TurnAlong(from, localDirection, t), $"{aim}, case {i}");
+        }
+    }
+
     [Fact]
     public void The_facing_cone_agrees_with_the_angle_between_the_vectors()
     {
@@ -88,5 +153,14 @@ public sealed class TurningTests
         var radians = degrees * Math.PI / 180d;
         var offset = new Vector3((float)Math.Sin(radians), 0f, (float)Math.Cos(radians)) * 30f;
         Assert.Equal(facing, FollowTarget.IsFacing(Vector3.UnitZ, offset));
+    }
+
+    /// <summary>The general helper works in single precision through a matrix, so the two agree to its rounding: a few 1e-5 degrees.</summary>
+    private static void AssertSameLook(Vector3 forward, string where)
+    {
+        var expected = Rotations.LookRotation(forward);
+        var actual = Turning.LookRotation(forward);
+        var apart = Rotations.Angle(expected, actual);
+        Assert.True(apart <= 1e-4f, $"{where}: {actual} is {apart} degrees from {expected}");
     }
 }

@@ -19,8 +19,8 @@ public sealed partial class GunFunctionality
 
     /// <summary>
     /// The gun already points at its target when the sine of the angle between them is below this (radians, as
-    /// small as the angle): the turn left is below what a single-precision rotation can hold. A sine from the cross
-    /// product, unlike a cosine, stays exact for such angles.
+    /// small as the angle): the turn left is below what a single-precision rotation can hold. The sine, the direction's
+    /// part across the gun's forward, stays exact for such angles where a cosine would not.
     /// </summary>
     public const double OnTargetSine = 1e-6;
 
@@ -87,20 +87,20 @@ public sealed partial class GunFunctionality
         Aim(head);
     }
 
-    private static bool IsOnTarget(PreciseVector direction, Vector3 forward, double dot) =>
-        dot > 0d && direction.Cross(forward).LengthSquared < OnTargetSine * OnTargetSine;
+    /// <summary>Whether the unit <paramref name="direction"/>, in the gun's own axes, lies along its forward (+Z) within <see cref="OnTargetSine"/>.</summary>
+    private static bool IsOnTarget(Vector3 direction) =>
+        direction.Z > 0f && (((double)direction.X * direction.X) + ((double)direction.Y * direction.Y)) < OnTargetSine * OnTargetSine;
 
     private bool HasCrossHair => AimCrossHair is not null && _crossHair is not null && _crossHairPosition is not null;
 
     private void Aim(IDamageable head)
     {
+        // The target seen from the gun's own axes: its forward is +Z there, so the aim's cosine is one component.
         var start = Node.Rotation;
-        var forward = Rotations.Forward(start);
-        var offset = head.Position - Node.Position;
+        var offset = Vector3.Transform(head.Position - Node.Position, Quaternion.Conjugate(start));
         var length = offset.Length();
         var direction = length > 1e-5f ? offset / length : Vector3.Zero;
-        var dot = ((PreciseVector)direction).Dot(forward);
-        var aimed = dot > AimedDot;
+        var aimed = direction.Z > AimedDot;
         if (HasCrossHair)
         {
             if (aimed && CurrentCamera is { } camera)
@@ -117,10 +117,9 @@ public sealed partial class GunFunctionality
         MuzzleParticleEffect(aimed);
         BulletRayTracer(aimed);
         canTakeDamage = aimed;
-        if (direction != Vector3.Zero && !IsOnTarget(direction, forward, dot))
+        if (direction != Vector3.Zero && !IsOnTarget(direction))
         {
-            var goal = Rotations.LookRotation(direction, Rotations.Up(start));
-            Node.Rotation = Turning.TurnTowards(start, goal, Time.DeltaTime * rotateSpeed);
+            Node.Rotation = Turning.TurnAlong(start, direction, Time.DeltaTime * rotateSpeed);
         }
     }
 }

@@ -2,7 +2,10 @@ using Wakefire.Game.Tdm.Combat;
 
 namespace Wakefire.Game.Tdm.Match;
 
-/// <summary>Keeps a boat's small health bar on screen above the boat, hidden while the boat is behind the camera or too far.</summary>
+/// <summary>
+/// Keeps a boat's small health bar on screen above the boat, hidden while the boat is behind the camera or too far.
+/// A host without a renderer draws no screen, so there the bar is left where it is.
+/// </summary>
 public sealed class FaceCameraBar : Behaviour
 {
     /// <summary>The bar's rectangle, under a canvas of its own.</summary>
@@ -20,7 +23,7 @@ public sealed class FaceCameraBar : Behaviour
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (bar is null || boat is null || Host.RenderWorld.MainCamera is not { } camera)
+        if (Host.Renderer is null || bar is null || boat is null || Host.RenderWorld.MainCamera is not { } camera)
         {
             return;
         }

@@ -105,7 +105,7 @@ public sealed class FollowTarget : Behaviour
         var facing = IsFacing(Rotations.Forward(rotation), offset);
         if (offset != Vector3.Zero)
         {
-            rotation = Turning.TurnTowards(rotation, Rotations.LookRotation(offset), turnSpeed * Time.DeltaTime);
+            rotation = Turning.TurnTowards(rotation, Turning.LookRotation(offset), turnSpeed * Time.DeltaTime);
         }
 
         here = Vectors.MoveTowards(here, there, moveSpeed * Time.DeltaTime);
@@ -195,7 +195,7 @@ public sealed class FollowTarget : Behaviour
         var towards = excursionPoint - here;
         if (towards != Vector3.Zero)
         {
-            rotation = Turning.TurnTowards(rotation, Rotations.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
+            rotation = Turning.TurnTowards(rotation, Turning.LookRotation(towards), turnSpeed * 0.5f * Time.UnscaledDeltaTime);
         }
 
         Node.SetPositionAndRotation(here + Vector3.Transform(new Vector3(0f, 0f, randomDirectionmovingSpeed * Time.DeltaTime), rotation), rotation);

@@ -21,6 +21,10 @@ public sealed class ObstaclesDetector : Behaviour
     /// <summary>Direction of the current avoidance turn.</summary>
     public bool turnRight;
 
+    // The two turns of a frame, made once: Euler angles cost a sine and cosine each time.
+    private static readonly Quaternion RightTurn = Wakefire.Engine.Mathematics.Rotations.Euler(new Vector3(0f, TurnPerFrame, 0f));
+    private static readonly Quaternion LeftTurn = Wakefire.Engine.Mathematics.Rotations.Euler(new Vector3(0f, -TurnPerFrame, 0f));
+
     /// <summary>The avoidance routine, made at wake so a bot's first close call allocates nothing.</summary>
     private RepeatingRoutine changeDirection = null!;
 
@@ -72,7 +76,7 @@ public sealed class ObstaclesDetector : Behaviour
     private bool ChangeDirection()
     {
         var stop = Time.TimeScale == 0f;
-        boat!.Rotate(new Vector3(0f, turnRight ? TurnPerFrame : -TurnPerFrame, 0f));
+        boat!.LocalRotation *= turnRight ? RightTurn : LeftTurn;
         boat.Translate(new Vector3(0f, 0f, AdvancePerFrame));
         if (stop)
         {
