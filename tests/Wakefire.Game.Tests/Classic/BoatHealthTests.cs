@@ -11,6 +11,7 @@ namespace Wakefire.Game.Tests.Classic;
 /// A classic boat with a full health, its health bar, the level's game-over channel and a collision sound, on a
 /// kinematic body that the tests push into a rock and back out.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class BoatHealthTests : IDisposable
 {
     private const float Step = GameTime.FixedStep;

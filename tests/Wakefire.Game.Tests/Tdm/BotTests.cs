@@ -7,6 +7,7 @@ using Wakefire.Game.Tdm.Match;
 namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>The bots' chase, random excursion, obstacle avoidance and the gun volumes that hand them targets.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class BotTests : IDisposable
 {
     private readonly HeadlessHost test = new();

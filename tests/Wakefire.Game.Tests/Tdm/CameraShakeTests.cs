@@ -4,6 +4,7 @@ using Wakefire.Game.Tdm.Match;
 
 namespace Wakefire.Game.Tests.Tdm;
 
+[Collection(AllocationCollection.Name)]
 public sealed class CameraShakeTests : IDisposable
 {
     private static readonly Vector3 Offset = new(2, 5, -10);

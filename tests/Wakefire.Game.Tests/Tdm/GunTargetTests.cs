@@ -5,6 +5,7 @@ using Wakefire.Game.Tdm.Match;
 namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>The gun's target queue, bow test and kill credit.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class GunTargetTests
 {
     [Theory]

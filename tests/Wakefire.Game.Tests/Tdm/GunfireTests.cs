@@ -9,6 +9,7 @@ using Wakefire.Game.Tdm.Match;
 namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>What a player sees of the guns in the real match scene: the flame, the tracer to the struck hull and its sparks, shot after shot.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class GunfireTests : IDisposable
 {
     private const int FramesPerSecond = 60;

@@ -3,6 +3,7 @@ using Wakefire.Game.Tdm.Combat;
 namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>Each refill request runs on its own, half a second of real time long, and dies with the boat's node.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class HealthRefillTests : IDisposable
 {
     private const int HalfSecond = 30;

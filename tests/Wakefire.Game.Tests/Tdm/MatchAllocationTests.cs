@@ -16,6 +16,7 @@ namespace Wakefire.Game.Tests.Tdm;
 /// second, so the score display schedules its kill check each frame; the score is reset and the checks cancelled
 /// before the first one is due, which would end the match.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class MatchAllocationTests
 {
     private const int FramesPerSecond = 60;

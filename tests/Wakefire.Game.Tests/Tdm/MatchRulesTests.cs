@@ -5,6 +5,7 @@ using Wakefire.Game.Tdm.Match;
 namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>Match end, clock and rematch in the real scene, with the bots' kills set by hand.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class MatchRulesTests
 {
     [Theory]

@@ -8,6 +8,7 @@ using Wakefire.Game.Tdm.Combat;
 
 namespace Wakefire.Game.Tests.Tdm;
 
+[Collection(AllocationCollection.Name)]
 public sealed class MissileTests : IDisposable
 {
     private readonly HeadlessHost test = new();

@@ -5,6 +5,7 @@ using Wakefire.Game.Tdm.Combat;
 
 namespace Wakefire.Game.Tests.Tdm;
 
+[Collection(AllocationCollection.Name)]
 public sealed class PickupTests : IDisposable
 {
     private readonly HeadlessHost test = new();

@@ -12,6 +12,7 @@ namespace Wakefire.Game.Tests.Tdm;
 /// The player's boat with the controller's editor defaults, a mixer, an animator and a wake. After the first
 /// frame every direct call sees a delta time of one physics step (0.02 s).
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class PlayerBoatControllerTests : IDisposable
 {
     private readonly HeadlessHost test = new();

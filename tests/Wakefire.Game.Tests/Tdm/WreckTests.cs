@@ -8,6 +8,7 @@ using Wakefire.Game.Tdm.Match;
 namespace Wakefire.Game.Tests.Tdm;
 
 /// <summary>The wreck a dead boat leaves: where it stands and the explosion it plays.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class WreckTests
 {
     [Fact]
