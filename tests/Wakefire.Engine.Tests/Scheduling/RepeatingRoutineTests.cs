@@ -3,6 +3,7 @@ using Wakefire.Engine.Scheduling;
 
 namespace Wakefire.Engine.Tests.Scheduling;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RepeatingRoutineTests : IDisposable
 {
     private readonly HeadlessHost test = new();
@@ -96,6 +97,26 @@ public sealed class RepeatingRoutineTests : IDisposable
             stepper.StartRoutineWithoutHandle(routine);
             test.Frames(4);
         }
+    }
+
+    [Fact]
+    public void Overlapping_runs_use_the_runs_made_ahead_then_make_one_more_only_while_all_are_running()
+    {
+        var runs = RepeatingRoutineRuns.After(Wait.Seconds(0.5f), () => false, madeAhead: 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var first = runs.Idle();
+        stepper.StartRoutineWithoutHandle(first);
+        var second = runs.Idle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        stepper.StartRoutineWithoutHandle(second);
+
+        var third = runs.Idle();
+        Assert.NotSame(first, second);
+        Assert.NotSame(second, third);
+        Assert.NotSame(first, third);
+
+        test.Frames(40);
+        Assert.Same(first, runs.Idle());
     }
 
     [Fact]

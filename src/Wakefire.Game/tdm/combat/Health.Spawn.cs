@@ -9,34 +9,13 @@ public sealed partial class Health
     /// </summary>
     private const int RefillsMadeAtStart = 2;
 
-    private readonly List<RepeatingRoutine> refills = new(RefillsMadeAtStart);
-    private Func<bool> fill = null!;
+    private RepeatingRoutineRuns refills = null!;
 
     /// <inheritdoc />
-    protected override void Awake()
-    {
-        fill = Fill;
-        for (var i = 0; i < RefillsMadeAtStart; i++)
-        {
-            refills.Add(RepeatingRoutine.After(Wait.RealSeconds(RefillDelay), fill));
-        }
-    }
+    protected override void Awake() => refills = RepeatingRoutineRuns.After(Wait.RealSeconds(RefillDelay), Fill, RefillsMadeAtStart);
 
     /// <summary>Waits <see cref="RefillDelay"/> seconds of real time, then sets the full health and a full bar.</summary>
-    private IEnumerator<Wait> Spawn()
-    {
-        foreach (var refill in refills)
-        {
-            if (!refill.IsRunning)
-            {
-                return refill;
-            }
-        }
-
-        var added = RepeatingRoutine.After(Wait.RealSeconds(RefillDelay), fill);
-        refills.Add(added);
-        return added;
-    }
+    private IEnumerator<Wait> Spawn() => refills.Idle();
 
     /// <summary>The refill itself; false: a refill runs once.</summary>
     private bool Fill()

@@ -28,10 +28,8 @@ public sealed class InstantiateRewardIcon : Behaviour
     /// </summary>
     private const int RunsMadeAtStart = 4;
 
-    private readonly List<RepeatingRoutine> missileCountdowns = new(RunsMadeAtStart);
-    private readonly List<RepeatingRoutine> healthCountdowns = new(RunsMadeAtStart);
-    private Func<bool> countDownMissileIcon = null!;
-    private Func<bool> countDownHealthIcon = null!;
+    private RepeatingRoutineRuns missileCountdowns = null!;
+    private RepeatingRoutineRuns healthCountdowns = null!;
 
     /// <summary>Raised with true when the missile countdown runs out: the missile pickups show.</summary>
     public static event Action<bool>? timeToActivateMissileIcon;
@@ -48,13 +46,8 @@ public sealed class InstantiateRewardIcon : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        countDownMissileIcon = CountDownMissileIcon;
-        countDownHealthIcon = CountDownHealthIcon;
-        for (var i = 0; i < RunsMadeAtStart; i++)
-        {
-            missileCountdowns.Add(RepeatingRoutine.Every(Wait.NextFrame, countDownMissileIcon));
-            healthCountdowns.Add(RepeatingRoutine.Every(Wait.NextFrame, countDownHealthIcon));
-        }
+        missileCountdowns = RepeatingRoutineRuns.Every(Wait.NextFrame, CountDownMissileIcon, RunsMadeAtStart);
+        healthCountdowns = RepeatingRoutineRuns.Every(Wait.NextFrame, CountDownHealthIcon, RunsMadeAtStart);
     }
 
     /// <inheritdoc />
@@ -83,25 +76,10 @@ public sealed class InstantiateRewardIcon : Behaviour
     }
 
     /// <summary>One countdown run of the missile pickups; runs are reused once they have ended.</summary>
-    private IEnumerator<Wait> ActivateMissileIcon() => IdleRun(missileCountdowns, countDownMissileIcon);
+    private IEnumerator<Wait> ActivateMissileIcon() => missileCountdowns.Idle();
 
     /// <summary>One countdown run of the health pickups; runs are reused once they have ended.</summary>
-    private IEnumerator<Wait> ActivateHealthIcon() => IdleRun(healthCountdowns, countDownHealthIcon);
-
-    private static RepeatingRoutine IdleRun(List<RepeatingRoutine> runs, Func<bool> step)
-    {
-        foreach (var run in runs)
-        {
-            if (!run.IsRunning)
-            {
-                return run;
-            }
-        }
-
-        var added = RepeatingRoutine.Every(Wait.NextFrame, step);
-        runs.Add(added);
-        return added;
-    }
+    private IEnumerator<Wait> ActivateHealthIcon() => healthCountdowns.Idle();
 
     /// <summary>A frame of a missile countdown run; running out shows the pickups and stops every run.</summary>
     private bool CountDownMissileIcon()
