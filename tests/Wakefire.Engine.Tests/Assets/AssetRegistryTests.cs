@@ -3,6 +3,7 @@ using Wakefire.Engine.Events;
 
 namespace Wakefire.Engine.Tests.Assets;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AssetRegistryTests
 {
     [Fact]

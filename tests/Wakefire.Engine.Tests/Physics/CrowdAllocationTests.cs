@@ -10,6 +10,7 @@ namespace Wakefire.Engine.Tests.Physics;
 /// allocate counts: a table that grows on demand grows in every crowd, while a one-off of the runtime's own, seen
 /// now and then in a full suite run, shows in one at most.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class CrowdAllocationTests
 {
     private const int Crowd = 60;

@@ -10,6 +10,7 @@ namespace Wakefire.Engine.Tests.Physics;
 /// room for its freed nodes, and the equality comparers .NET makes at their first use are made with the world or not
 /// needed at all.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class LaunchAllocationTests
 {
     /// <summary>

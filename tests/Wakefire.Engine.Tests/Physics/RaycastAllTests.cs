@@ -3,6 +3,7 @@ using Wakefire.Engine.Physics;
 
 namespace Wakefire.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RaycastAllTests
 {
     public static TheoryData<float, int, float, int, string> Rays => new()

@@ -8,6 +8,7 @@ namespace Wakefire.Engine.Tests.Physics;
 /// Jitter2's collision solver makes its scratch on a thread's first penetrating contact. The test runs on a thread
 /// of its own, since the test runner's threads may have stepped worlds with collisions before.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class SolverScratchTests
 {
     [Fact]

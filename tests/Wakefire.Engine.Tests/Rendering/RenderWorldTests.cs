@@ -4,6 +4,7 @@ using Wakefire.Engine.Scenes;
 
 namespace Wakefire.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RenderWorldTests : IDisposable
 {
     private readonly HeadlessHost test = new();

@@ -6,6 +6,7 @@ namespace Wakefire.Engine.Tests.Scenes;
 /// The first node of a process taken off its parent allocates nothing: a list's own removal made the nodes' default
 /// equality comparer there (88 B when the first missile left its boat mid-match). Scene roots are searched the same way.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public sealed class FirstDetachTests
 {
     [Fact]

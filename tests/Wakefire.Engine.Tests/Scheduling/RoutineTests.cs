@@ -3,6 +3,7 @@ using Wakefire.Engine.Scheduling;
 
 namespace Wakefire.Engine.Tests.Scheduling;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RoutineTests : IDisposable
 {
     private readonly HeadlessHost test = new();

@@ -3,6 +3,7 @@ using Wakefire.Engine.UI;
 
 namespace Wakefire.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public sealed class CanvasRoomTests : IDisposable
 {
     private readonly UiScene ui = new();
